@@ -1,0 +1,77 @@
+using Pintora.Engine.Physics;
+
+namespace Pintora.Engine;
+
+/// <summary>
+/// Everything one running game owns: clock, random source, input, preference store, log, scenes,
+/// physics and the hook and sequence runners. A host creates one and makes it current; the static
+/// facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="Prefs"/>, ...) reach the current one.
+/// </summary>
+public sealed class EngineContext
+{
+    private static EngineContext? current;
+
+    /// <summary>Creates a context.</summary>
+    public EngineContext(IPreferenceStore prefs, IWallClock wallClock, int seed)
+    {
+        Prefs = prefs;
+        WallClock = wallClock;
+        Random = new RandomSource(seed);
+        Lifecycle = new Lifecycle(this);
+        Sequences = new SequenceRunner(this);
+        Scenes = new SceneRegistry(this);
+        Physics = new PhysicsWorld(this);
+    }
+
+    /// <summary>The running context; throws when no game is running.</summary>
+    public static EngineContext Current => current ?? throw new InvalidOperationException("No engine is running: create a host first.");
+
+    /// <summary>The running context, or null.</summary>
+    public static EngineContext? CurrentOrNull => current;
+
+    /// <summary>Makes this context the running one.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Clears the running context if it is this one.</summary>
+    public void ReleaseCurrent()
+    {
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    /// <summary>The clock.</summary>
+    public GameClock Time { get; } = new();
+
+    /// <summary>The random source.</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>The input of the current frame.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>The preference store.</summary>
+    public IPreferenceStore Prefs { get; }
+
+    /// <summary>The wall clock.</summary>
+    public IWallClock WallClock { get; }
+
+    /// <summary>The log.</summary>
+    public Logger Log { get; } = new();
+
+    /// <summary>Scenes and their builders.</summary>
+    public SceneRegistry Scenes { get; }
+
+    /// <summary>Trigger volumes and solid colliders.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Application-level events: focus and quit.</summary>
+    public ApplicationEvents Application { get; } = new();
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal SequenceRunner Sequences { get; }
+
+    /// <summary>The number of running sequences (for diagnostics and tests).</summary>
+    public int RunningSequenceCount => Sequences.Count;
+}

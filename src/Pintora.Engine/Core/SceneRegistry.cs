@@ -1,0 +1,247 @@
+namespace Pintora.Engine;
+
+/// <summary>
+/// Scene builders by build index, the loaded scenes, the active scene and the scene of survivors.
+/// Loads and unloads are queued and carried out at the start of the next frame.
+/// </summary>
+public sealed class SceneRegistry
+{
+    private readonly EngineContext context;
+    private readonly Dictionary<int, (string Name, Action<Scene> Build)> builders = new();
+    private readonly List<Scene> loaded = new();
+    private readonly List<Action> pending = new();
+    private Scene? active;
+
+    internal SceneRegistry(EngineContext context)
+    {
+        this.context = context;
+        Persistent = new Scene("DontDestroyOnLoad", -1) { IsLoaded = true };
+    }
+
+    /// <summary>The scene that holds objects marked to survive scene changes.</summary>
+    public Scene Persistent { get; }
+
+    /// <summary>The loaded scenes in load order (the survivors' scene excluded).</summary>
+    public IReadOnlyList<Scene> LoadedScenes => loaded;
+
+    /// <summary>The active scene: new objects are created in it.</summary>
+    public Scene? ActiveScene => active;
+
+    internal Scene SceneForNewObjects => active ?? Persistent;
+
+    /// <summary>Registers the builder of a scene.</summary>
+    public void Register(int buildIndex, string name, Action<Scene> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        builders[buildIndex] = (name, build);
+    }
+
+    /// <summary>True when a builder is registered under the index.</summary>
+    public bool IsRegistered(int buildIndex) => builders.ContainsKey(buildIndex);
+
+    /// <summary>Makes a loaded scene the active one.</summary>
+    public bool SetActiveScene(Scene scene)
+    {
+        if (!scene.IsLoaded || scene == Persistent)
+        {
+            return false;
+        }
+
+        active = scene;
+        return true;
+    }
+
+    /// <summary>The loaded scene with a build index, or null.</summary>
+    public Scene? GetSceneByBuildIndex(int buildIndex) => loaded.FirstOrDefault(s => s.BuildIndex == buildIndex);
+
+    /// <summary>Loads a scene now (within the current frame); used for the first scene of a run.</summary>
+    public Scene LoadScene(int buildIndex)
+    {
+        if (!builders.TryGetValue(buildIndex, out var entry))
+        {
+            throw new ArgumentException($"No scene is registered under build index {buildIndex}.", nameof(buildIndex));
+        }
+
+        return Build(buildIndex, entry.Name, entry.Build);
+    }
+
+    /// <summary>Queues a load; the scene is built and woken at the start of the next frame.</summary>
+    public AsyncOperation LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Additive)
+    {
+        if (!builders.TryGetValue(buildIndex, out var entry))
+        {
+            throw new ArgumentException($"No scene is registered under build index {buildIndex}.", nameof(buildIndex));
+        }
+
+        var op = new AsyncOperation();
+        pending.Add(() =>
+        {
+            if (mode == LoadSceneMode.Single)
+            {
+                foreach (var s in loaded.ToArray())
+                {
+                    UnloadNow(s);
+                }
+            }
+
+            Build(buildIndex, entry.Name, entry.Build);
+            op.Finish();
+        });
+        return op;
+    }
+
+    /// <summary>Queues an unload: every object of the scene is destroyed at the start of the next frame.</summary>
+    public AsyncOperation UnloadSceneAsync(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var op = new AsyncOperation();
+        pending.Add(() =>
+        {
+            UnloadNow(scene);
+            op.Finish();
+        });
+        return op;
+    }
+
+    /// <summary>Queues an unload of the loaded scene with this build index.</summary>
+    public AsyncOperation UnloadSceneAsync(int buildIndex)
+    {
+        var scene = GetSceneByBuildIndex(buildIndex);
+        if (scene == null)
+        {
+            var done = new AsyncOperation();
+            done.Finish();
+            return done;
+        }
+
+        return UnloadSceneAsync(scene);
+    }
+
+    internal void ProcessPending()
+    {
+        if (pending.Count == 0)
+        {
+            return;
+        }
+
+        var work = pending.ToArray();
+        pending.Clear();
+        foreach (var w in work)
+        {
+            w();
+        }
+    }
+
+    private Scene Build(int buildIndex, string name, Action<Scene> build)
+    {
+        var scene = new Scene(name, buildIndex) { IsLoaded = true };
+        loaded.Add(scene);
+        var previous = active;
+        active = scene;
+        context.Lifecycle.BeginBatch();
+        try
+        {
+            build(scene);
+        }
+        catch (Exception e)
+        {
+            context.Log.Error($"Building scene '{name}' failed: {e}");
+        }
+        finally
+        {
+            context.Lifecycle.EndBatch();
+        }
+
+        // A freshly loaded scene does not steal activation from a scene that was already active.
+        active = previous ?? scene;
+        foreach (var root in scene.GetRootObjects())
+        {
+            context.Lifecycle.AwakenTree(root);
+        }
+
+        return scene;
+    }
+
+    private void UnloadNow(Scene scene)
+    {
+        if (!scene.IsLoaded || scene == Persistent)
+        {
+            return;
+        }
+
+        foreach (var root in scene.GetRootObjects())
+        {
+            context.Lifecycle.DestroyImmediate(root);
+        }
+
+        scene.IsLoaded = false;
+        loaded.Remove(scene);
+        if (active == scene)
+        {
+            active = loaded.Count > 0 ? loaded[0] : null;
+        }
+    }
+
+    internal void MoveToPersistent(SceneObject obj)
+    {
+        var root = obj.Transform.Parent == null ? obj : throw new InvalidOperationException("Only root objects can survive scene changes.");
+        root.Scene?.RemoveRoot(root);
+        root.Transform.SetSceneRecursive(Persistent);
+        Persistent.AddRoot(root);
+    }
+
+    /// <summary>Every scene whose objects take part in the frame: the loaded scenes and the survivors.</summary>
+    public IEnumerable<Scene> AllLiveScenes()
+    {
+        yield return Persistent;
+        foreach (var s in loaded)
+        {
+            yield return s;
+        }
+    }
+
+    /// <summary>Finds every component of kind T over the live scenes.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false)
+        where T : class
+    {
+        var list = new List<T>();
+        foreach (var s in AllLiveScenes())
+        {
+            foreach (var root in s.RootObjects)
+            {
+                if (root.IsDestroyed)
+                {
+                    continue;
+                }
+
+                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>Finds the first component of kind T over the live scenes.</summary>
+    public T? FindFirst<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var s in AllLiveScenes())
+        {
+            foreach (var root in s.RootObjects)
+            {
+                if (root.IsDestroyed)
+                {
+                    continue;
+                }
+
+                var found = root.GetComponentInChildren<T>(includeInactive);
+                if (found != null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+}

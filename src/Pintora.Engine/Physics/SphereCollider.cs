@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Pintora.Engine.Physics;
+
+/// <summary>A sphere (centre and radius, scaled by the largest axis of the object's scale).</summary>
+public sealed class SphereCollider : Collider
+{
+    /// <summary>The centre in local space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>The radius in local units.</summary>
+    public float Radius { get; set; } = 0.5f;
+
+    /// <summary>The world centre.</summary>
+    public Vector3 WorldCenter => Transform.TransformPoint(Center);
+
+    /// <summary>The world radius.</summary>
+    public float WorldRadius
+    {
+        get
+        {
+            var s = Vector3.Abs(Transform.LossyScale);
+            return Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        }
+    }
+
+    /// <inheritdoc />
+    public override Bounds WorldBounds
+    {
+        get
+        {
+            var r = WorldRadius;
+            return new Bounds(WorldCenter, new Vector3(r * 2f));
+        }
+    }
+}
