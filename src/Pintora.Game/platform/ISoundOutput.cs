@@ -1,20 +1,23 @@
 namespace Pintora.Game.platform;
 
-/// <summary>The device's sound output: named effect clips and looping music, both synthesized by the host.</summary>
+/// <summary>
+/// The device's sound output: named clips synthesized by the host. Effect clips: "Stack", "Unstack",
+/// "Money", "Unlock"; looping music: "BackgroundMusic", "ConcertMusic", "NightClubBackground", "NightClubRave".
+/// </summary>
 public interface ISoundOutput
 {
     /// <summary>False when there is no audio device; every call is then a silent no-op.</summary>
     bool IsAvailable { get; }
 
-    /// <summary>Plays a short effect clip once ("Stack", "Unstack", "Money", "Unlock").</summary>
-    void PlayEffect(string clipName, float volume, float pitch);
+    /// <summary>True when the host has a clip of that name.</summary>
+    bool HasClip(string clipName);
 
-    /// <summary>Starts a looping music track, replacing the current one ("BackgroundMusic", "ConcertMusic", "NightClubBackground", "NightClubRave").</summary>
-    void PlayMusic(string loopName, float volume);
+    /// <summary>Plays a clip from its start; a looping clip plays until stopped. Playing a clip that is already playing restarts it.</summary>
+    void Play(string clipName, float volume, float pitch, bool loop);
 
-    /// <summary>Changes the volume of the current music.</summary>
-    void SetMusicVolume(float volume);
+    /// <summary>Stops a clip if it plays.</summary>
+    void Stop(string clipName);
 
-    /// <summary>Stops the music.</summary>
-    void StopMusic();
+    /// <summary>Stops every clip.</summary>
+    void StopAll();
 }

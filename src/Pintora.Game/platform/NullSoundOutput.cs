@@ -3,25 +3,23 @@ namespace Pintora.Game.platform;
 /// <summary>A silent output, used headless and when no audio device exists. Records what was asked of it.</summary>
 public sealed class NullSoundOutput : ISoundOutput
 {
-    private readonly List<string> played = new();
+    private readonly List<string> requests = new();
 
-    /// <summary>Every effect and music request in order ("effect:Stack", "music:BackgroundMusic", "stop").</summary>
-    public IReadOnlyList<string> Requests => played;
+    /// <summary>Every request in order ("play:Stack", "loop:BackgroundMusic", "stop:Stack", "stopall").</summary>
+    public IReadOnlyList<string> Requests => requests;
 
     /// <inheritdoc />
     public bool IsAvailable => false;
 
     /// <inheritdoc />
-    public void PlayEffect(string clipName, float volume, float pitch) => played.Add("effect:" + clipName);
+    public bool HasClip(string clipName) => true;
 
     /// <inheritdoc />
-    public void PlayMusic(string loopName, float volume) => played.Add("music:" + loopName);
+    public void Play(string clipName, float volume, float pitch, bool loop) => requests.Add((loop ? "loop:" : "play:") + clipName);
 
     /// <inheritdoc />
-    public void SetMusicVolume(float volume)
-    {
-    }
+    public void Stop(string clipName) => requests.Add("stop:" + clipName);
 
     /// <inheritdoc />
-    public void StopMusic() => played.Add("stop");
+    public void StopAll() => requests.Add("stopall");
 }
