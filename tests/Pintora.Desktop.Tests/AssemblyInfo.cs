@@ -1,0 +1,2 @@
+// Tests share the running engine (a static current context), so they run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
