@@ -21,6 +21,11 @@ public sealed class SceneObject
         Transform = new Transform(this);
         Scene = scene;
         scene?.AddRoot(this);
+
+        // Objects made at run time are live at once; objects made while a scene is being built
+        // (or copied from a template) are woken together when the tree is complete.
+        var context = EngineContext.CurrentOrNull;
+        Awakened = scene != null && context != null && !context.Lifecycle.InBatch;
     }
 
     /// <summary>Creates a template: an object tree that lives outside every scene and receives no hooks.</summary>

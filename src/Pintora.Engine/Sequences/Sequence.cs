@@ -130,8 +130,8 @@ public sealed class Sequence : IWaitCondition
         return Kind switch
         {
             WaitKind.NextFrame => true,
-            WaitKind.GameTime => context.Time.GameTimeAsDouble >= Deadline - 1e-9,
-            WaitKind.RealTime => context.Time.UnscaledTimeAsDouble >= Deadline - 1e-9,
+            WaitKind.GameTime => context.Time.GameTimeAsDouble >= Deadline - 1e-6,
+            WaitKind.RealTime => context.Time.UnscaledTimeAsDouble >= Deadline - 1e-6,
             WaitKind.Condition => !Condition!.KeepWaiting,
             _ => false,
         };
