@@ -3,7 +3,7 @@ using Pintora.Engine;
 namespace Pintora.Game.localisation;
 
 /// <summary>The game's text lookup: the language tables, the chosen language and the choice itself.</summary>
-public static class I18N
+public static partial class I18N
 {
     public static readonly string defaultLang = "en";
 
@@ -45,8 +45,14 @@ public static class I18N
     /// </summary>
     public static Func<PlatformLanguage> deviceLanguageSource = () => DeviceLanguage.FromSystem(null);
 
-    // TranslateAllText (choose the language, then give every label of the active scene whose object is
-    // named like a key its text through HasKey and Get) goes here once the interface labels exist.
+    /// <summary>Chooses the language, then gives every label (inactive ones included) named like a key its text.</summary>
+    public static void TranslateAllText()
+    {
+        CheckAndSetUserLanguage();
+        TranslateLabels();
+    }
+
+    static partial void TranslateLabels();
 
     /// <summary>Chooses the language from the device language; answers whether a language is now chosen.</summary>
     public static bool CheckAndSetUserLanguage()

@@ -1,0 +1,50 @@
+using Pintora.Engine;
+using Pintora.Game.localisation;
+
+namespace Pintora.Game.frame;
+
+/// <summary>Chooses the interface language on its first frame, follows focus for reminders, and offers the G gold shortcut.</summary>
+public sealed class GameManager : Singleton<GameManager>
+{
+    public const int DEBUG_GOLD = 5000;
+
+    /// <summary>Raised with true when focus comes back and false when it goes (the reminder service listens).</summary>
+    public static event Action<bool>? OnFocusForNotifications;
+
+    protected override void Awake()
+    {
+        SingletonRegister(this);
+        Application.FocusChanged += OnApplicationFocus;
+    }
+
+    protected override void OnDestroy() => Application.FocusChanged -= OnApplicationFocus;
+
+    protected override void Start()
+    {
+        I18N.TranslateAllText();
+        Log.Info($"Interface language: {I18N.gameLang}");
+        OnFirstFrameNotifications?.Invoke();
+    }
+
+    /// <summary>Called on the first frame after the texts are translated (the reminder service's Init).</summary>
+    public static event Action? OnFirstFrameNotifications;
+
+    private static void OnApplicationFocus(bool focused) => OnFocusForNotifications?.Invoke(focused);
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.G))
+        {
+            AddCoin(DEBUG_GOLD);
+        }
+    }
+
+    /// <summary>Adds gold through the inventory when it exists.</summary>
+    public void AddCoin(int coinToAddNumber)
+    {
+        if (InventoryManager.Exists)
+        {
+            InventoryManager.instance!.GainResource(coinToAddNumber, ResourceType.GOLD);
+        }
+    }
+}
