@@ -81,7 +81,7 @@ public sealed class EngineLoop
 
     private void Phase(string name) => PhaseStarted?.Invoke(name);
 
-    /// <summary>Ends the run: raises the quit event, then commits and closes the store.</summary>
+    /// <summary>Ends the run: raises the quit event, destroys every object (their destroy hooks run), then commits the store.</summary>
     public void Quit()
     {
         Context.MakeCurrent();
@@ -92,6 +92,14 @@ public sealed class EngineLoop
         catch (Exception e)
         {
             Context.Log.Error($"A quit handler failed: {e}");
+        }
+
+        foreach (var scene in Context.Scenes.AllLiveScenes().ToArray())
+        {
+            foreach (var root in scene.GetRootObjects())
+            {
+                Context.Lifecycle.DestroyImmediate(root);
+            }
         }
 
         Context.Prefs.Flush();
