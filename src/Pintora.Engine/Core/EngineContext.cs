@@ -1,3 +1,4 @@
+using Pintora.Engine.Animation;
 using Pintora.Engine.Physics;
 
 namespace Pintora.Engine;
@@ -64,6 +65,9 @@ public sealed class EngineContext
 
     /// <summary>Trigger volumes and solid colliders.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The running tweens.</summary>
+    public Tweener Tweens { get; } = new();
 
     /// <summary>Application-level events: focus and quit.</summary>
     public ApplicationEvents Application { get; } = new();
