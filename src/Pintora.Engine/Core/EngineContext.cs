@@ -1,4 +1,5 @@
 using Pintora.Engine.Physics;
+using Pintora.Engine.UI;
 
 namespace Pintora.Engine;
 
@@ -21,6 +22,7 @@ public sealed class EngineContext
         Sequences = new SequenceRunner(this);
         Scenes = new SceneRegistry(this);
         Physics = new PhysicsWorld(this);
+        Interface = new InterfaceSystem(this);
     }
 
     /// <summary>The running context; throws when no game is running.</summary>
@@ -64,6 +66,9 @@ public sealed class EngineContext
 
     /// <summary>Trigger volumes and solid colliders.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The interface: canvases, world labels and the pointer routing.</summary>
+    public InterfaceSystem Interface { get; }
 
     /// <summary>Application-level events: focus and quit.</summary>
     public ApplicationEvents Application { get; } = new();
