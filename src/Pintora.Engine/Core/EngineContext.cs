@@ -1,5 +1,6 @@
 using Pintora.Engine.Animation;
 using Pintora.Engine.Physics;
+using Pintora.Engine.UI;
 
 namespace Pintora.Engine;
 
@@ -22,6 +23,7 @@ public sealed class EngineContext
         Sequences = new SequenceRunner(this);
         Scenes = new SceneRegistry(this);
         Physics = new PhysicsWorld(this);
+        Interface = new InterfaceSystem(this);
     }
 
     /// <summary>The running context; throws when no game is running.</summary>
@@ -68,6 +70,9 @@ public sealed class EngineContext
 
     /// <summary>The running tweens.</summary>
     public Tweener Tweens { get; } = new();
+
+    /// <summary>The interface: canvases, world labels and the pointer routing.</summary>
+    public InterfaceSystem Interface { get; }
 
     /// <summary>Application-level events: focus and quit.</summary>
     public ApplicationEvents Application { get; } = new();

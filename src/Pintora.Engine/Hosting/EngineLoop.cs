@@ -2,7 +2,7 @@ namespace Pintora.Engine;
 
 /// <summary>
 /// One frame of the engine, the same in the window and headless:
-/// input snapshot; queued scene loads and unloads; first-frame hooks; zero or more physics steps
+/// input snapshot and pointer routing to the interface; queued scene loads and unloads; first-frame hooks; zero or more physics steps
 /// (trigger notifications, then physics-step hooks); every-frame hooks; tweens; sequences; late hooks;
 /// end-of-frame waits; deferred destroys. The host draws after <see cref="RunFrame"/> returns.
 /// </summary>
@@ -35,6 +35,7 @@ public sealed class EngineLoop
 
         Phase("input");
         ctx.Input.BeginFrame(InputSource);
+        ctx.Interface.ProcessPointer();
         time.BeginFrame(unscaledDelta);
 
         Phase("scenes");

@@ -1,0 +1,313 @@
+using System.Numerics;
+using Pintora.Engine;
+using Pintora.Engine.UI;
+using Raylib_cs;
+using EngineCamera = Pintora.Engine.Rendering.Camera;
+using Color = Raylib_cs.Color;
+using Image = Pintora.Engine.UI.Image;
+
+namespace Pintora.Desktop.Rendering;
+
+/// <summary>
+/// Draws the interface model: world-space canvases and world labels over the 3D picture, then the
+/// screen-space canvases on top. Drawing reads the engine's state and never changes it.
+/// Call <see cref="Load"/> once the window exists; each frame after the 3D pass call
+/// <see cref="DrawWorld"/> and then <see cref="DrawScreen"/>.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private readonly UiText text;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<UiElement> elements = new();
+    private readonly List<WorldItem> worldItems = new();
+    private EngineCamera? camera;
+    private bool disposed;
+
+    private UiRenderer(UiText text)
+    {
+        this.text = text;
+    }
+
+    /// <summary>Loads the fonts from <c>fonts/</c> under the assets directory. The window must exist.</summary>
+    public static UiRenderer Load(string assetsDirectory) => new(UiText.Load(Path.Combine(assetsDirectory, "fonts")));
+
+    /// <summary>Draws every active screen-space canvas in sort order for a window of the given size.</summary>
+    public void DrawScreen(EngineContext context, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var screen = new Vector2(width, height);
+        context.Interface.GetCanvases(CanvasRenderMode.ScreenSpace, canvases);
+        foreach (var canvas in canvases)
+        {
+            elements.Clear();
+            UiLayout.CollectScreen(canvas, screen, elements);
+            DrawElements(elements);
+        }
+
+        elements.Clear();
+    }
+
+    /// <summary>
+    /// Draws the world-space canvases and world labels, far to near, at the points
+    /// <paramref name="worldToScreen"/> gives (x, y in window pixels, z the depth; null behind the camera),
+    /// turned to the camera and scaled with distance.
+    /// </summary>
+    public void DrawWorld(EngineContext context, Func<Vector3, Vector3?> worldToScreen)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(worldToScreen);
+        var up = MainCamera(context)?.Transform.Up ?? Vector3.UnitY;
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        worldItems.Clear();
+
+        context.Interface.GetCanvases(CanvasRenderMode.WorldSpace, canvases);
+        foreach (var canvas in canvases)
+        {
+            if (Place(canvas.Transform.Position, canvas.PixelsPerUnit, up, worldToScreen) is not { } placed)
+            {
+                continue;
+            }
+
+            var (size, _) = UiLayout.GetWorldCanvasArea(canvas);
+            var reach = size.Length() * placed.Scale * MathF.Max(canvas.Transform.LossyScale.X, canvas.Transform.LossyScale.Y);
+            if (OffScreen(placed.Point, reach, screen))
+            {
+                continue;
+            }
+
+            worldItems.Add(new WorldItem(placed.Depth, worldItems.Count, canvas, null, placed.Point, placed.Scale));
+        }
+
+        foreach (var label in context.Interface.WorldLabels)
+        {
+            if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text)
+                || Place(label.WorldPosition, label.PixelsPerUnit, up, worldToScreen) is not { } placed
+                || OffScreen(placed.Point, label.FontSize * label.Text.Length * placed.Scale, screen))
+            {
+                continue;
+            }
+
+            worldItems.Add(new WorldItem(placed.Depth, worldItems.Count, null, label, placed.Point, placed.Scale));
+        }
+
+        // Far to near, and in enabling order at equal depth.
+        worldItems.Sort(static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order));
+        foreach (var item in worldItems)
+        {
+            if (item.Canvas != null)
+            {
+                elements.Clear();
+                UiLayout.CollectWorld(item.Canvas, item.Point, item.Scale, elements);
+                DrawElements(elements);
+            }
+            else if (item.Label != null)
+            {
+                DrawWorldLabel(item.Label, item.Point, item.Scale);
+            }
+        }
+
+        elements.Clear();
+        worldItems.Clear();
+    }
+
+    // Pixels per canvas unit at a world point: the on-screen length of one world unit along the camera's up, over the canvas density.
+    private static (Vector2 Point, float Depth, float Scale)? Place(Vector3 world, float pixelsPerUnit, Vector3 up, Func<Vector3, Vector3?> worldToScreen)
+    {
+        if (worldToScreen(world) is not { } p || worldToScreen(world + up) is not { } q || pixelsPerUnit <= 0f)
+        {
+            return null;
+        }
+
+        var pixelsPerWorldUnit = Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(q.X, q.Y));
+        return (new Vector2(p.X, p.Y), p.Z, pixelsPerWorldUnit / pixelsPerUnit);
+    }
+
+    private static bool OffScreen(Vector2 point, float reach, Vector2 screen) =>
+        point.X < -reach || point.Y < -reach || point.X > screen.X + reach || point.Y > screen.Y + reach;
+
+    private EngineCamera? MainCamera(EngineContext context)
+    {
+        if (camera is { IsDestroyed: false, IsMain: true } && camera.IsActiveAndEnabled)
+        {
+            return camera;
+        }
+
+        camera = null;
+        foreach (var c in context.Scenes.FindAll<EngineCamera>())
+        {
+            if (c.IsMain)
+            {
+                camera = c;
+                break;
+            }
+        }
+
+        return camera;
+    }
+
+    private void DrawElements(List<UiElement> list)
+    {
+        foreach (var e in list)
+        {
+            if (e.Alpha <= 0.002f || e.Rect.Width <= 0f || e.Rect.Height <= 0f)
+            {
+                continue;
+            }
+
+            var obj = e.Object;
+            foreach (var component in obj.Components)
+            {
+                switch (component)
+                {
+                    case Image image when image.Enabled && !image.IsDestroyed:
+                        DrawImage(image, e);
+                        break;
+                    case TextLabel label when label.Enabled && !label.IsDestroyed:
+                        DrawLabel(label, e);
+                        break;
+                }
+            }
+        }
+    }
+
+    private static Rectangle ToRectangle(ScreenRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static void DrawImage(Image image, in UiElement e)
+    {
+        var tint = image.Tint;
+        var c = image.Color;
+        var color = UiDraw.ToRaylib(new Pintora.Engine.Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A), e.Alpha);
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        var rect = ToRectangle(e.Rect);
+        var radius = image.CornerRadius * MathF.Min(e.Scale.X, e.Scale.Y);
+        if (image.Type == ImageType.Simple || image.FillAmount >= 1f)
+        {
+            DrawShape(image.Icon, rect, radius, color);
+            return;
+        }
+
+        if (image.FillAmount <= 0f)
+        {
+            return;
+        }
+
+        if (image.FillMethod == FillMethod.Radial360)
+        {
+            DrawRadial(image, rect, color);
+            return;
+        }
+
+        var clip = LinearClip(image, rect);
+        Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        DrawShape(image.Icon, rect, radius, color);
+        Raylib.EndScissorMode();
+    }
+
+    private static void DrawShape(string? icon, Rectangle rect, float radius, Color color)
+    {
+        if (!UiIcons.TryDraw(icon, rect, color))
+        {
+            UiDraw.RoundedRect(rect, radius, color);
+        }
+    }
+
+    private static Rectangle LinearClip(Image image, Rectangle r)
+    {
+        var f = image.FillAmount;
+        if (image.FillMethod == FillMethod.Horizontal)
+        {
+            var w = r.Width * f;
+            return image.FillOrigin == 1 ? new Rectangle(r.X + r.Width - w, r.Y, w, r.Height) : new Rectangle(r.X, r.Y, w, r.Height);
+        }
+
+        var h = r.Height * f;
+        return image.FillOrigin == 1 ? new Rectangle(r.X, r.Y, r.Width, h) : new Rectangle(r.X, r.Y + r.Height - h, r.Width, h);
+    }
+
+    private static void DrawRadial(Image image, Rectangle rect, Color color)
+    {
+        // Screen angles: 0 is right and angles grow clockwise (y points down).
+        var start = (image.FillOrigin & 3) switch
+        {
+            0 => 90f,
+            1 => 0f,
+            2 => 270f,
+            _ => 180f,
+        };
+        var sweep = 360f * image.FillAmount;
+        var (from, to) = image.FillClockwise ? (start, start + sweep) : (start - sweep, start);
+        var centre = new Vector2(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f));
+        var radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
+        if (string.Equals(image.Icon, "circle", StringComparison.OrdinalIgnoreCase))
+        {
+            UiDraw.Sector(centre, radius, from, to, color);
+        }
+        else if (string.Equals(image.Icon, "ring", StringComparison.OrdinalIgnoreCase))
+        {
+            UiDraw.Ring(centre, radius * UiIcons.RingInnerFraction, radius, from, to, color);
+        }
+        else
+        {
+            UiDraw.RectWedge(rect, from, to, color);
+        }
+    }
+
+    private void DrawLabel(TextLabel label, in UiElement e)
+    {
+        if (string.IsNullOrEmpty(label.Text))
+        {
+            return;
+        }
+
+        var color = UiDraw.ToRaylib(label.Color, e.Alpha);
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        var scale = e.Scale.Y;
+        if (scale <= 0f)
+        {
+            return;
+        }
+
+        var boxWidth = e.Rect.Width / MathF.Max(e.Scale.X, 1e-6f);
+        var boxHeight = e.Rect.Height / scale;
+        var layout = text.Layout(label, label.Text, label.FontSize, label.Bold, label.LineSpacing, boxWidth, boxHeight, label.Wrap, label.ShrinkToFit);
+        var outline = UiDraw.ToRaylib(label.OutlineColor, e.Alpha);
+        text.Draw(layout, ToRectangle(e.Rect), scale, label.Alignment, label.Bold, color, label.OutlineWidth * scale, outline);
+    }
+
+    private void DrawWorldLabel(WorldLabel label, Vector2 point, float scale)
+    {
+        var color = UiDraw.ToRaylib(label.Color);
+        if (color.A == 0 || label.FontSize * scale < 2f)
+        {
+            return;
+        }
+
+        var layout = text.Layout(label, label.Text, label.FontSize, label.Bold, 1.1f, 0f, 0f, false, false);
+        var width = layout.Lines.Count == 0 ? 0f : layout.Lines.Max(l => l.Width) * scale;
+        var height = ((layout.Lines.Count - 1) * layout.LineSpacing * layout.FontSize * scale) + (layout.FontSize * scale);
+        var box = new Rectangle(point.X - (width * 0.5f), point.Y - (height * 0.5f), width, height);
+        text.Draw(layout, box, scale, TextAlignment.MiddleCenter, label.Bold, color, label.OutlineWidth * scale, UiDraw.ToRaylib(label.OutlineColor));
+    }
+
+    /// <summary>Unloads the fonts.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        text.Dispose();
+    }
+
+    private readonly record struct WorldItem(float Depth, int Order, Canvas? Canvas, WorldLabel? Label, Vector2 Point, float Scale);
+}
