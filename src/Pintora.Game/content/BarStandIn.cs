@@ -8,7 +8,7 @@ namespace Pintora.Game.content;
 /// <summary>The shared frame of a bar scene until its real floor plan exists: floor, camera, a walkable stand-in and the start-up chain.</summary>
 internal static class BarStandIn
 {
-    public static SceneObject Build(string floorColour)
+    public static SceneObject Build(string floorColour, string barNameKey)
     {
         var floor = new SceneObject("Floor");
         floor.AddComponent<ShapeRenderer>(s =>
@@ -24,6 +24,8 @@ internal static class BarStandIn
         cam.Transform.Position = new Vector3(0, 12, -10);
         cam.Transform.LookAt(Vector3.Zero);
         cam.AddComponent<Camera>();
+
+        InterfaceContent.BuildBarHud(barNameKey);
 
         var initializer = new SceneObject("SceneInitializer");
         initializer.AddComponent<SceneInitializer>();

@@ -22,9 +22,8 @@ public static class LaunchScene
         game.Transform.SetParent(managers.Transform);
         game.AddComponent<GameManager>();
 
-        var loading = new SceneObject("LoadingScreen");
-        loading.AddComponent<LoadingScreenManager>();
-        new SceneObject("LoadingPanel").Transform.SetParent(loading.Transform);
+        InterfaceContent.BuildLoadingScreen();
+        InterfaceContent.BuildBlackOverlay();
 
         // The main manager comes last so every other permanent manager exists when the first bar loads.
         var main = new SceneObject("MainManager");

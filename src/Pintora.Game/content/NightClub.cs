@@ -8,6 +8,6 @@ public static class NightClub
     public static void Build(Scene scene)
     {
         _ = scene;
-        BarStandIn.Build("3B2A5C");
+        BarStandIn.Build("3B2A5C", "TextTheNightClub");
     }
 }

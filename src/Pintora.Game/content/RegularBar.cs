@@ -8,6 +8,6 @@ public static class RegularBar
     public static void Build(Scene scene)
     {
         _ = scene;
-        BarStandIn.Build("B07A4A");
+        BarStandIn.Build("B07A4A", "TextTheRegularBar");
     }
 }

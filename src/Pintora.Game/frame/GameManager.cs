@@ -36,6 +36,12 @@ public sealed class GameManager : Singleton<GameManager>
         if (Input.GetKeyDown(Key.G))
         {
             AddCoin(DEBUG_GOLD);
+
+            // Decoration only, so the shortcut is seen to work: a burst from the middle of the screen.
+            if (ui.UIManager.Exists)
+            {
+                ui.UIManager.instance!.InstantiateGolds(Input.ScreenSize / 2f, 12);
+            }
         }
     }
 

@@ -5,8 +5,8 @@ namespace Pintora.Game.frame;
 /// <summary>A timed loading screen: its direct children show while a fill grows from 0 to 1 at <see cref="LOADING_SPEED"/> per second.</summary>
 public sealed class LoadingScreenManager : Singleton<LoadingScreenManager>
 {
-    /// <summary>Receives the fill of the bar (the progress bar image of the scene).</summary>
-    public Action<float>? progressBar;
+    /// <summary>The bar whose fill grows (scene setting).</summary>
+    public Engine.UI.Image? progressBar;
 
     public float LOADING_SPEED = 1f;
 
@@ -58,6 +58,9 @@ public sealed class LoadingScreenManager : Singleton<LoadingScreenManager>
     private void SetFill(float value)
     {
         fill = Math.Clamp(value, 0f, 1f);
-        progressBar?.Invoke(fill);
+        if (progressBar != null)
+        {
+            progressBar.FillAmount = fill;
+        }
     }
 }

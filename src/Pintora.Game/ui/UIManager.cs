@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Pintora.Engine;
+using Pintora.Engine.UI;
 using Pintora.Game.frame;
 
 namespace Pintora.Game.ui;
@@ -7,21 +9,27 @@ namespace Pintora.Game.ui;
 /// <summary>The per-bar owner of the screen interface: counters, the black screen of bar changes, coin bursts.</summary>
 public sealed class UIManager : Singleton<UIManager>
 {
-    /// <summary>Shown gold counter text.</summary>
-    public string goldsText = "0";
+    /// <summary>The full-screen black layer (the launch scene's overlay when not set).</summary>
+    public SceneObject? blackScreenFading;
+    public SceneObject? panelGolds;
+    public TextLabel? textGolds;
+    public SceneObject? panelGems;
+    public TextLabel? textGems;
 
-    /// <summary>Shown gem counter text.</summary>
-    public string gemsText = "0";
+    private BlackScreenOverlay? blackScreen;
 
-    /// <summary>Opacity of the full-screen black layer.</summary>
-    public float blackScreenAlpha;
-
-    protected override void Awake() => SingletonRegister(this);
+    protected override void Awake()
+    {
+        SingletonRegister(this);
+        blackScreenFading ??= SceneManager.FindFirst<BlackScreenOverlay>(includeInactive: true)?.SceneObject;
+        blackScreen = blackScreenFading?.GetComponent<BlackScreenOverlay>();
+    }
 
     protected override void Start()
     {
         FadeOutBlackScreen();
         UpdateGoldsText(InventoryManager.Exists ? InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD) : 0);
+        UpdateGemsText(InventoryManager.Exists ? InventoryManager.instance!.GetResourceAmmount(ResourceType.GEMS) : 0);
     }
 
     public void UpdateUiResource(ResourceType type, int amount)
@@ -36,18 +44,35 @@ public sealed class UIManager : Singleton<UIManager>
         }
     }
 
-    public void UpdateGoldsText(int amount) => goldsText = amount.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The gold counter shows the plain decimal amount.</summary>
+    public void UpdateGoldsText(int amount)
+    {
+        if (textGolds != null)
+        {
+            textGolds.Text = amount.ToString(CultureInfo.InvariantCulture);
+        }
+    }
 
-    public void UpdateGemsText(int amount) => gemsText = amount.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The gem counter shows the plain decimal amount.</summary>
+    public void UpdateGemsText(int amount)
+    {
+        if (textGems != null)
+        {
+            textGems.Text = amount.ToString(CultureInfo.InvariantCulture);
+        }
+    }
 
-    public void FadeOutBlackScreen() => blackScreenAlpha = 0f;
+    /// <summary>Rewinds and plays the black layer's fade-out.</summary>
+    public void FadeOutBlackScreen() => blackScreen?.FadeOut();
 
-    public void ShowBlackScreen() => blackScreenAlpha = 1f;
+    /// <summary>Makes the black layer fully opaque.</summary>
+    public void ShowBlackScreen() => blackScreen?.Show();
 
+    /// <summary>Asks the coin animator of the scene for a burst from a window position.</summary>
     public void InstantiateGolds(Vector2 screenPosition, int goldQuantity)
     {
-        _ = screenPosition;
-        _ = goldQuantity;
+        var coins = SceneManager.FindFirst<CoinsManager>();
+        coins?.Animate(screenPosition, goldQuantity);
     }
 
     /// <summary>The short money format of price labels: 12345 reads 12.3K, 1290000 reads 1.2M (tenths cut off).</summary>
