@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Pintora.Engine.Physics;
 
-/// <summary>A vertical capsule: centre, radius and total height (including the caps).</summary>
+/// <summary>
+/// A vertical capsule: centre, radius and total height (including the caps). It always stands upright,
+/// whatever the object's rotation. A round table or a pillar is a capsule tall enough that its rounded
+/// ends lie below the floor and above the characters.
+/// </summary>
 public sealed class CapsuleCollider : Collider
 {
     /// <summary>The centre in local space.</summary>
@@ -18,25 +22,19 @@ public sealed class CapsuleCollider : Collider
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
     /// <summary>The world radius (horizontal scale).</summary>
-    public float WorldRadius
-    {
-        get
-        {
-            var s = Vector3.Abs(Transform.LossyScale);
-            return Radius * MathF.Max(s.X, s.Z);
-        }
-    }
+    public float WorldRadius => CapsuleRadius(Transform, Radius);
 
     /// <summary>The world height (vertical scale), never less than twice the radius.</summary>
-    public float WorldHeight => MathF.Max(Height * MathF.Abs(Transform.LossyScale.Y), WorldRadius * 2f);
+    public float WorldHeight => CapsuleHeight(Transform, Radius, Height);
 
-    /// <inheritdoc />
-    public override Bounds WorldBounds
+    internal override ColliderShape ComputeShape() => ColliderShape.Capsule(WorldCenter, WorldRadius, WorldHeight);
+
+    internal static float CapsuleRadius(Transform transform, float radius)
     {
-        get
-        {
-            var r = WorldRadius;
-            return new Bounds(WorldCenter, new Vector3(r * 2f, WorldHeight, r * 2f));
-        }
+        var s = Vector3.Abs(transform.LossyScale);
+        return radius * MathF.Max(s.X, s.Z);
     }
+
+    internal static float CapsuleHeight(Transform transform, float radius, float height) =>
+        MathF.Max(height * MathF.Abs(transform.LossyScale.Y), CapsuleRadius(transform, radius) * 2f);
 }

@@ -1,9 +1,19 @@
 namespace Pintora.Engine.Physics;
 
-/// <summary>Base of the collision shapes: trigger or solid, on the object's layer.</summary>
+/// <summary>
+/// Base of the collision shapes: a trigger volume or a solid, on the object's layer. A collider joins
+/// the physics world when its component is created in a live scene (its object active) and leaves it when
+/// destroyed. While disabled, or while its object is inactive, it touches nothing and ongoing trigger
+/// contacts end with an exit at the next physics step.
+/// </summary>
 public abstract class Collider : Component
 {
     private bool enabled = true;
+
+    // Only the engine's own shapes exist: the world knows how to test each of them.
+    private protected Collider()
+    {
+    }
 
     /// <summary>A disabled collider touches nothing.</summary>
     public bool Enabled
@@ -19,8 +29,32 @@ public abstract class Collider : Component
     public int Layer => SceneObject.Layer;
 
     /// <summary>The world-space box that encloses the collider.</summary>
-    public abstract Bounds WorldBounds { get; }
+    public Bounds WorldBounds
+    {
+        get
+        {
+            var shape = ComputeShape();
+            return Bounds.FromMinMax(shape.Min, shape.Max);
+        }
+    }
 
     /// <inheritdoc />
     public override bool IsActiveAndEnabled => enabled && base.IsActiveAndEnabled;
+
+    /// <summary>Registration number in the physics world (0 before registration); orders contacts and calls.</summary>
+    internal int PhysicsId { get; set; }
+
+    /// <summary>The collider's current shape in world space.</summary>
+    internal abstract ColliderShape ComputeShape();
+
+    /// <summary>Joins the physics world.</summary>
+    protected internal sealed override void Awake()
+    {
+        EngineContext.CurrentOrNull?.Physics.Register(this);
+    }
+
+    private protected override void ResetRuntimeState()
+    {
+        PhysicsId = 0;
+    }
 }

@@ -24,13 +24,5 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    /// <inheritdoc />
-    public override Bounds WorldBounds
-    {
-        get
-        {
-            var r = WorldRadius;
-            return new Bounds(WorldCenter, new Vector3(r * 2f));
-        }
-    }
+    internal override ColliderShape ComputeShape() => ColliderShape.Round(WorldCenter, WorldRadius, 0f);
 }
