@@ -44,6 +44,9 @@ public abstract class Collider : Component
     /// <summary>Registration number in the physics world (0 before registration); orders contacts and calls.</summary>
     internal int PhysicsId { get; set; }
 
+    /// <summary>The number of the last physics step that counted this collider live.</summary>
+    internal int SweepStamp { get; set; }
+
     /// <summary>The collider's current shape in world space.</summary>
     internal abstract ColliderShape ComputeShape();
 
@@ -56,5 +59,6 @@ public abstract class Collider : Component
     private protected override void ResetRuntimeState()
     {
         PhysicsId = 0;
+        SweepStamp = 0;
     }
 }

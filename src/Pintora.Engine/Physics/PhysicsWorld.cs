@@ -24,13 +24,20 @@ public sealed class PhysicsWorld
     private readonly CharacterMotion motion;
     private int nextId;
 
-    // Step buffers, reused from step to step.
+    // Step buffers, reused from step to step. The live colliders are kept in the order of the last sweep
+    // (by the low X of their bounds), so re-sorting them costs little when few of them moved past another.
     private Collider[] live = new Collider[64];
     private ColliderShape[] shapes = new ColliderShape[64];
-    private bool[] triggers = new bool[64];
-    private float[] sortKeys = new float[64];
-    private int[] order = new int[64];
+    private SweepBox[] boxes = new SweepBox[64];
+    private Collider[] sweepOrder = new Collider[64];
     private int liveCount;
+    private int sweepCount;
+    private int stepNumber;
+
+    private long[] foundKeys = new long[64];
+    private int[] foundIndices = new int[64];
+    private Contact[] foundContacts = new Contact[64];
+    private int foundContactCount;
 
     private long[] currentKeys = new long[64];
     private Contact[] current = new Contact[64];
@@ -40,6 +47,8 @@ public sealed class PhysicsWorld
     private int previousCount;
     private Contact[] ended = new Contact[16];
     private int endedCount;
+
+    private readonly Dictionary<Type, bool> listensToTriggers = new();
 
     // Query buffers (queries never call game code, so one set serves every query).
     private Collider[] found = new Collider[32];
@@ -238,10 +247,23 @@ public sealed class PhysicsWorld
 
     private void RefreshColliders()
     {
-        var n = colliders.Count;
-        EnsureLiveCapacity(n);
-        var write = 0;
+        stepNumber++;
         liveCount = 0;
+        EnsureLiveCapacity(colliders.Count);
+
+        // The colliders of the last sweep first, in its order; then the ones that joined or came back.
+        for (var k = 0; k < sweepCount; k++)
+        {
+            var c = sweepOrder[k];
+            sweepOrder[k] = null!;
+            if (!c.IsDestroyed && c.PhysicsId != 0 && IsLive(c) && !c.SceneObject.IsTemplate)
+            {
+                AddLive(c);
+            }
+        }
+
+        var n = colliders.Count;
+        var write = 0;
         for (var i = 0; i < n; i++)
         {
             var c = colliders[i];
@@ -251,23 +273,58 @@ public sealed class PhysicsWorld
             }
 
             colliders[write++] = c;
-            if (!IsLive(c) || c.SceneObject.IsTemplate)
+            if (c.SweepStamp != stepNumber && IsLive(c) && !c.SceneObject.IsTemplate)
             {
-                continue;
+                AddLive(c);
             }
-
-            var shape = c.ComputeShape();
-            live[liveCount] = c;
-            shapes[liveCount] = shape;
-            triggers[liveCount] = c.IsTrigger;
-            sortKeys[liveCount] = shape.Min.X;
-            order[liveCount] = liveCount;
-            liveCount++;
         }
 
         if (write < n)
         {
             colliders.RemoveRange(write, n - write);
+        }
+
+        SortByLowX();
+        Array.Copy(live, sweepOrder, liveCount);
+        sweepCount = liveCount;
+    }
+
+    private void AddLive(Collider c)
+    {
+        c.SweepStamp = stepNumber;
+        var shape = c.ComputeShape();
+        live[liveCount] = c;
+        shapes[liveCount] = shape;
+        boxes[liveCount] = new SweepBox(shape, c.IsTrigger);
+        liveCount++;
+    }
+
+    /// <summary>Insertion sort: linear when the order of the last step still (nearly) holds.</summary>
+    private void SortByLowX()
+    {
+        for (var i = 1; i < liveCount; i++)
+        {
+            var key = boxes[i].MinX;
+            if (boxes[i - 1].MinX <= key)
+            {
+                continue;
+            }
+
+            var box = boxes[i];
+            var shape = shapes[i];
+            var collider = live[i];
+            var j = i - 1;
+            while (j >= 0 && boxes[j].MinX > key)
+            {
+                boxes[j + 1] = boxes[j];
+                shapes[j + 1] = shapes[j];
+                live[j + 1] = live[j];
+                j--;
+            }
+
+            boxes[j + 1] = box;
+            shapes[j + 1] = shape;
+            live[j + 1] = collider;
         }
     }
 
@@ -281,62 +338,73 @@ public sealed class PhysicsWorld
         var size = Math.Max(n, live.Length * 2);
         live = new Collider[size];
         shapes = new ColliderShape[size];
-        triggers = new bool[size];
-        sortKeys = new float[size];
-        order = new int[size];
+        boxes = new SweepBox[size];
+        Array.Resize(ref sweepOrder, size);
     }
 
     /// <summary>Sort and sweep along X: only colliders whose X ranges overlap are compared.</summary>
     private void FindContacts()
     {
-        currentCount = 0;
-        Array.Sort(sortKeys, order, 0, liveCount);
+        foundContactCount = 0;
         for (var a = 0; a < liveCount; a++)
         {
-            var i = order[a];
-            ref readonly var si = ref shapes[i];
-            var maxX = si.Max.X;
-            var ti = triggers[i];
-            for (var b = a + 1; b < liveCount && sortKeys[b] <= maxX; b++)
+            ref readonly var ba = ref boxes[a];
+            for (var b = a + 1; b < liveCount; b++)
             {
-                var j = order[b];
-                if (!ti && !triggers[j])
+                ref readonly var bb = ref boxes[b];
+                if (bb.MinX > ba.MaxX)
+                {
+                    break;
+                }
+
+                if ((!ba.IsTrigger && !bb.IsTrigger) || ba.MinY > bb.MaxY || ba.MaxY < bb.MinY || ba.MinZ > bb.MaxZ || ba.MaxZ < bb.MinZ)
                 {
                     continue;
                 }
 
-                ref readonly var sj = ref shapes[j];
-                if (si.Min.Y > sj.Max.Y || si.Max.Y < sj.Min.Y || si.Min.Z > sj.Max.Z || si.Max.Z < sj.Min.Z)
+                var ca = live[a];
+                var cb = live[b];
+                if (ReferenceEquals(ca.SceneObject, cb.SceneObject) || !ShapeMath.Overlaps(shapes[a], shapes[b]))
                 {
                     continue;
                 }
 
-                var ci = live[i];
-                var cj = live[j];
-                if (ReferenceEquals(ci.SceneObject, cj.SceneObject) || !ShapeMath.Overlaps(si, sj))
-                {
-                    continue;
-                }
-
-                AddContact(ci, cj);
+                AddContact(ca, cb);
             }
         }
 
-        Array.Sort(currentKeys, current, 0, currentCount);
+        // Calls go by registration order, whatever the sweep found first.
+        currentCount = foundContactCount;
+        if (current.Length < currentCount)
+        {
+            current = new Contact[foundContacts.Length];
+            currentKeys = new long[foundContacts.Length];
+        }
+
+        Array.Sort(foundKeys, foundIndices, 0, foundContactCount);
+        for (var k = 0; k < foundContactCount; k++)
+        {
+            currentKeys[k] = foundKeys[k];
+            current[k] = foundContacts[foundIndices[k]];
+        }
+
+        Array.Clear(foundContacts, 0, foundContactCount);
     }
 
     private void AddContact(Collider x, Collider y)
     {
-        if (currentCount == current.Length)
+        if (foundContactCount == foundContacts.Length)
         {
-            Array.Resize(ref current, current.Length * 2);
-            Array.Resize(ref currentKeys, currentKeys.Length * 2);
+            Array.Resize(ref foundContacts, foundContacts.Length * 2);
+            Array.Resize(ref foundKeys, foundKeys.Length * 2);
+            Array.Resize(ref foundIndices, foundIndices.Length * 2);
         }
 
         var (first, second) = x.PhysicsId < y.PhysicsId ? (x, y) : (y, x);
-        currentKeys[currentCount] = ((long)first.PhysicsId << 32) | (uint)second.PhysicsId;
-        current[currentCount] = new Contact(first, second);
-        currentCount++;
+        foundKeys[foundContactCount] = ((long)first.PhysicsId << 32) | (uint)second.PhysicsId;
+        foundIndices[foundContactCount] = foundContactCount;
+        foundContacts[foundContactCount] = new Contact(first, second);
+        foundContactCount++;
     }
 
     /// <summary>Both lists are sorted by key: one merge finds the contacts that began and the ones that ended.</summary>
@@ -429,6 +497,7 @@ public sealed class PhysicsWorld
         Array.Clear(previous, w, currentCount - w);
         currentCount = 0;
         Array.Clear(live, 0, liveCount);
+        liveCount = 0;
     }
 
     private void CallBoth(Collider first, Collider second, TriggerCall call)
@@ -450,7 +519,7 @@ public sealed class PhysicsWorld
         for (var k = 0; k < count && k < components.Count; k++)
         {
             var c = components[k];
-            if (!TriggerHooks.Receives(c.GetType()) || !c.IsActiveAndEnabled)
+            if (!ListensToTriggers(c) || !c.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -475,6 +544,41 @@ public sealed class PhysicsWorld
                 var name = c.IsDestroyed ? "(destroyed)" : obj.Name;
                 context.Log.Error($"OnTrigger{call} of {c.GetType().Name} on '{name}' failed: {e}");
             }
+        }
+    }
+
+    private bool ListensToTriggers(Component c)
+    {
+        var type = c.GetType();
+        if (!listensToTriggers.TryGetValue(type, out var listens))
+        {
+            listens = TriggerHooks.Receives(type);
+            listensToTriggers.Add(type, listens);
+        }
+
+        return listens;
+    }
+
+    /// <summary>The bounds of a live collider laid out for the sweep's inner loop.</summary>
+    private readonly struct SweepBox
+    {
+        public readonly float MinX;
+        public readonly float MaxX;
+        public readonly float MinY;
+        public readonly float MaxY;
+        public readonly float MinZ;
+        public readonly float MaxZ;
+        public readonly bool IsTrigger;
+
+        public SweepBox(in ColliderShape shape, bool isTrigger)
+        {
+            MinX = shape.Min.X;
+            MaxX = shape.Max.X;
+            MinY = shape.Min.Y;
+            MaxY = shape.Max.Y;
+            MinZ = shape.Min.Z;
+            MaxZ = shape.Max.Z;
+            IsTrigger = isTrigger;
         }
     }
 
