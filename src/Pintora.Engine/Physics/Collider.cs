@@ -47,6 +47,9 @@ public abstract class Collider : Component
     /// <summary>The number of the last physics step that counted this collider live.</summary>
     internal int SweepStamp { get; set; }
 
+    /// <summary>The components of the object that listen for trigger calls (kept by the world).</summary>
+    internal TriggerListeners? Listeners { get; set; }
+
     /// <summary>The collider's current shape in world space.</summary>
     internal abstract ColliderShape ComputeShape();
 
@@ -60,5 +63,6 @@ public abstract class Collider : Component
     {
         PhysicsId = 0;
         SweepStamp = 0;
+        Listeners = null;
     }
 }

@@ -230,7 +230,24 @@ public sealed class PhysicsWorld
     /// True while the collider takes part: enabled, its object active and not marked for destruction. An object
     /// leaves the physics at its destroy call, though it stays reachable until the end of the frame.
     /// </summary>
-    private static bool IsLive(Collider c) => c.IsActiveAndEnabled && !DestroyPending(c.SceneObject);
+    private static bool IsLive(Collider c)
+    {
+        if (!c.Enabled || c.IsDestroyed)
+        {
+            return false;
+        }
+
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var obj = t.SceneObject;
+            if (!obj.ActiveSelf || obj.IsDestroyPending)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private static bool DestroyPending(SceneObject obj)
     {
@@ -514,12 +531,11 @@ public sealed class PhysicsWorld
             return;
         }
 
-        var components = obj.Components;
-        var count = components.Count;
-        for (var k = 0; k < count && k < components.Count; k++)
+        var listeners = ListenersOf(self, obj);
+        for (var k = 0; k < listeners.Length; k++)
         {
-            var c = components[k];
-            if (!ListensToTriggers(c) || !c.IsActiveAndEnabled)
+            var c = listeners[k];
+            if (!c.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -545,6 +561,35 @@ public sealed class PhysicsWorld
                 context.Log.Error($"OnTrigger{call} of {c.GetType().Name} on '{name}' failed: {e}");
             }
         }
+    }
+
+    /// <summary>
+    /// The components of the collider's object that override a trigger hook, in component order. The list is
+    /// kept on the collider and rebuilt when the object's components change: components are only ever
+    /// appended, so an unchanged count and last component mean an unchanged list.
+    /// </summary>
+    private Component[] ListenersOf(Collider self, SceneObject obj)
+    {
+        var components = obj.Components;
+        var count = components.Count;
+        var last = count > 0 ? components[count - 1] : null;
+        var cache = self.Listeners;
+        if (cache != null && cache.ComponentCount == count && ReferenceEquals(cache.LastComponent, last))
+        {
+            return cache.Components;
+        }
+
+        var list = new List<Component>();
+        foreach (var c in components)
+        {
+            if (ListensToTriggers(c))
+            {
+                list.Add(c);
+            }
+        }
+
+        self.Listeners = new TriggerListeners(list.ToArray(), count, last);
+        return self.Listeners.Components;
     }
 
     private bool ListensToTriggers(Component c)
