@@ -9,11 +9,30 @@ namespace Pintora.Engine.Physics;
 /// </summary>
 public sealed class BoxCollider : Collider
 {
+    private Vector3 center;
+    private Vector3 size = Vector3.One;
+
     /// <summary>The centre in local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The full size in local space.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeChanged();
+        }
+    }
 
-    internal override ColliderShape ComputeShape() => ColliderShape.Box(Transform, Center, Size);
+    private protected override ColliderShape BuildShape() => ColliderShape.Box(Transform, center, size);
 }

@@ -9,14 +9,42 @@ namespace Pintora.Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
+    private Vector3 center;
+    private float radius = 0.5f;
+    private float height = 2f;
+
     /// <summary>The centre in local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The radius in local units.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The total height in local units (at least twice the radius).</summary>
-    public float Height { get; set; } = 2f;
+    public float Height
+    {
+        get => height;
+        set
+        {
+            height = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The world centre.</summary>
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
@@ -27,7 +55,7 @@ public sealed class CapsuleCollider : Collider
     /// <summary>The world height (vertical scale), never less than twice the radius.</summary>
     public float WorldHeight => CapsuleHeight(Transform, Radius, Height);
 
-    internal override ColliderShape ComputeShape() => ColliderShape.Capsule(WorldCenter, WorldRadius, WorldHeight);
+    private protected override ColliderShape BuildShape() => ColliderShape.Capsule(WorldCenter, WorldRadius, WorldHeight);
 
     internal static float CapsuleRadius(Transform transform, float radius)
     {

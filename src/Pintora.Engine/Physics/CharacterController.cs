@@ -10,14 +10,42 @@ namespace Pintora.Engine.Physics;
 /// </summary>
 public sealed class CharacterController : Collider
 {
+    private Vector3 center = new(0f, 1f, 0f);
+    private float radius = 0.5f;
+    private float height = 2f;
+
     /// <summary>The capsule's centre in the object's space (by default one unit above the object's origin, at the feet).</summary>
-    public Vector3 Center { get; set; } = new(0f, 1f, 0f);
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The capsule's radius.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The capsule's total height (at least twice the radius).</summary>
-    public float Height { get; set; } = 2f;
+    public float Height
+    {
+        get => height;
+        set
+        {
+            height = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The gap kept between the capsule and the solids it slides along.</summary>
     public float SkinWidth { get; set; } = 0.02f;
@@ -60,7 +88,7 @@ public sealed class CharacterController : Collider
         return flags;
     }
 
-    internal override ColliderShape ComputeShape() => ColliderShape.Capsule(WorldCenter, WorldRadius, WorldHeight);
+    private protected override ColliderShape BuildShape() => ColliderShape.Capsule(WorldCenter, WorldRadius, WorldHeight);
 
     private protected override void ResetRuntimeState()
     {

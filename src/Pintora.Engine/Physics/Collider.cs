@@ -8,7 +8,18 @@ namespace Pintora.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    // Shapes are cached against the versions of the transforms from this object up to the root: a transform's
+    // version grows with every change of its own placement or parent, so unchanged versions all the way up
+    // mean an unchanged chain and an unchanged world shape. Deeper chains are not cached.
+    private const int CachedDepth = 4;
+
     private bool enabled = true;
+    private ColliderShape shape;
+    private int shapeDepth = -1;
+    private int version0;
+    private int version1;
+    private int version2;
+    private int version3;
 
     // Only the engine's own shapes exist: the world knows how to test each of them.
     private protected Collider()
@@ -51,7 +62,58 @@ public abstract class Collider : Component
     internal TriggerListeners? Listeners { get; set; }
 
     /// <summary>The collider's current shape in world space.</summary>
-    internal abstract ColliderShape ComputeShape();
+    internal ColliderShape ComputeShape()
+    {
+        var depth = 0;
+        var same = shapeDepth >= 0;
+        for (var t = Transform; t != null; t = t.Parent, depth++)
+        {
+            if (depth == CachedDepth)
+            {
+                return BuildShape();
+            }
+
+            if (same && t.Version != depth switch { 0 => version0, 1 => version1, 2 => version2, _ => version3 })
+            {
+                same = false;
+            }
+        }
+
+        if (same && depth == shapeDepth)
+        {
+            return shape;
+        }
+
+        shape = BuildShape();
+        shapeDepth = depth;
+        var level = 0;
+        for (var t = Transform; t != null; t = t.Parent, level++)
+        {
+            switch (level)
+            {
+                case 0:
+                    version0 = t.Version;
+                    break;
+                case 1:
+                    version1 = t.Version;
+                    break;
+                case 2:
+                    version2 = t.Version;
+                    break;
+                default:
+                    version3 = t.Version;
+                    break;
+            }
+        }
+
+        return shape;
+    }
+
+    /// <summary>Works the world shape out from the transform and the collider's settings.</summary>
+    private protected abstract ColliderShape BuildShape();
+
+    /// <summary>Forgets the cached shape; every setting of a shape calls it.</summary>
+    private protected void ShapeChanged() => shapeDepth = -1;
 
     /// <summary>Joins the physics world.</summary>
     protected internal sealed override void Awake()
@@ -64,5 +126,6 @@ public abstract class Collider : Component
         PhysicsId = 0;
         SweepStamp = 0;
         Listeners = null;
+        shapeDepth = -1;
     }
 }

@@ -81,6 +81,56 @@ public class TriggerContactTests
         Assert.Equal(ending == Ending.DestroyObject ? 1 : 2, scene.World.ColliderCount);
     }
 
+    [Theory]
+    [InlineData("move the parent")]
+    [InlineData("scale the grandparent")]
+    [InlineData("turn the parent")]
+    [InlineData("resize the box")]
+    [InlineData("reparent")]
+    public void A_change_anywhere_up_the_tree_moves_the_collider(string change)
+    {
+        var log = new CallLog();
+        SceneObject grandparent = null!, parent = null!, other = null!;
+        BoxCollider box = null!;
+        using var scene = new PhysicsTestScene(_ =>
+        {
+            grandparent = new SceneObject("Grandparent");
+            parent = new SceneObject("Parent");
+            parent.Transform.SetParent(grandparent.Transform);
+            other = new SceneObject("Other");
+            other.Transform.Position = new Vector3(3f, 0f, 0f);
+            var child = Box("Zone", new Vector3(1f, 0f, 0f), new Vector3(1f, 1f, 0.2f), trigger: true, log);
+            child.Transform.SetParent(parent.Transform);
+            box = child.GetComponent<BoxCollider>()!;
+            Sphere("Ball", new Vector3(1.9f, 0f, 0f), 0.3f, trigger: false, log);
+        });
+        Assert.Empty(scene.Step(log));
+
+        switch (change)
+        {
+            case "move the parent":
+                parent.Transform.Position = new Vector3(0.5f, 0f, 0f);
+                break;
+            case "scale the grandparent":
+                grandparent.Transform.LocalScale = new Vector3(1.5f);
+                break;
+            case "turn the parent":
+                // Turned a quarter about Y, the thin box's long side lies along X.
+                parent.Transform.Position = new Vector3(1.9f, 0f, 1f);
+                parent.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+                break;
+            case "resize the box":
+                box.Size = new Vector3(2f, 1f, 0.2f);
+                break;
+            default:
+                box.Transform.SetParent(other.Transform, worldPositionStays: false);
+                box.Transform.LocalPosition = new Vector3(-1f, 0f, 0f);
+                break;
+        }
+
+        Assert.Equal(new[] { "Zone.enter(Ball)", "Ball.enter(Zone)", "Zone.stay(Ball)", "Ball.stay(Zone)" }, scene.Step(log));
+    }
+
     [Fact]
     public void A_contact_comes_back_with_a_new_enter_and_a_disabled_behaviour_hears_nothing_while_the_contact_goes_on()
     {
