@@ -55,9 +55,6 @@ public abstract class Collider : Component
     /// <summary>Registration number in the physics world (0 before registration); orders contacts and calls.</summary>
     internal int PhysicsId { get; set; }
 
-    /// <summary>The number of the last physics step that counted this collider live.</summary>
-    internal int SweepStamp { get; set; }
-
     /// <summary>The components of the object that listen for trigger calls (kept by the world).</summary>
     internal TriggerListeners? Listeners { get; set; }
 
@@ -124,7 +121,6 @@ public abstract class Collider : Component
     private protected override void ResetRuntimeState()
     {
         PhysicsId = 0;
-        SweepStamp = 0;
         Listeners = null;
         shapeDepth = -1;
     }

@@ -24,15 +24,12 @@ public sealed class PhysicsWorld
     private readonly CharacterMotion motion;
     private int nextId;
 
-    // Step buffers, reused from step to step. The live colliders are kept in the order of the last sweep
-    // (by the low X of their bounds), so re-sorting them costs little when few of them moved past another.
+    // Step buffers, reused from step to step.
+    private readonly BroadPhaseGrid grid = new();
     private Collider[] live = new Collider[64];
     private ColliderShape[] shapes = new ColliderShape[64];
-    private SweepBox[] boxes = new SweepBox[64];
-    private Collider[] sweepOrder = new Collider[64];
+    private BroadBox[] boxes = new BroadBox[64];
     private int liveCount;
-    private int sweepCount;
-    private int stepNumber;
 
     private long[] foundKeys = new long[64];
     private int[] foundIndices = new int[64];
@@ -264,21 +261,8 @@ public sealed class PhysicsWorld
 
     private void RefreshColliders()
     {
-        stepNumber++;
         liveCount = 0;
         EnsureLiveCapacity(colliders.Count);
-
-        // The colliders of the last sweep first, in its order; then the ones that joined or came back.
-        for (var k = 0; k < sweepCount; k++)
-        {
-            var c = sweepOrder[k];
-            sweepOrder[k] = null!;
-            if (!c.IsDestroyed && c.PhysicsId != 0 && IsLive(c) && !c.SceneObject.IsTemplate)
-            {
-                AddLive(c);
-            }
-        }
-
         var n = colliders.Count;
         var write = 0;
         for (var i = 0; i < n; i++)
@@ -290,58 +274,21 @@ public sealed class PhysicsWorld
             }
 
             colliders[write++] = c;
-            if (c.SweepStamp != stepNumber && IsLive(c) && !c.SceneObject.IsTemplate)
+            if (!IsLive(c) || c.SceneObject.IsTemplate)
             {
-                AddLive(c);
+                continue;
             }
+
+            var shape = c.ComputeShape();
+            live[liveCount] = c;
+            shapes[liveCount] = shape;
+            boxes[liveCount] = new BroadBox(shape, c.IsTrigger);
+            liveCount++;
         }
 
         if (write < n)
         {
             colliders.RemoveRange(write, n - write);
-        }
-
-        SortByLowX();
-        Array.Copy(live, sweepOrder, liveCount);
-        sweepCount = liveCount;
-    }
-
-    private void AddLive(Collider c)
-    {
-        c.SweepStamp = stepNumber;
-        var shape = c.ComputeShape();
-        live[liveCount] = c;
-        shapes[liveCount] = shape;
-        boxes[liveCount] = new SweepBox(shape, c.IsTrigger);
-        liveCount++;
-    }
-
-    /// <summary>Insertion sort: linear when the order of the last step still (nearly) holds.</summary>
-    private void SortByLowX()
-    {
-        for (var i = 1; i < liveCount; i++)
-        {
-            var key = boxes[i].MinX;
-            if (boxes[i - 1].MinX <= key)
-            {
-                continue;
-            }
-
-            var box = boxes[i];
-            var shape = shapes[i];
-            var collider = live[i];
-            var j = i - 1;
-            while (j >= 0 && boxes[j].MinX > key)
-            {
-                boxes[j + 1] = boxes[j];
-                shapes[j + 1] = shapes[j];
-                live[j + 1] = live[j];
-                j--;
-            }
-
-            boxes[j + 1] = box;
-            shapes[j + 1] = shape;
-            live[j + 1] = collider;
         }
     }
 
@@ -355,42 +302,28 @@ public sealed class PhysicsWorld
         var size = Math.Max(n, live.Length * 2);
         live = new Collider[size];
         shapes = new ColliderShape[size];
-        boxes = new SweepBox[size];
-        Array.Resize(ref sweepOrder, size);
+        boxes = new BroadBox[size];
     }
 
-    /// <summary>Sort and sweep along X: only colliders whose X ranges overlap are compared.</summary>
     private void FindContacts()
     {
         foundContactCount = 0;
-        for (var a = 0; a < liveCount; a++)
+        grid.FindPairs(boxes, liveCount);
+        var pairA = grid.PairA;
+        var pairB = grid.PairB;
+        for (var k = 0; k < grid.PairCount; k++)
         {
-            ref readonly var ba = ref boxes[a];
-            for (var b = a + 1; b < liveCount; b++)
+            var a = pairA[k];
+            var b = pairB[k];
+            var ca = live[a];
+            var cb = live[b];
+            if (!ReferenceEquals(ca.SceneObject, cb.SceneObject) && ShapeMath.Overlaps(shapes[a], shapes[b]))
             {
-                ref readonly var bb = ref boxes[b];
-                if (bb.MinX > ba.MaxX)
-                {
-                    break;
-                }
-
-                if ((!ba.IsTrigger && !bb.IsTrigger) || ba.MinY > bb.MaxY || ba.MaxY < bb.MinY || ba.MinZ > bb.MaxZ || ba.MaxZ < bb.MinZ)
-                {
-                    continue;
-                }
-
-                var ca = live[a];
-                var cb = live[b];
-                if (ReferenceEquals(ca.SceneObject, cb.SceneObject) || !ShapeMath.Overlaps(shapes[a], shapes[b]))
-                {
-                    continue;
-                }
-
                 AddContact(ca, cb);
             }
         }
 
-        // Calls go by registration order, whatever the sweep found first.
+        // Calls go by registration order, whatever the grid found first.
         currentCount = foundContactCount;
         if (current.Length < currentCount)
         {
@@ -602,29 +535,6 @@ public sealed class PhysicsWorld
         }
 
         return listens;
-    }
-
-    /// <summary>The bounds of a live collider laid out for the sweep's inner loop.</summary>
-    private readonly struct SweepBox
-    {
-        public readonly float MinX;
-        public readonly float MaxX;
-        public readonly float MinY;
-        public readonly float MaxY;
-        public readonly float MinZ;
-        public readonly float MaxZ;
-        public readonly bool IsTrigger;
-
-        public SweepBox(in ColliderShape shape, bool isTrigger)
-        {
-            MinX = shape.Min.X;
-            MaxX = shape.Max.X;
-            MinY = shape.Min.Y;
-            MaxY = shape.Max.Y;
-            MinZ = shape.Min.Z;
-            MaxZ = shape.Max.Z;
-            IsTrigger = isTrigger;
-        }
     }
 
     private struct Contact

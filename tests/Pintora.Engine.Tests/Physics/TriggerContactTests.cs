@@ -225,6 +225,66 @@ public class TriggerContactTests
         Assert.Equal(first, Run());
     }
 
+    [Theory]
+    [InlineData(1, 150, 20f)]
+    [InlineData(2, 150, 6f)]
+    [InlineData(3, 300, 300f)]
+    public void The_broad_phase_finds_exactly_the_pairs_that_overlap(int seed, int count, float area)
+    {
+        var log = new CallLog();
+        var colliders = new List<Collider>();
+        using var scene = new PhysicsTestScene(_ =>
+        {
+            var random = new RandomSource(seed);
+            for (var i = 0; i < count; i++)
+            {
+                var obj = new SceneObject($"C{i}");
+                obj.Transform.Position = new Vector3(random.Range(0f, area), random.Range(0f, 2f), random.Range(0f, area));
+                obj.Transform.EulerAngles = new Vector3(0f, random.Range(0f, 360f), 0f);
+                var trigger = random.Range(0, 3) > 0;
+                var size = i % 25 == 0 ? random.Range(5f, 15f) : random.Range(0.2f, 2f);
+                colliders.Add((i % 3) switch
+                {
+                    0 => obj.AddComponent<BoxCollider>(c =>
+                    {
+                        c.Size = new Vector3(size, 1f, size * 0.5f);
+                        c.IsTrigger = trigger;
+                    }),
+                    1 => obj.AddComponent<SphereCollider>(c =>
+                    {
+                        c.Radius = size * 0.5f;
+                        c.IsTrigger = trigger;
+                    }),
+                    _ => obj.AddComponent<CapsuleCollider>(c =>
+                    {
+                        c.Radius = size * 0.3f;
+                        c.Height = 2f;
+                        c.IsTrigger = trigger;
+                    }),
+                });
+                obj.AddComponent<TriggerRecorder>(r => r.Log = log);
+            }
+        });
+
+        var expected = new List<string>();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            for (var j = i + 1; j < colliders.Count; j++)
+            {
+                var (a, b) = (colliders[i], colliders[j]);
+                if ((a.IsTrigger || b.IsTrigger) && ShapeMath.Overlaps(a.ComputeShape(), b.ComputeShape()))
+                {
+                    expected.Add($"{a.Name}.enter({b.Name})");
+                    expected.Add($"{b.Name}.enter({a.Name})");
+                }
+            }
+        }
+
+        var entered = scene.Step(log).Where(c => c.Contains(".enter(", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected, entered);
+    }
+
     [Fact]
     public void Handlers_that_throw_deactivate_or_destroy_do_not_stop_the_dispatch()
     {
