@@ -242,7 +242,7 @@ public class TriggerContactTests
                 obj.Transform.Position = new Vector3(random.Range(0f, area), random.Range(0f, 2f), random.Range(0f, area));
                 obj.Transform.EulerAngles = new Vector3(0f, random.Range(0f, 360f), 0f);
                 var trigger = random.Range(0, 3) > 0;
-                var size = i % 25 == 0 ? random.Range(5f, 15f) : random.Range(0.2f, 2f);
+                var size = i % 25 == 0 ? random.Range(25f, 40f) : random.Range(0.2f, 2f);
                 colliders.Add((i % 3) switch
                 {
                     0 => obj.AddComponent<BoxCollider>(c =>
