@@ -20,6 +20,8 @@ public sealed class PhysicsBenchmark : IBenchmark
     private const float Area = 40f;
     private const int WarmUpSteps = 500;
     private const int MeasuredSteps = 10000;
+    private const int BatchSteps = 1000;
+    private const int Moves = 5000;
 
     /// <inheritdoc />
     public string Name => "physics";
@@ -29,7 +31,8 @@ public sealed class PhysicsBenchmark : IBenchmark
     {
         using var host = new HeadlessHost(new HostOptions { FrameTime = 0.02f });
         var movers = new List<(Transform Transform, Vector3 Velocity)>();
-        host.Scenes.Register(0, "Physics bench", _ => Build(movers));
+        SceneObject player = null!;
+        host.Scenes.Register(0, "Physics bench", _ => player = Build(movers));
         host.Scenes.LoadScene(0);
 
         long started = 0;
@@ -52,6 +55,8 @@ public sealed class PhysicsBenchmark : IBenchmark
         };
 
         var contacts = 0L;
+        var bestBatch = double.MaxValue;
+        var batchStart = 0L;
         for (var i = 0; i < WarmUpSteps + MeasuredSteps; i++)
         {
             measuring = i >= WarmUpSteps;
@@ -60,17 +65,47 @@ public sealed class PhysicsBenchmark : IBenchmark
             if (measuring)
             {
                 contacts += host.Context.Physics.ContactCount;
+                if ((i - WarmUpSteps + 1) % BatchSteps == 0)
+                {
+                    bestBatch = Math.Min(bestBatch, (elapsed - batchStart) * 1e6 / Stopwatch.Frequency / BatchSteps);
+                    batchStart = elapsed;
+                }
             }
         }
 
         var micros = elapsed * 1e6 / Stopwatch.Frequency / MeasuredSteps;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"colliders: {host.Context.Physics.ColliderCount} ({StaticSolids} static solids, {StaticTriggers} static triggers, {Movers} moving)"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mean trigger contacts per step: {(double)contacts / MeasuredSteps:0.0}; trigger calls per step: {(double)Listener.Calls / (WarmUpSteps + MeasuredSteps):0.0}"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics step: {micros:0.0} us mean over {MeasuredSteps} steps"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics step: {micros:0.0} us mean over {MeasuredSteps} steps (best {BatchSteps}-step batch: {bestBatch:0.0} us)"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated per step: {(double)allocated / MeasuredSteps:0.0} bytes"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"character move among them: {MeasureMoves(player):0.0} us mean over {Moves} moves"));
     }
 
-    private static void Build(List<(Transform Transform, Vector3 Velocity)> movers)
+    /// <summary>A character walking across the area, turning every second; one move per call as a frame would.</summary>
+    private static double MeasureMoves(SceneObject player)
+    {
+        player.SetActive(true);
+        var controller = player.GetComponent<CharacterController>()!;
+        var elapsed = 0L;
+        var heading = 0f;
+        for (var i = 0; i < Moves; i++)
+        {
+            if (i % 60 == 0)
+            {
+                heading += 2.4f;
+            }
+
+            var toCentre = (new Vector3(Area * 0.5f, 0f, Area * 0.5f) - player.Transform.Position) * 0.02f;
+            var step = (new Vector3(MathF.Cos(heading), 0f, MathF.Sin(heading)) + toCentre - Vector3.UnitY) * 5f / 60f;
+            var started = Stopwatch.GetTimestamp();
+            controller.Move(step);
+            elapsed += Stopwatch.GetTimestamp() - started;
+        }
+
+        return elapsed * 1e6 / Stopwatch.Frequency / Moves;
+    }
+
+    private static SceneObject Build(List<(Transform Transform, Vector3 Velocity)> movers)
     {
         var random = new Random(7);
         float Next(float min, float max) => min + ((float)random.NextDouble() * (max - min));
@@ -148,6 +183,13 @@ public sealed class PhysicsBenchmark : IBenchmark
             var angle = Next(0f, MathF.Tau);
             movers.Add((obj.Transform, new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 1.5f));
         }
+
+        // The character joins only for the move figure, after the steps were measured.
+        var player = new SceneObject("Player");
+        player.Transform.Position = new Vector3(Area * 0.5f, 0f, Area * 0.5f);
+        player.AddComponent<CharacterController>(c => c.Radius = 0.4f);
+        player.SetActive(false);
+        return player;
     }
 
     private static void MoveAll(List<(Transform Transform, Vector3 Velocity)> movers, float dt)

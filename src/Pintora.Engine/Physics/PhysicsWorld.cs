@@ -15,7 +15,8 @@ namespace Pintora.Engine.Physics;
 /// earlier-registered collider, then to the other, and on each object to its components in order. A call
 /// reaches a component only while it is active and enabled: a disabled behaviour, a deactivated or a
 /// destroyed object gets nothing (an object counts as destroyed from its destroy call on). A contact ends when
-/// the shapes part, or when either collider is disabled, its object deactivated or destroyed.
+/// the shapes part, or when either collider is disabled, its object deactivated or destroyed. Layers never
+/// filter contacts (handlers tell bodies apart by <see cref="Collider.Layer"/>); they filter the queries.
 /// </remarks>
 public sealed class PhysicsWorld
 {
