@@ -1,3 +1,4 @@
+using Pintora.Engine.Navigation;
 using Pintora.Engine.Physics;
 
 namespace Pintora.Engine;
@@ -21,6 +22,7 @@ public sealed class EngineContext
         Sequences = new SequenceRunner(this);
         Scenes = new SceneRegistry(this);
         Physics = new PhysicsWorld(this);
+        Navigation = new NavMeshWorld(this);
     }
 
     /// <summary>The running context; throws when no game is running.</summary>
@@ -64,6 +66,9 @@ public sealed class EngineContext
 
     /// <summary>Trigger volumes and solid colliders.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Navigation: area names, baked surfaces, rebuilds in progress and agents.</summary>
+    public NavMeshWorld Navigation { get; }
 
     /// <summary>Application-level events: focus and quit.</summary>
     public ApplicationEvents Application { get; } = new();
