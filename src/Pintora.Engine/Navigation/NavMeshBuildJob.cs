@@ -185,8 +185,9 @@ internal sealed class NavMeshBuildJob
 
         // A cell is blocked when any point of its square comes nearer than the agent radius to an
         // obstacle: then every point of every walkable cell keeps the agent clear of every obstacle.
+        // A cell whose edge lies exactly one radius off an obstacle stays walkable despite rounding.
         var r = radius;
-        var r2 = r * r;
+        var r2 = MathF.Max(r - 1e-4f, 0f) * MathF.Max(r - 1e-4f, 0f);
         var cellMaxZ = cellMinZ + cs;
         foreach (var o in obstacles)
         {
