@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Pintora.Engine.Navigation;
 
 /// <summary>
-/// Shortest paths on a baked grid: A* over the eight neighbours of a cell (a diagonal step only where
+/// Shortest paths on the baked grids: A* over the eight neighbours of a cell (a diagonal step only where
 /// both side cells are walkable, so no path squeezes between two diagonal obstacles), octile distance
 /// as heuristic, a binary heap, and buffers kept between queries so a query allocates nothing once warm.
 /// The cell chain is then pulled tight with line-of-sight tests over its turning cells.
@@ -12,34 +12,23 @@ internal sealed class GridPathfinder
 {
     private const float Diagonal = 1.41421356f;
 
-    // A hair more weight on the heuristic breaks the many ties of an open floor toward the goal,
-    // so A* runs straight at it instead of widening a diamond of equal-cost cells.
-    private const float HeuristicWeight = 1.001f;
+    // A little weight on the heuristic: on an open floor every octile path of a pair costs the same,
+    // and a table across the straight way would make plain A* expand a wide ellipse of such ties. With
+    // the weight it commits to one side early; the grid path may be a few percent longer than the best,
+    // which the tightening afterwards mostly takes back.
+    private const float HeuristicWeight = 1.2f;
 
-    private static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
-    private static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
-
-    private readonly NavMeshData data;
-    private readonly float[] cost;
-    private readonly int[] parent;
-    private readonly int[] seen;
-    private readonly int[] closed;
+    private NavMeshData data = null!;
+    private Node[] nodes = [];
+    private readonly bool[] passable = new bool[256];
     private readonly List<int> chain = new();
     private readonly List<Vector3> points = new();
-    private int[] heapCells = new int[256];
-    private float[] heapKeys = new float[256];
+    private HeapEntry[] heap = new HeapEntry[256];
     private int heapCount;
-    private int generation;
 
-    public GridPathfinder(NavMeshData data)
-    {
-        this.data = data;
-        var n = data.Width * data.Depth;
-        cost = new float[n];
-        parent = new int[n];
-        seen = new int[n];
-        closed = new int[n];
-    }
+    // Node stamps: 2 * generation while a cell is open, 2 * generation + 1 once it is closed, so a new
+    // query forgets the last one without clearing anything.
+    private int generation;
 
     /// <summary>The number of cells taken off the open list by the last search (for diagnostics).</summary>
     public int LastExpanded { get; private set; }
@@ -49,8 +38,16 @@ internal sealed class GridPathfinder
     /// and writes its corners. Returns false when the goal cell could not be reached; the corners then
     /// lead to the reachable cell nearest to the goal.
     /// </summary>
-    public bool FindPath(Vector3 start, int startCell, Vector3 goal, int goalCell, int areaMask, List<Vector3> corners)
+    public bool FindPath(NavMeshData grid, Vector3 start, int startCell, Vector3 goal, int goalCell, int areaMask, List<Vector3> corners)
     {
+        // One set of buffers serves every grid: stamps of an older query, on any grid, never match a new one.
+        data = grid;
+        if (nodes.Length < grid.Width * grid.Depth)
+        {
+            nodes = new Node[grid.Width * grid.Depth];
+            generation = 0;
+        }
+
         corners.Clear();
         var reached = Search(startCell, goalCell, areaMask, out var endCell);
         var end = reached ? goal : data.CellCenter(endCell);
@@ -62,22 +59,26 @@ internal sealed class GridPathfinder
     private bool Search(int startCell, int goalCell, int areaMask, out int endCell)
     {
         generation++;
-        if (generation == int.MaxValue)
+        if (generation >= (int.MaxValue / 2) - 1)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
+            Array.Clear(nodes);
             generation = 1;
         }
 
+        for (var a = 0; a < 256; a++)
+        {
+            passable[a] = a != NavMeshData.NoArea && (areaMask & (1 << a)) != 0;
+        }
+
+        var open = generation * 2;
+        var done = open + 1;
         var width = data.Width;
         var depth = data.Depth;
         var areas = data.Areas;
         var gx = goalCell % width;
         var gz = goalCell / width;
         heapCount = 0;
-        cost[startCell] = 0f;
-        parent[startCell] = -1;
-        seen[startCell] = generation;
+        nodes[startCell] = new Node(0f, -1, open);
         Push(startCell, Heuristic(startCell % width, startCell / width, gx, gz));
 
         var best = startCell;
@@ -86,12 +87,13 @@ internal sealed class GridPathfinder
         while (heapCount > 0)
         {
             var current = Pop();
-            if (closed[current] == generation)
+            ref var node = ref nodes[current];
+            if (node.Stamp == done)
             {
                 continue;
             }
 
-            closed[current] = generation;
+            node.Stamp = done;
             expanded++;
             if (current == goalCell)
             {
@@ -109,61 +111,66 @@ internal sealed class GridPathfinder
                 best = current;
             }
 
-            var g = cost[current];
-            var open = 0;
-            for (var d = 0; d < 8; d++)
+            var g = node.Cost;
+            var east = cx < width - 1 && passable[areas[current + 1]];
+            var west = cx > 0 && passable[areas[current - 1]];
+            var north = cz < depth - 1 && passable[areas[current + width]];
+            var south = cz > 0 && passable[areas[current - width]];
+            if (east)
             {
-                var nx = cx + StepX[d];
-                var nz = cz + StepZ[d];
-                if ((uint)nx >= (uint)width || (uint)nz >= (uint)depth)
+                Relax(current + 1, cx + 1, cz, g + 1f, current, gx, gz, open, done);
+            }
+
+            if (west)
+            {
+                Relax(current - 1, cx - 1, cz, g + 1f, current, gx, gz, open, done);
+            }
+
+            if (north)
+            {
+                Relax(current + width, cx, cz + 1, g + 1f, current, gx, gz, open, done);
+                if (east && passable[areas[current + width + 1]])
                 {
-                    continue;
+                    Relax(current + width + 1, cx + 1, cz + 1, g + Diagonal, current, gx, gz, open, done);
                 }
 
-                if (d >= 4)
+                if (west && passable[areas[current + width - 1]])
                 {
-                    // Diagonal: both side cells must be walkable (bits 0-3 of open are the straight steps).
-                    var sideX = StepX[d] > 0 ? 0 : 1;
-                    var sideZ = StepZ[d] > 0 ? 2 : 3;
-                    if ((open & (1 << sideX)) == 0 || (open & (1 << sideZ)) == 0)
-                    {
-                        continue;
-                    }
+                    Relax(current + width - 1, cx - 1, cz + 1, g + Diagonal, current, gx, gz, open, done);
+                }
+            }
+
+            if (south)
+            {
+                Relax(current - width, cx, cz - 1, g + 1f, current, gx, gz, open, done);
+                if (east && passable[areas[current - width + 1]])
+                {
+                    Relax(current - width + 1, cx + 1, cz - 1, g + Diagonal, current, gx, gz, open, done);
                 }
 
-                var ni = nx + (nz * width);
-                var a = areas[ni];
-                if (a == NavMeshData.NoArea || (areaMask & (1 << a)) == 0)
+                if (west && passable[areas[current - width - 1]])
                 {
-                    continue;
+                    Relax(current - width - 1, cx - 1, cz - 1, g + Diagonal, current, gx, gz, open, done);
                 }
-
-                if (d < 4)
-                {
-                    open |= 1 << d;
-                }
-
-                if (closed[ni] == generation)
-                {
-                    continue;
-                }
-
-                var ng = g + (d < 4 ? 1f : Diagonal);
-                if (seen[ni] == generation && ng >= cost[ni])
-                {
-                    continue;
-                }
-
-                seen[ni] = generation;
-                cost[ni] = ng;
-                parent[ni] = current;
-                Push(ni, ng + Heuristic(nx, nz, gx, gz));
             }
         }
 
         LastExpanded = expanded;
         endCell = best;
         return false;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void Relax(int cell, int x, int z, float g, int from, int gx, int gz, int open, int done)
+    {
+        ref var n = ref nodes[cell];
+        if (n.Stamp == done || (n.Stamp == open && g >= n.Cost))
+        {
+            return;
+        }
+
+        n = new Node(g, from, open);
+        Push(cell, g + Heuristic(x, z, gx, gz));
     }
 
     private static float Heuristic(int x, int z, int gx, int gz)
@@ -178,7 +185,7 @@ internal sealed class GridPathfinder
     private void BuildChain(int endCell)
     {
         chain.Clear();
-        for (var c = endCell; c != -1; c = parent[c])
+        for (var c = endCell; c != -1; c = nodes[c].Parent)
         {
             chain.Add(c);
         }
@@ -285,35 +292,31 @@ internal sealed class GridPathfinder
 
     private void Push(int cell, float key)
     {
-        if (heapCount == heapCells.Length)
+        if (heapCount == heap.Length)
         {
-            Array.Resize(ref heapCells, heapCount * 2);
-            Array.Resize(ref heapKeys, heapCount * 2);
+            Array.Resize(ref heap, heapCount * 2);
         }
 
         var i = heapCount++;
         while (i > 0)
         {
             var p = (i - 1) >> 1;
-            if (heapKeys[p] <= key)
+            if (heap[p].Key <= key)
             {
                 break;
             }
 
-            heapCells[i] = heapCells[p];
-            heapKeys[i] = heapKeys[p];
+            heap[i] = heap[p];
             i = p;
         }
 
-        heapCells[i] = cell;
-        heapKeys[i] = key;
+        heap[i] = new HeapEntry(key, cell);
     }
 
     private int Pop()
     {
-        var top = heapCells[0];
-        var lastCell = heapCells[--heapCount];
-        var lastKey = heapKeys[heapCount];
+        var top = heap[0].Cell;
+        var last = heap[--heapCount];
         var i = 0;
         while (true)
         {
@@ -323,27 +326,41 @@ internal sealed class GridPathfinder
                 break;
             }
 
-            if (c + 1 < heapCount && heapKeys[c + 1] < heapKeys[c])
+            if (c + 1 < heapCount && heap[c + 1].Key < heap[c].Key)
             {
                 c++;
             }
 
-            if (heapKeys[c] >= lastKey)
+            if (heap[c].Key >= last.Key)
             {
                 break;
             }
 
-            heapCells[i] = heapCells[c];
-            heapKeys[i] = heapKeys[c];
+            heap[i] = heap[c];
             i = c;
         }
 
         if (heapCount > 0)
         {
-            heapCells[i] = lastCell;
-            heapKeys[i] = lastKey;
+            heap[i] = last;
         }
 
         return top;
     }
+
+    private struct Node
+    {
+        public float Cost;
+        public int Parent;
+        public int Stamp;
+
+        public Node(float cost, int parent, int stamp)
+        {
+            Cost = cost;
+            Parent = parent;
+            Stamp = stamp;
+        }
+    }
+
+    private readonly record struct HeapEntry(float Key, int Cell);
 }

@@ -185,8 +185,8 @@ public sealed class NavMeshAgent : Behaviour
         position = Transform.Position;
         if (w.Version != seenVersion)
         {
+            RecheckPath(w, w.ChangedSince(seenVersion));
             seenVersion = w.Version;
-            RecheckPath(w);
         }
 
         if (pathPending)
@@ -212,7 +212,7 @@ public sealed class NavMeshAgent : Behaviour
     }
 
     /// <summary>After a rebake: keep the path when it is still clear, otherwise plan it again.</summary>
-    private void RecheckPath(NavMeshWorld w)
+    private void RecheckPath(NavMeshWorld w, (float MinX, float MinZ, float MaxX, float MaxZ)? changed)
     {
         if (!hasPath || arrived || pathPending)
         {
@@ -222,6 +222,22 @@ public sealed class NavMeshAgent : Behaviour
         if (!w.Locate(position, 0.05f, AreaMask, out var data, out _, out _, out _))
         {
             pathPending = true;
+            return;
+        }
+
+        // Cells outside the changed rectangle are as they were: a path that keeps away from it stays good.
+        float minX = position.X, minZ = position.Z, maxX = position.X, maxZ = position.Z;
+        for (var i = nextCorner; i < corners.Count; i++)
+        {
+            minX = MathF.Min(minX, corners[i].X);
+            minZ = MathF.Min(minZ, corners[i].Z);
+            maxX = MathF.Max(maxX, corners[i].X);
+            maxZ = MathF.Max(maxZ, corners[i].Z);
+        }
+
+        if (changed is not { } area || maxX < area.MinX || minX > area.MaxX || maxZ < area.MinZ || minZ > area.MaxZ)
+        {
+            pathData = data;
             return;
         }
 

@@ -56,7 +56,17 @@ internal sealed class NavMeshBuildJob
                 continue;
             }
 
-            var index = world.DefineArea(area.AreaName);
+            int index;
+            try
+            {
+                index = world.DefineArea(area.AreaName);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                context.Log.Warning($"The navigation area on '{area.Name}' is left out: {e.Message}");
+                continue;
+            }
+
             var t = area.Transform;
             var half = area.Size * 0.5f;
             var c = area.Center;
@@ -139,11 +149,12 @@ internal sealed class NavMeshBuildJob
         for (; nextRow < end; nextRow++)
         {
             RasterizeRow(nextRow);
+            Target.LabelRow(nextRow);
         }
 
         if (nextRow >= Target.Depth)
         {
-            Target.ComputeRegions();
+            Target.FinishRegions();
             IsDone = true;
         }
     }

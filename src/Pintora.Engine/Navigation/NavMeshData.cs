@@ -11,8 +11,6 @@ public sealed class NavMeshData
     /// <summary>Area value of a cell that is not walkable.</summary>
     internal const byte NoArea = 255;
 
-    private GridPathfinder? pathfinder;
-
     internal NavMeshData(float originX, float originZ, int width, int depth, float cellSize)
     {
         OriginX = originX;
@@ -50,8 +48,6 @@ public sealed class NavMeshData
 
     /// <summary>Connected pieces of the walkable cells (4-neighbour), -1 for cells that are not walkable.</summary>
     internal int[] Regions { get; }
-
-    internal GridPathfinder Pathfinder => pathfinder ??= new GridPathfinder(this);
 
     /// <summary>True when the point lies above a walkable cell of an area in the mask (height ignored).</summary>
     public bool IsWalkable(Vector3 position, int areaMask = -1) =>
@@ -262,67 +258,131 @@ public sealed class NavMeshData
         return true;
     }
 
-    /// <summary>The floor height under a point on the grid, or the given fallback off the grid.</summary>
-    internal float HeightAt(float wx, float wz, float fallback) =>
-        TryCellOf(wx, wz, out var x, out var z) && Areas[x + (z * Width)] != NoArea ? Heights[x + (z * Width)] : fallback;
-
-    /// <summary>Labels the connected pieces of walkable cells and counts them.</summary>
-    internal void ComputeRegions()
+    /// <summary>
+    /// The world rectangle (min x, min z, max x, max z) holding every cell whose area differs between two
+    /// grids; null when nothing differs; the whole plane when the grids are not laid out alike.
+    /// </summary>
+    internal static (float MinX, float MinZ, float MaxX, float MaxZ)? ChangedArea(NavMeshData? before, NavMeshData? after)
     {
-        Array.Fill(Regions, -1);
-        var queue = new int[Math.Max(Areas.Length, 1)];
-        var next = 0;
-        var walkable = 0;
-        for (var seed = 0; seed < Areas.Length; seed++)
+        if (before == null || after == null || before.Width != after.Width || before.Depth != after.Depth ||
+            before.OriginX != after.OriginX || before.OriginZ != after.OriginZ || before.CellSize != after.CellSize)
         {
-            if (Areas[seed] == NoArea || Regions[seed] != -1)
+            return (float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+        }
+
+        var w = after.Width;
+        int minX = int.MaxValue, minZ = int.MaxValue, maxX = -1, maxZ = -1;
+        for (var z = 0; z < after.Depth; z++)
+        {
+            var a = before.Areas.AsSpan(z * w, w);
+            var b = after.Areas.AsSpan(z * w, w);
+            if (a.SequenceEqual(b))
             {
                 continue;
             }
 
-            var head = 0;
-            var tail = 0;
-            queue[tail++] = seed;
-            Regions[seed] = next;
-            while (head < tail)
+            var first = a.CommonPrefixLength(b);
+            var last = w - 1;
+            while (a[last] == b[last])
             {
-                var i = queue[head++];
-                walkable++;
-                var x = i % Width;
-                var z = i / Width;
-                if (x > 0)
-                {
-                    Visit(i - 1);
-                }
-
-                if (x < Width - 1)
-                {
-                    Visit(i + 1);
-                }
-
-                if (z > 0)
-                {
-                    Visit(i - Width);
-                }
-
-                if (z < Depth - 1)
-                {
-                    Visit(i + Width);
-                }
+                last--;
             }
 
-            next++;
+            minX = Math.Min(minX, first);
+            maxX = Math.Max(maxX, last);
+            minZ = Math.Min(minZ, z);
+            maxZ = z;
+        }
 
-            void Visit(int j)
+        if (maxZ < 0)
+        {
+            return null;
+        }
+
+        var cs = after.CellSize;
+        return (after.OriginX + (minX * cs), after.OriginZ + (minZ * cs), after.OriginX + ((maxX + 1) * cs), after.OriginZ + ((maxZ + 1) * cs));
+    }
+
+    /// <summary>The floor height under a point on the grid, or the given fallback off the grid.</summary>
+    internal float HeightAt(float wx, float wz, float fallback) =>
+        TryCellOf(wx, wz, out var x, out var z) && Areas[x + (z * Width)] != NoArea ? Heights[x + (z * Width)] : fallback;
+
+    /// <summary>
+    /// Labels the connected pieces of walkable cells with union-find, one row at a time as rows are
+    /// rasterized: joins each cell of a finished row with its walkable west and south neighbours.
+    /// <see cref="FinishRegions"/> then gives every cell the label of its piece's root.
+    /// </summary>
+    internal void LabelRow(int z)
+    {
+        var labels = Regions;
+        var row = z * Width;
+        for (var x = 0; x < Width; x++)
+        {
+            var i = row + x;
+            if (Areas[i] == NoArea)
             {
-                if (Areas[j] != NoArea && Regions[j] == -1)
-                {
-                    Regions[j] = next;
-                    queue[tail++] = j;
-                }
+                labels[i] = -1;
+                continue;
+            }
+
+            labels[i] = i;
+            if (x > 0 && Areas[i - 1] != NoArea)
+            {
+                Union(labels, i - 1, i);
+            }
+
+            if (z > 0 && Areas[i - Width] != NoArea)
+            {
+                Union(labels, i - Width, i);
+            }
+        }
+    }
+
+    /// <summary>Gives every walkable cell the label of its piece and counts the walkable cells.</summary>
+    internal void FinishRegions()
+    {
+        var labels = Regions;
+        var walkable = 0;
+        // A root is always the smallest index of its piece and every link points to a smaller index,
+        // so in index order each cell's parent already holds its root.
+        for (var i = 0; i < labels.Length; i++)
+        {
+            if (labels[i] != -1)
+            {
+                labels[i] = labels[labels[i]];
+                walkable++;
             }
         }
 
         WalkableCellCount = walkable;
+    }
+
+    private static int Find(int[] parents, int i)
+    {
+        while (parents[i] != i)
+        {
+            parents[i] = parents[parents[i]];
+            i = parents[i];
+        }
+
+        return i;
+    }
+
+    private static void Union(int[] parents, int a, int b)
+    {
+        var ra = Find(parents, a);
+        var rb = Find(parents, b);
+        if (ra != rb)
+        {
+            // The smaller index becomes the root, so labels do not depend on the order of joins.
+            if (ra < rb)
+            {
+                parents[rb] = ra;
+            }
+            else
+            {
+                parents[ra] = rb;
+            }
+        }
     }
 }

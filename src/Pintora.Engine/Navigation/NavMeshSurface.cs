@@ -50,14 +50,16 @@ public sealed class NavMeshSurface : Behaviour
             return;
         }
 
+        var old = NavMeshData;
         NavMeshData = null;
-        World.OnDataChanged(this);
+        World.OnDataChanged(this, old, null);
     }
 
     internal void Adopt(NavMeshData data)
     {
+        var old = NavMeshData;
         NavMeshData = data;
-        EngineContext.Current.Navigation.OnDataChanged(this);
+        World.OnDataChanged(this, old, data);
     }
 
     /// <inheritdoc />
@@ -65,7 +67,7 @@ public sealed class NavMeshSurface : Behaviour
     {
         if (NavMeshData != null)
         {
-            World.OnDataChanged(this);
+            World.OnDataChanged(this, null, NavMeshData);
         }
     }
 
@@ -74,7 +76,7 @@ public sealed class NavMeshSurface : Behaviour
     {
         if (NavMeshData != null)
         {
-            World.OnDataChanged(this);
+            World.OnDataChanged(this, NavMeshData, null);
         }
     }
 

@@ -27,11 +27,18 @@ public sealed class NavMeshWorld
     // moved to the nearest walkable point within this distance.
     private const float StartSearchDistance = 5f;
 
+    // Agents that missed more grid replacements than this (none do while they are enabled) recheck everything.
+    private const int MaxRememberedChanges = 8;
+
     private readonly EngineContext context;
     private readonly string?[] areaNames = new string?[MaxAreas];
     private readonly List<NavMeshSurface> surfaces = new();
     private readonly List<PendingBuild> pending = new();
     private readonly List<NavMeshAgent> agents = new();
+    private readonly GridPathfinder pathfinder = new();
+    private (int Since, int Now) changedSinceKey = (-1, -1);
+    private (float MinX, float MinZ, float MaxX, float MaxZ)? changedSinceValue;
+    private readonly Queue<(int Version, (float MinX, float MinZ, float MaxX, float MaxZ)? Area)> changes = new();
 
     internal NavMeshWorld(EngineContext context)
     {
@@ -134,7 +141,7 @@ public sealed class NavMeshWorld
             return NavMeshPathStatus.Partial;
         }
 
-        var reached = data.Pathfinder.FindPath(start, startCell, goal, goalCell, areaMask, corners);
+        var reached = pathfinder.FindPath(data, start, startCell, goal, goalCell, areaMask, corners);
         if (!reached)
         {
             return NavMeshPathStatus.Partial;
@@ -204,11 +211,55 @@ public sealed class NavMeshWorld
         }
     }
 
-    internal void OnDataChanged(NavMeshSurface surface)
+    internal void OnDataChanged(NavMeshSurface surface, NavMeshData? before, NavMeshData? after)
     {
         AddSurface(surface);
         Version++;
+        changes.Enqueue((Version, NavMeshData.ChangedArea(before, after)));
+        while (changes.Count > MaxRememberedChanges)
+        {
+            _ = changes.Dequeue();
+        }
+
         DataChanged?.Invoke(surface);
+    }
+
+    /// <summary>
+    /// The rectangle holding every cell changed after <paramref name="sinceVersion"/> (null: nothing
+    /// changed); the whole plane when those changes are no longer remembered.
+    /// </summary>
+    internal (float MinX, float MinZ, float MaxX, float MaxZ)? ChangedSince(int sinceVersion)
+    {
+        // Every enabled agent asks the same question in the frame after a change: answer it once.
+        if (changedSinceKey == (sinceVersion, Version))
+        {
+            return changedSinceValue;
+        }
+
+        changedSinceKey = (sinceVersion, Version);
+        changedSinceValue = UnionOfChangesSince(sinceVersion);
+        return changedSinceValue;
+    }
+
+    private (float MinX, float MinZ, float MaxX, float MaxZ)? UnionOfChangesSince(int sinceVersion)
+    {
+        if (changes.Count == 0 || changes.Peek().Version > sinceVersion + 1)
+        {
+            return (float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+        }
+
+        (float MinX, float MinZ, float MaxX, float MaxZ)? union = null;
+        foreach (var (version, area) in changes)
+        {
+            if (version <= sinceVersion || area is not { } a)
+            {
+                continue;
+            }
+
+            union = union is { } u ? (MathF.Min(u.MinX, a.MinX), MathF.Min(u.MinZ, a.MinZ), MathF.Max(u.MaxX, a.MaxX), MathF.Max(u.MaxZ, a.MaxZ)) : a;
+        }
+
+        return union;
     }
 
     /// <summary>Bakes a surface at once; an update of it still running is answered by this bake.</summary>
