@@ -81,8 +81,8 @@ public sealed class NavMeshAgent : Behaviour
     public IReadOnlyList<Vector3> PathCorners => corners;
 
     /// <summary>
-    /// The length of the path still to walk; while the path is pending, the straight distance to the
-    /// requested point; 0 without a path.
+    /// The length of the path still to walk on the floor plane; while the path is pending, the straight
+    /// distance to the requested point; 0 without a path.
     /// </summary>
     public float RemainingDistance
     {
@@ -90,7 +90,7 @@ public sealed class NavMeshAgent : Behaviour
         {
             if (pathPending)
             {
-                return Vector3.Distance(Transform.Position, requested);
+                return MathUtil.HorizontalDistance(Transform.Position, requested);
             }
 
             if (!hasPath || nextCorner >= corners.Count)
@@ -206,13 +206,23 @@ public sealed class NavMeshAgent : Behaviour
 
     private protected override void ResetRuntimeState()
     {
+        // A copy keeps the settings, never the walk of the agent it was copied from.
         base.ResetRuntimeState();
         corners.Clear();
         lengthAfter.Clear();
+        world = null;
+        pathData = null;
+        pathPending = false;
+        hasPath = false;
+        arrived = false;
+        nextCorner = 0;
+        currentSpeed = 0f;
+        velocity = Vector3.Zero;
+        PathStatus = NavMeshPathStatus.Invalid;
     }
 
     /// <summary>After a rebake: keep the path when it is still clear, otherwise plan it again.</summary>
-    private void RecheckPath(NavMeshWorld w, (float MinX, float MinZ, float MaxX, float MaxZ)? changed)
+    private void RecheckPath(NavMeshWorld w, PlaneRect? changed)
     {
         if (!hasPath || arrived || pathPending)
         {
@@ -235,7 +245,7 @@ public sealed class NavMeshAgent : Behaviour
             maxZ = MathF.Max(maxZ, corners[i].Z);
         }
 
-        if (changed is not { } area || maxX < area.MinX || minX > area.MaxX || maxZ < area.MinZ || minZ > area.MaxZ)
+        if (changed is not { } area || !area.Overlaps(new PlaneRect(minX, minZ, maxX, maxZ)))
         {
             pathData = data;
             return;

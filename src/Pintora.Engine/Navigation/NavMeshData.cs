@@ -259,15 +259,15 @@ public sealed class NavMeshData
     }
 
     /// <summary>
-    /// The world rectangle (min x, min z, max x, max z) holding every cell whose area differs between two
+    /// The world rectangle holding every cell whose area differs between two
     /// grids; null when nothing differs; the whole plane when the grids are not laid out alike.
     /// </summary>
-    internal static (float MinX, float MinZ, float MaxX, float MaxZ)? ChangedArea(NavMeshData? before, NavMeshData? after)
+    internal static PlaneRect? ChangedArea(NavMeshData? before, NavMeshData? after)
     {
         if (before == null || after == null || before.Width != after.Width || before.Depth != after.Depth ||
             before.OriginX != after.OriginX || before.OriginZ != after.OriginZ || before.CellSize != after.CellSize)
         {
-            return (float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+            return PlaneRect.Everywhere;
         }
 
         var w = after.Width;
@@ -300,7 +300,7 @@ public sealed class NavMeshData
         }
 
         var cs = after.CellSize;
-        return (after.OriginX + (minX * cs), after.OriginZ + (minZ * cs), after.OriginX + ((maxX + 1) * cs), after.OriginZ + ((maxZ + 1) * cs));
+        return new PlaneRect(after.OriginX + (minX * cs), after.OriginZ + (minZ * cs), after.OriginX + ((maxX + 1) * cs), after.OriginZ + ((maxZ + 1) * cs));
     }
 
     /// <summary>The floor height under a point on the grid, or the given fallback off the grid.</summary>

@@ -36,9 +36,9 @@ public sealed class NavMeshWorld
     private readonly List<PendingBuild> pending = new();
     private readonly List<NavMeshAgent> agents = new();
     private readonly GridPathfinder pathfinder = new();
+    private readonly Queue<(int Version, PlaneRect? Area)> changes = new();
     private (int Since, int Now) changedSinceKey = (-1, -1);
-    private (float MinX, float MinZ, float MaxX, float MaxZ)? changedSinceValue;
-    private readonly Queue<(int Version, (float MinX, float MinZ, float MaxX, float MaxZ)? Area)> changes = new();
+    private PlaneRect? changedSinceValue;
 
     internal NavMeshWorld(EngineContext context)
     {
@@ -51,7 +51,7 @@ public sealed class NavMeshWorld
     /// <summary>Raised after a surface's baked grid was replaced (a build or a finished update).</summary>
     public event Action<NavMeshSurface>? DataChanged;
 
-    /// <summary>Counts the replacements of baked grids; agents re-plan when it moves.</summary>
+    /// <summary>Counts the replacements of baked grids; agents recheck their paths when it moves.</summary>
     public int Version { get; private set; }
 
     /// <summary>True while at least one asynchronous update is running.</summary>
@@ -228,7 +228,7 @@ public sealed class NavMeshWorld
     /// The rectangle holding every cell changed after <paramref name="sinceVersion"/> (null: nothing
     /// changed); the whole plane when those changes are no longer remembered.
     /// </summary>
-    internal (float MinX, float MinZ, float MaxX, float MaxZ)? ChangedSince(int sinceVersion)
+    internal PlaneRect? ChangedSince(int sinceVersion)
     {
         // Every enabled agent asks the same question in the frame after a change: answer it once.
         if (changedSinceKey == (sinceVersion, Version))
@@ -241,14 +241,14 @@ public sealed class NavMeshWorld
         return changedSinceValue;
     }
 
-    private (float MinX, float MinZ, float MaxX, float MaxZ)? UnionOfChangesSince(int sinceVersion)
+    private PlaneRect? UnionOfChangesSince(int sinceVersion)
     {
         if (changes.Count == 0 || changes.Peek().Version > sinceVersion + 1)
         {
-            return (float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+            return PlaneRect.Everywhere;
         }
 
-        (float MinX, float MinZ, float MaxX, float MaxZ)? union = null;
+        PlaneRect? union = null;
         foreach (var (version, area) in changes)
         {
             if (version <= sinceVersion || area is not { } a)
@@ -256,7 +256,7 @@ public sealed class NavMeshWorld
                 continue;
             }
 
-            union = union is { } u ? (MathF.Min(u.MinX, a.MinX), MathF.Min(u.MinZ, a.MinZ), MathF.Max(u.MaxX, a.MaxX), MathF.Max(u.MaxZ, a.MaxZ)) : a;
+            union = union is { } u ? u.Union(a) : a;
         }
 
         return union;

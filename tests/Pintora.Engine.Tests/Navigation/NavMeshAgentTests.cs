@@ -108,25 +108,28 @@ public sealed class NavMeshAgentTests
     }
 
     [Fact]
-    public void Agents_on_one_spot_ease_apart_while_they_walk()
+    public void Copies_of_a_walker_template_set_off_from_one_spot_ease_apart_and_each_reach_their_own_goal()
     {
         var agents = new List<NavMeshAgent>();
         using var host = NavFixture.Load(() =>
         {
             NavFixture.Floor(Vector3.Zero, new Vector2(20, 10));
+            var template = SceneObject.CreateTemplate("Walker");
+            template.AddComponent<NavMeshAgent>(a => a.Speed = 2f);
             for (var i = 0; i < 3; i++)
             {
-                agents.Add(NavFixture.Agent(new Vector3(-8, 0, 0), speed: 2f));
+                agents.Add(SceneObject.Instantiate(template, new Vector3(-8, 0, 0), Quaternion.Identity).GetComponent<NavMeshAgent>()!);
             }
 
             NavFixture.Surface().BuildNavMesh();
         });
-        foreach (var a in agents)
+        var goals = new[] { new Vector3(8, 0, -1), new Vector3(8, 0, 0), new Vector3(8, 0, 1) };
+        for (var i = 0; i < agents.Count; i++)
         {
-            a.SetDestination(new Vector3(8, 0, 0));
+            agents[i].SetDestination(goals[i]);
         }
 
-        host.RunSeconds(3f);
+        host.RunSeconds(2f);
         for (var i = 0; i < agents.Count; i++)
         {
             for (var j = i + 1; j < agents.Count; j++)
@@ -137,5 +140,9 @@ public sealed class NavMeshAgentTests
         }
 
         host.RunUntil(() => agents.TrueForAll(a => a.HasArrived), 10f, "every agent to arrive");
+        for (var i = 0; i < agents.Count; i++)
+        {
+            Assert.True(MathUtil.HorizontalDistance(agents[i].Transform.Position, goals[i]) <= 0.011f, $"agent {i} ended at {agents[i].Transform.Position}");
+        }
     }
 }

@@ -92,6 +92,83 @@ public sealed class NavMeshPathTests
         Assert.Equal(2, path.Corners.Count);
     }
 
+    [Fact]
+    public void Paths_among_scattered_boxes_never_come_within_the_radius_of_any()
+    {
+        var random = new Random(7);
+        var boxes = new List<Bounds>();
+        NavMeshSurface? surface = null;
+        using var host = NavFixture.Load(() =>
+        {
+            NavFixture.Floor(Vector3.Zero, new Vector2(16, 16));
+            for (var i = 0; i < 25; i++)
+            {
+                var center = new Vector3(Next(-7, 7), 0.5f, Next(-7, 7));
+                boxes.Add(NavFixture.Box(center, new Vector3(Next(0.2f, 2f), 1, Next(0.2f, 2f))).WorldBounds);
+            }
+
+            surface = NavFixture.Surface();
+            surface.BuildNavMesh();
+        });
+        var data = surface!.NavMeshData!;
+        var path = new NavMeshPath();
+        var checkedPaths = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            if (!NavMesh.SamplePosition(new Vector3(Next(-8, 8), 0, Next(-8, 8)), out var from, 3f, NavMesh.AllAreas) ||
+                !NavMesh.CalculatePath(from.Position, new Vector3(Next(-8, 8), 0, Next(-8, 8)), NavMesh.AllAreas, path))
+            {
+                continue;
+            }
+
+            checkedPaths++;
+            for (var c = 1; c < path.Corners.Count; c++)
+            {
+                var a = path.Corners[c - 1];
+                var b = path.Corners[c];
+                var samples = (int)MathF.Ceiling(Vector3.Distance(a, b) / 0.02f);
+                for (var k = 0; k <= samples; k++)
+                {
+                    var p = Vector3.Lerp(a, b, (float)k / samples);
+                    Assert.True(data.IsWalkable(p), $"path {i}: {p} is off the walkable cells");
+                    foreach (var box in boxes)
+                    {
+                        Assert.True(NavFixture.FootprintDistance(p, box) >= AgentRadius - 1e-4f, $"path {i}: {p} comes within the radius of a box at {box.Center}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(checkedPaths > 40);
+
+        float Next(float min, float max) => min + ((float)random.NextDouble() * (max - min));
+    }
+
+    [Fact]
+    public void No_path_slips_between_two_boxes_that_meet_at_a_corner()
+    {
+        using var host = NavFixture.Load(() =>
+        {
+            NavFixture.Floor(Vector3.Zero, new Vector2(10, 10));
+            NavFixture.Box(new Vector3(-0.5f, 0.5f, -0.5f), new Vector3(1, 1, 1));
+            NavFixture.Box(new Vector3(0.5f, 0.5f, 0.5f), new Vector3(1, 1, 1));
+            var surface = NavFixture.Surface();
+            surface.AgentRadius = 0f;
+            surface.BuildNavMesh();
+        });
+        var path = new NavMeshPath();
+
+        Assert.True(NavMesh.CalculatePath(new Vector3(-1, 0, 1), new Vector3(1, 0, -1), NavMesh.AllAreas, path));
+
+        // The straight way crosses the shared corner at the origin; the path must go round a box instead.
+        foreach (var corner in path.Corners)
+        {
+            Assert.False(MathF.Abs(corner.X) < 1f && MathF.Abs(corner.Z) < 1f && MathF.Sign(corner.X) == MathF.Sign(corner.Z), $"{corner} is inside a box");
+        }
+
+        Assert.True(path.Length > 3.9f, $"the path is {path.Length:0.00} long: it cut between the boxes");
+    }
+
     // The length of the shorter way from a to b around either end of the wall's footprint grown by the
     // radius into a square-cornered box (a little longer than the rounded ideal, close to what cells allow).
     private static float ShortestAroundWall(Vector2 a, Vector2 b, Bounds wall)
