@@ -7,8 +7,9 @@ namespace Pintora.Engine.Navigation;
 /// frame, then follows it at <see cref="Speed"/>, speeding up and braking with <see cref="Acceleration"/>,
 /// turning its object toward the way it goes, until it is within <see cref="StoppingDistance"/> of the
 /// end. A destination off the mesh is replaced by the nearest walkable point that can be reached. The
-/// object only ever stands on walkable cells while the agent moves it; a disabled agent leaves its
-/// object alone and forgets its path.
+/// object's position is the agent's feet: it is kept at the floor's height and, while the agent moves
+/// it, only ever on walkable cells (an object put down off the mesh steps onto the nearest walkable
+/// point when its next walk is planned). A disabled agent leaves its object alone and forgets its path.
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
