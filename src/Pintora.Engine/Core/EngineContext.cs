@@ -1,4 +1,5 @@
 using Pintora.Engine.Animation;
+using Pintora.Engine.Navigation;
 using Pintora.Engine.Physics;
 using Pintora.Engine.UI;
 
@@ -24,6 +25,7 @@ public sealed class EngineContext
         Scenes = new SceneRegistry(this);
         Physics = new PhysicsWorld(this);
         Interface = new InterfaceSystem(this);
+        Navigation = new NavMeshWorld(this);
     }
 
     /// <summary>The running context; throws when no game is running.</summary>
@@ -73,6 +75,9 @@ public sealed class EngineContext
 
     /// <summary>The interface: canvases, world labels and the pointer routing.</summary>
     public InterfaceSystem Interface { get; }
+
+    /// <summary>Navigation: area names, baked surfaces, rebuilds in progress and agents.</summary>
+    public NavMeshWorld Navigation { get; }
 
     /// <summary>Application-level events: focus and quit.</summary>
     public ApplicationEvents Application { get; } = new();

@@ -3,7 +3,7 @@ namespace Pintora.Engine;
 /// <summary>
 /// One frame of the engine, the same in the window and headless:
 /// input snapshot and pointer routing to the interface; queued scene loads and unloads; first-frame hooks; zero or more physics steps
-/// (trigger notifications, then physics-step hooks); every-frame hooks; tweens; sequences; late hooks;
+/// (trigger notifications, then physics-step hooks); navigation rebuilds in progress; every-frame hooks; tweens; sequences; late hooks;
 /// end-of-frame waits; deferred destroys. The host draws after <see cref="RunFrame"/> returns.
 /// </summary>
 public sealed class EngineLoop
@@ -69,6 +69,7 @@ public sealed class EngineLoop
         }
 
         Phase("update");
+        ctx.Navigation.Step();
         ctx.Lifecycle.RunUpdate();
         ctx.Tweens.Tick(time.FrameDeltaTime, time.FrameCount, ctx.Log);
         Phase("sequences");
