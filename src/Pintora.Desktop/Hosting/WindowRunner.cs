@@ -18,7 +18,10 @@ internal static class WindowRunner
     {
         var context = loop.Context;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!OpenWindow(options.Width, options.Height, msaa: true) && !OpenWindow(options.Width, options.Height, msaa: false))
+        // Multisampling when a graphics device renders; a software renderer pays for it with about a
+        // third of the frame, so there the edges stay plain.
+        var msaa = !SoftwareRendering.Likely(Environment.GetEnvironmentVariable);
+        if (!OpenWindow(options.Width, options.Height, msaa) && !(msaa && OpenWindow(options.Width, options.Height, msaa: false)))
         {
             context.Log.Error("The window could not be opened.");
             return 1;

@@ -12,8 +12,11 @@ namespace Pintora.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IShapeSink, IDisposable
 {
-    // Round meshes nearer than this on screen (pixels across) get the finer cut.
+    // Round meshes larger than this on screen (pixels across) get the finest cut, smaller than
+    // RoughPixels the roughest, and parts under a pixel or so (eyes across the room) are left out.
     private const float DetailPixels = 28f;
+    private const float RoughPixels = 9f;
+    private const float SkipPixels = 1.2f;
 
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.45f, 1f, -0.55f));
     private static readonly EngineColor ShadowColor = new(0.06f, 0.035f, 0.045f);
@@ -21,6 +24,7 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
 
     private readonly MeshArrays[] fine;
     private readonly MeshArrays[] coarse;
+    private readonly MeshArrays[] rough;
     private readonly List<ShapeInstance> shapes = new();
     private readonly List<ShapeInstance> translucent = new();
     private readonly List<(Vector3 Centre, float FloorY, float Radius, float Alpha)> shadows = new();
@@ -42,7 +46,8 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
         this.poses = poses;
         // Two cuts of each round mesh: the software renderer's cost grows with every vertex.
         fine = [Arrays(MeshData.Cube()), Arrays(MeshData.Cylinder(14)), Arrays(MeshData.Sphere(8, 14)), Arrays(MeshData.Plane())];
-        coarse = [fine[0], Arrays(MeshData.Cylinder(7)), Arrays(MeshData.Sphere(4, 7)), fine[3]];
+        coarse = [fine[0], Arrays(MeshData.Cylinder(8)), Arrays(MeshData.Sphere(5, 8)), fine[3]];
+        rough = [fine[0], Arrays(MeshData.Cylinder(5)), Arrays(MeshData.Sphere(3, 5)), fine[3]];
         litShader = LoadShader(ShaderSources.LitFragment);
         shadowShader = LoadShader(ShaderSources.ShadowFragment);
         litMaterial = Raylib.LoadMaterialDefault();
@@ -54,7 +59,7 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
         SetVec3(litShader, "lightColor", new Vector3(0.78f, 0.72f, 0.64f));
         SetVec3(litShader, "skyAmbient", new Vector3(0.52f, 0.5f, 0.56f));
         SetVec3(litShader, "groundAmbient", new Vector3(0.3f, 0.25f, 0.24f));
-        Raylib.SetShaderValue(litShader, Raylib.GetShaderLocation(litShader, "fogRange"), new Vector2(30f, 90f), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(litShader, Raylib.GetShaderLocation(litShader, "fogRange"), new Vector2(30f * 30f, 90f * 90f), ShaderUniformDataType.Vec2);
         viewPosLoc = Raylib.GetShaderLocation(litShader, "viewPos");
         fogColorLoc = Raylib.GetShaderLocation(litShader, "fogColor");
     }
@@ -236,8 +241,13 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
             return false;
         }
 
-        var distance = MathF.Max(Vector3.Distance(centre, eye), 0.01f);
-        var mesh = size * pixelsPerUnit / distance >= DetailPixels ? fine[(int)s.Mesh] : coarse[(int)s.Mesh];
+        var pixels = size * pixelsPerUnit / MathF.Max(Vector3.Distance(centre, eye), 0.01f);
+        if (pixels < SkipPixels)
+        {
+            return false;
+        }
+
+        var mesh = pixels >= DetailPixels ? fine[(int)s.Mesh] : pixels >= RoughPixels ? coarse[(int)s.Mesh] : rough[(int)s.Mesh];
         var c = s.Color;
 
         batch.Add(mesh, ToRaylibSpace(m), Rgba(c), (int)s.Surface, keepTexCoords: false);

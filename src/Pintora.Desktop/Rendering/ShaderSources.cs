@@ -33,7 +33,6 @@ internal static class ShaderSources
         #version 330
         in vec3 fragNormal;
         in vec3 fragWorld;
-        in vec2 fragUv;
         in vec4 fragColor;
         flat in int fragSurface;
         uniform vec3 lightDir;
@@ -45,49 +44,53 @@ internal static class ShaderSources
         uniform vec2 fogRange;
         out vec4 finalColor;
 
-        float hash(float n) { return fract(sin(n * 12.9898) * 43758.5453); }
+        // Cheap arithmetic hash: the software renderer pays for every transcendental per pixel.
+        float hash(float n) { return fract(fract(n * 0.1031) * (n + 33.33) * 7.13); }
 
         vec3 wood(vec3 base, vec3 n, vec3 p)
         {
             // Planks along one horizontal axis of the surface, seams across them, a shade per plank.
             vec3 an = abs(n);
             vec2 uv = an.y > 0.6 ? p.xz : (an.x > an.z ? p.zy : p.xy);
-            float across = uv.x / 0.28;
+            float across = uv.x * 3.5714;
             float plank = floor(across);
-            float along = uv.y / 1.6 + hash(plank) * 7.0;
-            float seam = min(smoothstep(0.0, 0.05, fract(across)), smoothstep(1.0, 0.95, fract(across)));
-            float joint = min(smoothstep(0.0, 0.012, fract(along)), smoothstep(1.0, 0.988, fract(along)));
-            float grain = 0.04 * sin(uv.y * 9.0 + sin(uv.y * 1.7 + plank) * 2.0 + plank * 3.0);
-            float shade = 0.9 + 0.16 * hash(plank + floor(along) * 17.0) + grain;
+            float along = uv.y * 0.625 + hash(plank) * 7.0;
+            float fa = fract(across);
+            float fl = fract(along);
+            float seam = clamp(min(fa, 1.0 - fa) * 20.0, 0.0, 1.0);
+            float joint = clamp(min(fl, 1.0 - fl) * 80.0, 0.0, 1.0);
+            float shade = 0.9 + 0.16 * hash(plank + floor(along) * 17.0);
             return base * shade * mix(0.62, 1.0, seam * joint);
         }
 
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
             vec3 base = fragColor.rgb;
-            float alpha = fragColor.a;
             if (fragSurface == 1)
             {
-                finalColor = vec4(base, alpha);
+                finalColor = fragColor;
                 return;
             }
+            vec3 n = normalize(fragNormal);
             if (fragSurface == 2) base = wood(base, n, fragWorld);
-            vec3 v = normalize(viewPos - fragWorld);
+            vec3 toEye = viewPos - fragWorld;
+            float dist2 = dot(toEye, toEye);
+            vec3 v = toEye * inversesqrt(dist2);
             float lambert = max(dot(n, lightDir), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0);
-            vec3 color = base * (ambient + lightColor * lambert) + vec3(1.0, 0.93, 0.85) * rim * 0.16;
+            float r = 1.0 - max(dot(n, v), 0.0);
+            vec3 color = base * (ambient + lightColor * lambert) + vec3(1.0, 0.93, 0.85) * (r * r * r * 0.16);
             if (fragSurface >= 3)
             {
                 // Glass and liquids catch a highlight; liquids glow a little so drinks read at a glance.
                 vec3 h = normalize(lightDir + v);
-                color += vec3(pow(max(dot(n, h), 0.0), 40.0)) * 0.6;
+                float sp = max(dot(n, h), 0.0);
+                sp *= sp; sp *= sp; sp *= sp; sp *= sp; sp *= sp;
+                color += vec3(sp * 0.6);
                 if (fragSurface == 4) color += base * 0.25;
             }
-            float fog = smoothstep(fogRange.x, fogRange.y, length(viewPos - fragWorld));
-            finalColor = vec4(mix(color, fogColor, fog), alpha);
+            float fog = clamp((dist2 - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog), fragColor.a);
         }
         """;
 
