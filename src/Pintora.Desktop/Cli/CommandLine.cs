@@ -1,0 +1,162 @@
+using System.Globalization;
+
+namespace Pintora.Desktop.Cli;
+
+/// <summary>Reads the game's command line. Pure: no side effects, so every form is unit tested.</summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        Usage: pintora [options]
+          --data-dir DIR      keep saves and logs in DIR
+          --lang CODE         run as if the device language were CODE (for example en, ru, vi)
+          --seed N            seed of the game's random source (a whole number)
+          --size WxH          window size in pixels (default 1280x720)
+          --frames N          quit cleanly after N frames, flushing the saves
+          --screenshot FILE   save the last frame as a PNG at FILE
+          --headless          run the frame loop without a window or sound, as fast as possible
+          --bench             run the stress scene for 600 frames and print frame times
+          --autoplay          let the game play itself
+          --help              show this text
+        Options taking a value accept both "--name value" and "--name=value".
+        """;
+
+    private static readonly string[] ValueOptions = ["--data-dir", "--lang", "--seed", "--size", "--frames", "--screenshot"];
+    private static readonly string[] FlagOptions = ["--headless", "--bench", "--autoplay", "--help", "-h"];
+
+    public static ParseOutcome Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new DesktopOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name;
+            string? value = null;
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                value = arg[(eq + 1)..];
+            }
+            else
+            {
+                name = arg;
+            }
+
+            var canonical = name == "-h" ? "--help" : name;
+            if (FlagOptions.Contains(name))
+            {
+                if (value != null)
+                {
+                    return Fail($"{name} takes no value, got '{arg}'");
+                }
+            }
+            else if (ValueOptions.Contains(name))
+            {
+                if (value == null)
+                {
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        return Fail($"{name} needs a value");
+                    }
+
+                    value = args[++i];
+                }
+            }
+            else
+            {
+                return Fail($"unknown argument '{arg}'");
+            }
+
+            if (!seen.Add(canonical))
+            {
+                return Fail($"{canonical} is given twice");
+            }
+
+            switch (canonical)
+            {
+                case "--data-dir":
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        return Fail("--data-dir needs a directory");
+                    }
+
+                    options = options with { DataDir = value };
+                    break;
+                case "--lang":
+                    if (string.IsNullOrWhiteSpace(value) || !value.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
+                    {
+                        return Fail($"--lang needs a language code such as en or pt-BR, got '{value}'");
+                    }
+
+                    options = options with { Language = value };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        return Fail($"--seed needs a whole number, got '{value}'");
+                    }
+
+                    options = options with { Seed = seed };
+                    break;
+                case "--size":
+                    if (!TryParseSize(value!, out var w, out var h))
+                    {
+                        return Fail($"--size needs WIDTHxHEIGHT in pixels between 1 and 16384, such as 1280x720, got '{value}'");
+                    }
+
+                    options = options with { Width = w, Height = h };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        return Fail($"--frames needs a positive whole number, got '{value}'");
+                    }
+
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        return Fail("--screenshot needs a file name");
+                    }
+
+                    options = options with { Screenshot = value };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--bench":
+                    options = options with { Bench = true };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                default:
+                    options = options with { Help = true };
+                    break;
+            }
+        }
+
+        if (options.Headless && options.Screenshot != null)
+        {
+            return Fail("--screenshot needs a window; it cannot be combined with --headless");
+        }
+
+        return new ParseOutcome(options, null);
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 1 and <= 16384
+            && height is >= 1 and <= 16384;
+    }
+
+    private static ParseOutcome Fail(string message) => new(null, message);
+}

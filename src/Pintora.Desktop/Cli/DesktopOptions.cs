@@ -1,0 +1,38 @@
+namespace Pintora.Desktop.Cli;
+
+/// <summary>The settings of one run, as given on the command line.</summary>
+internal sealed record DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>Overrides the data directory.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Runs as if the device language were this code.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The random seed; null for a seed from the wall clock.</summary>
+    public int? Seed { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Quit cleanly after this many frames; null to run until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame as PNG here.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>The same frame loop without a window or sound, with a fixed frame step, as fast as possible.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Run the stress scene and print frame-time figures.</summary>
+    public bool Bench { get; init; }
+
+    /// <summary>Let the game play itself (read by the game).</summary>
+    public bool Autoplay { get; init; }
+
+    public bool Help { get; init; }
+}

@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using System.Globalization;
+using Pintora.Desktop.Cli;
+using Pintora.Desktop.Demo;
+using Pintora.Desktop.Rendering;
+using Pintora.Engine;
+
+namespace Pintora.Desktop.Hosting;
+
+/// <summary>
+/// Starts a run: reads the command line, opens the data directory, the store and the logs, builds the
+/// first scene, then hands over to the window or the headless loop. Owns the loop; the engine's frame
+/// runs first, then the frame is drawn.
+/// </summary>
+internal static class DesktopHost
+{
+    public const int CrashExitCode = 3;
+    public const int BenchFrames = 600;
+
+    public static int Run(string[] args)
+    {
+        var outcome = CommandLine.Parse(args);
+        if (!outcome.IsValid)
+        {
+            Console.Error.WriteLine($"pintora: {outcome.Error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return ParseOutcome.UsageExitCode;
+        }
+
+        var options = outcome.Options!;
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        if (!options.Headless && !DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+
+        var dataDirectory = DataDirectory.Resolve(options.DataDir);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception error)
+            {
+                CrashLog.Write(dataDirectory, error);
+            }
+        };
+
+        try
+        {
+            return RunGame(options, dataDirectory);
+        }
+        catch (Exception e)
+        {
+            var path = CrashLog.Write(dataDirectory, e);
+            Console.Error.WriteLine($"pintora: the game stopped on an unexpected error ({e.GetType().Name}: {e.Message}); details in {path ?? "(the crash log could not be written)"}");
+            return CrashExitCode;
+        }
+    }
+
+    private static int RunGame(DesktopOptions options, string dataDirectory)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        var clock = new SystemWallClock();
+        using var fileLog = new FileLogSink(Path.Combine(dataDirectory, "pintora.log"), clock);
+        var early = new List<string>();
+        using var store = SqlitePreferenceStore.Open(Path.Combine(dataDirectory, "prefs.db"), early.Add);
+        var seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
+        var context = new EngineContext(store, clock, seed);
+        context.Log.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
+        context.Log.AddSink(fileLog);
+        context.MakeCurrent();
+        try
+        {
+            foreach (var line in early)
+            {
+                context.Log.Warning(line);
+            }
+
+            context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Pintora starts: data in {dataDirectory}, seed {seed}, language {options.Language ?? "(device)"}, {(options.Headless ? "headless" : $"window {options.Width}x{options.Height}")}{(options.Autoplay ? ", autoplay" : string.Empty)}"));
+            context.Input.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
+
+            // Until the game registers its bars, the demo (or the stress scene) is scene 0.
+            if (options.Bench)
+            {
+                BenchScene.Register(context.Scenes);
+            }
+            else
+            {
+                DemoScene.Register(context.Scenes);
+            }
+
+            context.Scenes.LoadScene(0);
+            var poses = new CharacterPoseSource { AnimatorLookup = DemoScene.PoseOf };
+            var loop = new EngineLoop(context, null);
+            var frames = options.Frames ?? (options.Bench ? BenchFrames : (int?)null);
+            var code = options.Headless
+                ? RunHeadless(loop, frames, options.Bench)
+                : WindowRunner.Run(loop, options, frames, poses);
+            loop.Quit();
+            return code;
+        }
+        finally
+        {
+            context.ReleaseCurrent();
+        }
+    }
+
+    private static int RunHeadless(EngineLoop loop, int? frames, bool bench)
+    {
+        const float Step = 1f / 60f;
+        var stop = false;
+        ConsoleCancelEventHandler cancel = (_, e) =>
+        {
+            e.Cancel = true;
+            stop = true;
+        };
+        Console.CancelKeyPress += cancel;
+        try
+        {
+            var times = new FrameTimes();
+            var started = Stopwatch.GetTimestamp();
+            var count = 0;
+            while (!stop && (frames == null || count < frames) && !loop.Context.Application.QuitRequested)
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                loop.RunFrame(Step);
+                times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                count++;
+            }
+
+            var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"headless: {count} frames in {seconds:0.###} s, {count / Math.Max(seconds, 1e-9):0.#} frames/s"));
+            if (bench)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench (engine only, no drawing): median {times.Percentile(0.5):0.###} ms, p99 {times.Percentile(0.99):0.###} ms over {count} frames"));
+            }
+
+            return 0;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= cancel;
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Globalization;
+using Pintora.Desktop.Cli;
+using Pintora.Desktop.Demo;
+using Pintora.Desktop.Input;
+using Pintora.Desktop.Rendering;
+using Pintora.Engine;
+using Raylib_cs;
+
+namespace Pintora.Desktop.Hosting;
+
+/// <summary>The windowed loop: the engine's frame, then drawing, until the window closes or the frames run out.</summary>
+internal static class WindowRunner
+{
+    private const float MaxFrameStep = 0.1f;
+
+    public static int Run(EngineLoop loop, DesktopOptions options, int? frames, CharacterPoseSource poses)
+    {
+        var context = loop.Context;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Multisampling when a graphics device renders; a software renderer pays for it with about a
+        // third of the frame, so there the edges stay plain.
+        var msaa = !SoftwareRendering.Likely(Environment.GetEnvironmentVariable);
+        if (!OpenWindow(options.Width, options.Height, msaa) && !(msaa && OpenWindow(options.Width, options.Height, msaa: false)))
+        {
+            context.Log.Error("The window could not be opened.");
+            return 1;
+        }
+
+        try
+        {
+            // Escape belongs to the game, not to the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            var targetFps = options.Bench ? 0 : context.Time.TargetFrameRate;
+            Raylib.SetTargetFPS(targetFps);
+            loop.InputSource = new RaylibInputSource();
+            using var renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), poses);
+            var times = new FrameTimes();
+            var engineTimes = new FrameTimes();
+            var count = 0;
+            var first = true;
+            while (!Raylib.WindowShouldClose())
+            {
+                if (!options.Bench && context.Time.TargetFrameRate != targetFps)
+                {
+                    targetFps = context.Time.TargetFrameRate;
+                    Raylib.SetTargetFPS(targetFps);
+                }
+
+                context.Application.SetFocus(Raylib.IsWindowFocused());
+                var width = Raylib.GetScreenWidth();
+                var height = Raylib.GetScreenHeight();
+                context.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+                var step = first ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
+                first = false;
+
+                var t0 = Stopwatch.GetTimestamp();
+                loop.RunFrame(step);
+                var engineMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                Raylib.BeginDrawing();
+                renderer.Draw(context, width, height);
+                count++;
+                var last = (frames != null && count >= frames) || context.Application.QuitRequested;
+                if (last && options.Screenshot != null)
+                {
+                    SaveScreenshot(options.Screenshot, context);
+                }
+
+                Raylib.EndDrawing();
+                times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                engineTimes.Add(engineMs);
+                if (last)
+                {
+                    break;
+                }
+            }
+
+            if (options.Bench)
+            {
+                Console.WriteLine(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"bench: {times.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {BenchScene.ShapeCount} shapes, {BenchScene.CharacterCount} characters, {renderer.Scene.LastShapeCount} meshes drawn, {renderer.Scene.LastTriangleCount} triangles; full frame (engine + draw) median {times.Percentile(0.5):0.00} ms, p99 {times.Percentile(0.99):0.00} ms (engine alone median {engineTimes.Percentile(0.5):0.000} ms); world labels: none yet (no interface model)"));
+            }
+
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static bool OpenWindow(int width, int height, bool msaa)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(width, height, "Pintora");
+        if (Raylib.IsWindowReady())
+        {
+            return true;
+        }
+
+        Raylib.CloseWindow();
+        return false;
+    }
+
+    // The library's own screenshot call ignores directories; reading the frame back and exporting it does not.
+    private static void SaveScreenshot(string path, EngineContext context)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (Raylib.ExportImage(image, full))
+            {
+                context.Log.Info($"Screenshot saved to {full}");
+            }
+            else
+            {
+                context.Log.Error($"The screenshot could not be saved to {full}");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using Pintora.Desktop.Cli;
+using Pintora.Desktop.Hosting;
+
+namespace Pintora.Desktop.Tests.Cli;
+
+public class CommandLineTests
+{
+    // The options type is the executable's own (internal), so cases carry it as an object.
+    public static TheoryData<string[], object> ValidForms => new()
+    {
+        { [], new DesktopOptions() },
+        { ["--data-dir", "/tmp/p d"], new DesktopOptions { DataDir = "/tmp/p d" } },
+        { ["--data-dir=/tmp/x"], new DesktopOptions { DataDir = "/tmp/x" } },
+        { ["--lang", "pt-BR"], new DesktopOptions { Language = "pt-BR" } },
+        { ["--seed", "-42"], new DesktopOptions { Seed = -42 } },
+        { ["--seed=7"], new DesktopOptions { Seed = 7 } },
+        { ["--size", "800x600"], new DesktopOptions { Width = 800, Height = 600 } },
+        { ["--size=1920X1080"], new DesktopOptions { Width = 1920, Height = 1080 } },
+        { ["--frames", "180", "--screenshot", "out/s.png"], new DesktopOptions { Frames = 180, Screenshot = "out/s.png" } },
+        { ["--headless", "--bench", "--autoplay"], new DesktopOptions { Headless = true, Bench = true, Autoplay = true } },
+        { ["-h"], new DesktopOptions { Help = true } },
+        { ["--help"], new DesktopOptions { Help = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValidForms))]
+    public void Valid_command_lines_give_their_options(string[] args, object expected)
+    {
+        var outcome = CommandLine.Parse(args);
+
+        Assert.Null(outcome.Error);
+        Assert.Equal((DesktopOptions)expected, outcome.Options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frobnicate" }, "--frobnicate")]
+    [InlineData(new[] { "extra" }, "extra")]
+    [InlineData(new[] { "--seed" }, "--seed")]
+    [InlineData(new[] { "--seed", "abc" }, "--seed")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed")]
+    [InlineData(new[] { "--frames", "0" }, "--frames")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames")]
+    [InlineData(new[] { "--frames", "--headless" }, "--frames")]
+    [InlineData(new[] { "--size", "1280" }, "--size")]
+    [InlineData(new[] { "--size", "0x720" }, "--size")]
+    [InlineData(new[] { "--size", "axb" }, "--size")]
+    [InlineData(new[] { "--lang", "en us" }, "--lang")]
+    [InlineData(new[] { "--data-dir=" }, "--data-dir")]
+    [InlineData(new[] { "--screenshot" }, "--screenshot")]
+    [InlineData(new[] { "--headless=yes" }, "--headless")]
+    [InlineData(new[] { "--seed", "1", "--seed", "2" }, "--seed")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot")]
+    public void Malformed_arguments_are_named_in_the_error(string[] args, string named)
+    {
+        var outcome = CommandLine.Parse(args);
+
+        Assert.False(outcome.IsValid);
+        Assert.Contains(named, outcome.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bad_command_line_exits_with_the_usage_code_before_any_window()
+    {
+        var error = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, DesktopHost.Run(["--size", "huge"]));
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        var text = error.ToString();
+        Assert.Contains("--size", text, StringComparison.Ordinal);
+        Assert.Contains("Usage: pintora", text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData("", "", false)]
+    [InlineData(":0", null, true)]
+    [InlineData(null, "wayland-0", true)]
+    public void A_window_needs_a_display_on_linux(string? display, string? wayland, bool expected)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+        Assert.Equal(expected, DisplayCheck.HasDisplay(name => env.GetValueOrDefault(name)));
+    }
+}
