@@ -16,12 +16,13 @@ internal static class CommandLine
           --headless          run the frame loop without a window or sound, as fast as possible
           --bench             run the stress scene for 600 frames and print frame times
           --autoplay          let the game play itself
+          --demo              show the engine demo room instead of the game
           --help              show this text
         Options taking a value accept both "--name value" and "--name=value".
         """;
 
     private static readonly string[] ValueOptions = ["--data-dir", "--lang", "--seed", "--size", "--frames", "--screenshot"];
-    private static readonly string[] FlagOptions = ["--headless", "--bench", "--autoplay", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--headless", "--bench", "--autoplay", "--demo", "--help", "-h"];
 
     public static ParseOutcome Parse(IReadOnlyList<string> args)
     {
@@ -132,6 +133,9 @@ internal static class CommandLine
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    break;
+                case "--demo":
+                    options = options with { Demo = true };
                     break;
                 default:
                     options = options with { Help = true };

@@ -34,5 +34,8 @@ internal sealed record DesktopOptions
     /// <summary>Let the game play itself (read by the game).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Show the engine demo room instead of the game.</summary>
+    public bool Demo { get; init; }
+
     public bool Help { get; init; }
 }

@@ -3,7 +3,13 @@ using System.Globalization;
 using Pintora.Desktop.Cli;
 using Pintora.Desktop.Demo;
 using Pintora.Desktop.Rendering;
+using Pintora.Desktop.Audio;
 using Pintora.Engine;
+using Pintora.Engine.Animation;
+using Pintora.Game.audio;
+using Pintora.Game.content;
+using Pintora.Game.localisation;
+using Pintora.Game.platform;
 
 namespace Pintora.Desktop.Hosting;
 
@@ -83,28 +89,43 @@ internal static class DesktopHost
             context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Pintora starts: data in {dataDirectory}, seed {seed}, language {options.Language ?? "(device)"}, {(options.Headless ? "headless" : $"window {options.Width}x{options.Height}")}{(options.Autoplay ? ", autoplay" : string.Empty)}"));
             context.Input.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
 
-            // Until the game registers its bars, the demo (or the stress scene) is scene 0.
+            var language = options.Language;
+            I18N.deviceLanguageSource = () => DeviceLanguage.FromSystem(language);
+
+            // Sound: the window has a real device when one exists; headless runs are silent.
+            using var sound = options.Headless ? null : RaylibSoundOutput.TryCreate(context.Log.Info);
+            AudioManager.Output = (ISoundOutput?)sound ?? new NullSoundOutput();
+
             if (options.Bench)
             {
                 BenchScene.Register(context.Scenes);
+                context.Scenes.LoadScene(0);
+            }
+            else if (options.Demo)
+            {
+                DemoScene.Register(context.Scenes);
+                context.Scenes.LoadScene(0);
             }
             else
             {
-                DemoScene.Register(context.Scenes);
+                GameScenes.Start(context);
             }
 
-            context.Scenes.LoadScene(0);
-            var poses = new CharacterPoseSource { AnimatorLookup = DemoScene.PoseOf };
+            var poses = new CharacterPoseSource
+            {
+                AnimatorLookup = o => o.GetComponent<Animator>() is { } a ? new AnimatorPose(a) : DemoScene.PoseOf(o),
+            };
             var loop = new EngineLoop(context, null);
             var frames = options.Frames ?? (options.Bench ? BenchFrames : (int?)null);
             var code = options.Headless
                 ? RunHeadless(loop, frames, options.Bench)
-                : WindowRunner.Run(loop, options, frames, poses);
+                : WindowRunner.Run(loop, options, frames, poses, sound);
             loop.Quit();
             return code;
         }
         finally
         {
+            AudioManager.Output = new NullSoundOutput();
             context.ReleaseCurrent();
         }
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Pintora.Desktop.Audio;
 using Pintora.Desktop.Cli;
 using Pintora.Desktop.Demo;
 using Pintora.Desktop.Input;
@@ -14,7 +15,7 @@ internal static class WindowRunner
 {
     private const float MaxFrameStep = 0.1f;
 
-    public static int Run(EngineLoop loop, DesktopOptions options, int? frames, CharacterPoseSource poses)
+    public static int Run(EngineLoop loop, DesktopOptions options, int? frames, CharacterPoseSource poses, RaylibSoundOutput? sound)
     {
         var context = loop.Context;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -56,6 +57,7 @@ internal static class WindowRunner
 
                 var t0 = Stopwatch.GetTimestamp();
                 loop.RunFrame(step);
+                sound?.Update();
                 var engineMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 Raylib.BeginDrawing();
                 renderer.Draw(context, width, height);

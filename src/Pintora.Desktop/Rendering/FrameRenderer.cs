@@ -12,14 +12,12 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer scene;
     private readonly JoystickOverlay joystick = new();
 
-    // UI-WIRING (1/3): the interface renderer, once it exists:
-    // private readonly UiRenderer ui;
+    private readonly UiRenderer ui;
+
     public FrameRenderer(string assetsDirectory, CharacterPoseSource poses)
     {
-        _ = assetsDirectory;
         scene = new SceneRenderer(poses);
-
-        // UI-WIRING (2/3): ui = UiRenderer.Load(assetsDirectory);
+        ui = UiRenderer.Load(assetsDirectory);
     }
 
     public SceneRenderer Scene => scene;
@@ -30,12 +28,14 @@ internal sealed class FrameRenderer : IDisposable
         scene.Draw(context, width, height);
         var view = scene.View;
         Func<Vector3, Vector3?> worldToScreen = p => view.WorldToScreen(p, width, height);
-        _ = worldToScreen;
-
-        // UI-WIRING (3/3): ui.DrawWorld(context, worldToScreen); and, after the joystick below,
-        // ui.DrawScreen(context, width, height); plus ui.Dispose() in Dispose().
+        ui.DrawWorld(context, worldToScreen);
         joystick.Draw(context.Input);
+        ui.DrawScreen(context, width, height);
     }
 
-    public void Dispose() => scene.Dispose();
+    public void Dispose()
+    {
+        ui.Dispose();
+        scene.Dispose();
+    }
 }
