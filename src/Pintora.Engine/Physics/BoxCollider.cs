@@ -2,33 +2,37 @@ using System.Numerics;
 
 namespace Pintora.Engine.Physics;
 
-/// <summary>An axis-aligned box in the object's space (centre and size, scaled by the object's scale; rotation about Y is honoured for the bounds).</summary>
+/// <summary>
+/// A box in the object's space: centre and full size, scaled by the object's scale. Only the object's turn
+/// about the vertical axis is honoured (pitch and roll are ignored): the box always stands upright, which is
+/// what furniture, counters, walls and floor zones need.
+/// </summary>
 public sealed class BoxCollider : Collider
 {
+    private Vector3 center;
+    private Vector3 size = Vector3.One;
+
     /// <summary>The centre in local space.</summary>
-    public Vector3 Center { get; set; }
-
-    /// <summary>The full size in local space.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
-
-    /// <inheritdoc />
-    public override Bounds WorldBounds
+    public Vector3 Center
     {
-        get
+        get => center;
+        set
         {
-            var t = Transform;
-            var half = Size * 0.5f;
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
-            for (var i = 0; i < 8; i++)
-            {
-                var corner = Center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
-                var w = t.TransformPoint(corner);
-                min = Vector3.Min(min, w);
-                max = Vector3.Max(max, w);
-            }
-
-            return Bounds.FromMinMax(min, max);
+            center = value;
+            ShapeChanged();
         }
     }
+
+    /// <summary>The full size in local space.</summary>
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeChanged();
+        }
+    }
+
+    private protected override ColliderShape BuildShape() => ColliderShape.Box(Transform, center, size);
 }

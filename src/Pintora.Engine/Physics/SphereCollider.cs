@@ -5,11 +5,30 @@ namespace Pintora.Engine.Physics;
 /// <summary>A sphere (centre and radius, scaled by the largest axis of the object's scale).</summary>
 public sealed class SphereCollider : Collider
 {
+    private Vector3 center;
+    private float radius = 0.5f;
+
     /// <summary>The centre in local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The radius in local units.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The world centre.</summary>
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
@@ -24,13 +43,5 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    /// <inheritdoc />
-    public override Bounds WorldBounds
-    {
-        get
-        {
-            var r = WorldRadius;
-            return new Bounds(WorldCenter, new Vector3(r * 2f));
-        }
-    }
+    private protected override ColliderShape BuildShape() => ColliderShape.Round(WorldCenter, WorldRadius, 0f);
 }

@@ -1,0 +1,18 @@
+namespace Pintora.Engine.Physics;
+
+/// <summary>The components of an object that override a trigger hook, and what its component list looked like then.</summary>
+internal sealed class TriggerListeners
+{
+    public TriggerListeners(Component[] components, int componentCount, Component? lastComponent)
+    {
+        Components = components;
+        ComponentCount = componentCount;
+        LastComponent = lastComponent;
+    }
+
+    public Component[] Components { get; }
+
+    public int ComponentCount { get; }
+
+    public Component? LastComponent { get; }
+}
