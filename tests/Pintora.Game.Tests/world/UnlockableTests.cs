@@ -25,8 +25,7 @@ public class UnlockableTests
     // Counts the frames from stepping on to the last instalment, checking each instalment and the label as it goes.
     private static int PayInstalments(WorldBar bar, Unlockable u, int step)
     {
-        u.PlayerEnter();
-        var entered = Time.GameTime;
+        bar.StandOn(u);
         var instalments = 0;
         while (u.currentUserPayment < u.price)
         {
@@ -35,7 +34,7 @@ public class UnlockableTests
             var paid = u.currentUserPayment - before;
             if (paid == 0)
             {
-                Assert.True(Time.GameTime <= entered + Unlockable.DELAY_BEFORE_PAYING + 0.001f, "an instalment was skipped");
+                Assert.True(Time.GameTime <= u.startPayingTime + Unlockable.DELAY_BEFORE_PAYING + 0.001f, "an instalment was skipped");
                 continue;
             }
 
@@ -84,7 +83,7 @@ public class UnlockableTests
         var table = bar.Add("Table", UNLOCKABLE_TYPE.TABLE, 1, 100, new Vector3(2f, 0f, 0f));
         bar.Open();
         bar.Gold = 1000;
-        table.PlayerEnter();
+        bar.StandOn(table);
         bar.Host.RunSeconds(0.6f);
 
         var seen = new HashSet<StackableInstance>();
@@ -100,12 +99,28 @@ public class UnlockableTests
             }
         }
 
-        Assert.All(notes, n => Assert.True(Vector3.Distance(n.Position, new Vector3(0f, 1f, -4f)) < 0.5f));
+        Assert.All(notes, n => Assert.True(Vector3.Distance(n.Position, table.Transform.Position + Vector3.UnitY) < 0.2f));
         Assert.InRange(notes.Count, 3, 4);
         for (var i = 1; i < notes.Count; i++)
         {
             Assert.InRange(notes[i].Time - notes[i - 1].Time, Unlockable.DELAY_BETWEEN_MONEY_INSTANCES - 0.001f, Unlockable.DELAY_BETWEEN_MONEY_INSTANCES + 0.02f);
         }
+    }
+
+    [Fact]
+    public void Only_the_player_pays_a_customer_crossing_the_platform_starts_nothing()
+    {
+        using var bar = new WorldBar();
+        var table = bar.Add("Table", UNLOCKABLE_TYPE.TABLE, 1, 100, new Vector3(2f, 0f, 0f));
+        bar.Open();
+        bar.Gold = 1000;
+        var customer = new SceneObject("Customer") { Layer = Layers.CUSTOMER };
+        customer.AddComponent<Engine.Physics.CapsuleCollider>(c => c.Height = 1.8f);
+        customer.Transform.Position = table.Transform.Position;
+
+        bar.Host.RunSeconds(1f);
+        Assert.False(table.isPaying);
+        Assert.Equal(1000, bar.Gold);
     }
 
     [Fact]
@@ -118,10 +133,10 @@ public class UnlockableTests
         var table = bar.Add("Table", UNLOCKABLE_TYPE.TABLE, 1, 100, new Vector3(2f, 0f, 0f));
         bar.Open();
 
-        table.PlayerEnter();
-        bar.Host.RunSeconds(0.65f);
+        bar.StandOn(table);
+        bar.Host.RunUntil(() => Time.GameTime > table.startPayingTime + Unlockable.DELAY_BEFORE_PAYING - 0.01f, 1f);
         Assert.True(table.isPaying);
-        bar.Host.RunSeconds(0.1f);
+        bar.Host.RunFrames(2);
 
         Assert.False(table.isPaying);
         Assert.Equal(30, table.currentUserPayment);
@@ -137,7 +152,7 @@ public class UnlockableTests
         bar.Open();
         bar.Gold = 41;
 
-        table.PlayerEnter();
+        bar.StandOn(table);
         bar.Host.RunSeconds(2f);
         Assert.False(table.isPaying);
         Assert.Equal(41, table.currentUserPayment);
@@ -147,6 +162,7 @@ public class UnlockableTests
         bar.Gold = 500;
         bar.Host.RunSeconds(1f);
         Assert.Equal(41, table.currentUserPayment);
+        bar.StepOff();
         bar.BuyByStanding(table);
         Assert.Equal(441, bar.Gold);
     }
@@ -173,9 +189,10 @@ public class UnlockableTests
             var (door, table, _) = Build(bar);
             bar.Open();
             bar.Gold = 1000;
-            door.PlayerEnter();
+            bar.StandOn(door);
             bar.Host.RunUntil(() => door.currentUserPayment == 40, 2f, "40 to be paid");
-            door.PlayerExit();
+            bar.StepOff();
+            Assert.Equal(40, bar.Restart().GetInt(door.GetUniqueId()));
             bar.BuyByStanding(table);
             store = bar.Restart();
         }
@@ -253,16 +270,16 @@ public class UnlockableTests
             new SceneObject("Decor " + i).Transform.SetParent(spacer, false);
         }
 
-        var kegStock = bar.Add("KegStock", UNLOCKABLE_TYPE.STOCK_KEG, 1, 5, new Vector3(1f, 0f, 0f));
+        var kegStock = bar.Add("KegStock", UNLOCKABLE_TYPE.STOCK_KEG, 1, 5, new Vector3(3f, 0f, 0f));
         catalogue.stockKegs.Add(bar.Station<Stock>(kegStock, s => s.drinkType = ConsumableType.BEER));
-        var bottleStock = bar.Add("BottleStock", UNLOCKABLE_TYPE.STOCK_KEG, 1, 5, new Vector3(2f, 0f, 0f));
+        var bottleStock = bar.Add("BottleStock", UNLOCKABLE_TYPE.STOCK_KEG, 1, 5, new Vector3(6f, 0f, 0f));
         catalogue.stockBottles.Add(bar.Station<Stock>(bottleStock, s => s.drinkType = ConsumableType.CHAMPAGNE));
-        var fruit = bar.Add("Tree", UNLOCKABLE_TYPE.FRUIT, 1, 5, new Vector3(3f, 0f, 0f));
+        var fruit = bar.Add("Tree", UNLOCKABLE_TYPE.FRUIT, 1, 5, new Vector3(9f, 0f, 0f));
         catalogue.fruitTrees.Add(bar.Station<Tree>(fruit, s => s.type = FruitType.STRAWBERRY));
-        var grill = bar.Add("Grill", UNLOCKABLE_TYPE.BURGER_GRILL, 1, 5, new Vector3(4f, 0f, 0f));
-        var shots = bar.Add("Shots", UNLOCKABLE_TYPE.SHOTS, 1, 5, new Vector3(5f, 0f, 0f));
-        var waiter = bar.Add("Waiter", UNLOCKABLE_TYPE.WAITER, 1, 5, new Vector3(6f, 0f, 0f));
-        var toilet = bar.Add("Toilet", UNLOCKABLE_TYPE.TOILET, 1, 5, new Vector3(7f, 0f, 0f));
+        var grill = bar.Add("Grill", UNLOCKABLE_TYPE.BURGER_GRILL, 1, 5, new Vector3(12f, 0f, 0f));
+        var shots = bar.Add("Shots", UNLOCKABLE_TYPE.SHOTS, 1, 5, new Vector3(15f, 0f, 0f));
+        var waiter = bar.Add("Waiter", UNLOCKABLE_TYPE.WAITER, 1, 5, new Vector3(18f, 0f, 0f));
+        var toilet = bar.Add("Toilet", UNLOCKABLE_TYPE.TOILET, 1, 5, new Vector3(21f, 0f, 0f));
         bar.Open();
         bar.Gold = 1000;
 
@@ -324,7 +341,7 @@ public class UnlockableTests
         bar.Open();
         bar.Gold = 10;
 
-        table.PlayerEnter();
+        bar.StandOn(table);
         bar.Host.RunUntil(() => table.unlocked, 2f);
         Assert.Equal(player.PlayerGamePhase.LOCKED, bar.Player.gamePhase);
         Assert.Equal(new Vector3(2f, 0f, -2f), bar.Player.Transform.Position);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Engine.Physics;
 using Pintora.Game.analytics;
 using Pintora.Game.frame;
 using Pintora.Game.player;
@@ -34,7 +35,13 @@ internal sealed class WorldBar : IDisposable
         new SceneObject("MainManager").AddComponent<MainManager>().currentGameSceneType = bar;
         Inventory = new SceneObject("InventoryManager").AddComponent<InventoryManager>();
         var player = new SceneObject("Player") { Layer = Layers.PLAYER };
-        player.Transform.Position = new Vector3(0f, 0f, -4f);
+        player.Transform.Position = Aside;
+        player.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Center = new Vector3(0f, 0.9f, 0f);
+            c.Radius = 0.3f;
+            c.Height = 1.8f;
+        });
         Player = player.AddComponent<PlayerManager>();
         Progression = new SceneObject("ProgressionManager").AddComponent<ProgressionManager>();
         World = new SceneObject("WorldManager").AddComponent<WorldManager>();
@@ -44,6 +51,9 @@ internal sealed class WorldBar : IDisposable
         LevelObject = new SceneObject("Level 1");
         LevelObject.AddComponent<Level>(l => l.level = 1);
     }
+
+    /// <summary>Where the player waits, away from every platform.</summary>
+    public static readonly Vector3 Aside = new(0f, 0f, -4f);
 
     public MemoryPreferenceStore Store { get; }
 
@@ -134,12 +144,26 @@ internal sealed class WorldBar : IDisposable
         Host.RunUntil(() => World.Initialized && (Catalogue == null || Catalogue.Initialized), 1f, "the bar to start");
     }
 
-    /// <summary>Stands the player on a platform until it is bought or the time runs out.</summary>
+    /// <summary>Puts the player on a platform and runs until its trigger has noticed.</summary>
+    public void StandOn(Unlockable u)
+    {
+        Player.Transform.Position = u.Transform.Position;
+        Host.RunUntil(() => u.isPaying, 0.1f, "the player to step on " + u.Name);
+    }
+
+    /// <summary>Walks the player off every platform and runs until the triggers have noticed.</summary>
+    public void StepOff()
+    {
+        Player.Transform.Position = Aside;
+        Host.RunFrames(3);
+    }
+
+    /// <summary>Stands the player on a platform until it is bought or the time runs out, then steps off.</summary>
     public void BuyByStanding(Unlockable u, float limitSeconds = 5f)
     {
-        u.PlayerEnter();
+        StandOn(u);
         Host.RunUntil(() => u.unlocked, limitSeconds, u.Name + " to be bought");
-        u.PlayerExit();
+        StepOff();
     }
 
     /// <summary>What a relaunch would find: only the flushed values.</summary>

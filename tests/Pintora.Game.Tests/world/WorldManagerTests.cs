@@ -11,11 +11,11 @@ public class WorldManagerTests
     {
         var all = new Dictionary<string, Unlockable>
         {
-            ["A"] = bar.Add("A", UNLOCKABLE_TYPE.TABLE, 1, 10, new Vector3(1f, 0f, 0f)),
-            ["B"] = bar.Add("B", UNLOCKABLE_TYPE.TABLE, 1, 10, new Vector3(2f, 0f, 0f)),
-            ["C"] = bar.Add("C", UNLOCKABLE_TYPE.TABLE, 3, 10, new Vector3(3f, 0f, 0f)),
-            ["D"] = bar.Add("D", UNLOCKABLE_TYPE.TABLE, 4, 10, new Vector3(4f, 0f, 0f)),
-            ["Z"] = bar.Add("Z", UNLOCKABLE_TYPE.TABLE, 0, 10, new Vector3(5f, 0f, 0f)),
+            ["A"] = bar.Add("A", UNLOCKABLE_TYPE.TABLE, 1, 10, new Vector3(3f, 0f, 0f)),
+            ["B"] = bar.Add("B", UNLOCKABLE_TYPE.TABLE, 1, 10, new Vector3(6f, 0f, 0f)),
+            ["C"] = bar.Add("C", UNLOCKABLE_TYPE.TABLE, 3, 10, new Vector3(9f, 0f, 0f)),
+            ["D"] = bar.Add("D", UNLOCKABLE_TYPE.TABLE, 4, 10, new Vector3(12f, 0f, 0f)),
+            ["Z"] = bar.Add("Z", UNLOCKABLE_TYPE.TABLE, 0, 10, new Vector3(15f, 0f, 0f)),
         };
         all["D"].CameraTravelOnUnlock = false;
         bar.World.unlockables!.Insert(2, null);
@@ -90,9 +90,9 @@ public class WorldManagerTests
         var store = new Engine.MemoryPreferenceStore();
         using (var bar = new WorldBar(store))
         {
-            bar.Add("First", UNLOCKABLE_TYPE.TABLE, 1, 0, new Vector3(1f, 0f, 0f), defaultActive: true);
-            var second = bar.Add("Second", UNLOCKABLE_TYPE.TABLE, 2, 10, new Vector3(2f, 0f, 0f));
-            var third = bar.Add("Third", UNLOCKABLE_TYPE.TABLE, 3, 10, new Vector3(3f, 0f, 0f));
+            bar.Add("First", UNLOCKABLE_TYPE.TABLE, 1, 0, new Vector3(3f, 0f, 0f), defaultActive: true);
+            var second = bar.Add("Second", UNLOCKABLE_TYPE.TABLE, 2, 10, new Vector3(6f, 0f, 0f));
+            var third = bar.Add("Third", UNLOCKABLE_TYPE.TABLE, 3, 10, new Vector3(9f, 0f, 0f));
             bar.Open();
             Assert.Equal(2, bar.World.BestUnlockingIndex);
             Assert.True(second.SceneObject.ActiveSelf);
@@ -104,9 +104,9 @@ public class WorldManagerTests
 
         using (var bar = new WorldBar(store))
         {
-            bar.Add("First", UNLOCKABLE_TYPE.TABLE, 1, 0, new Vector3(1f, 0f, 0f), defaultActive: true);
-            bar.Add("Second", UNLOCKABLE_TYPE.TABLE, 2, 10, new Vector3(2f, 0f, 0f));
-            var third = bar.Add("Third", UNLOCKABLE_TYPE.TABLE, 3, 10, new Vector3(3f, 0f, 0f));
+            bar.Add("First", UNLOCKABLE_TYPE.TABLE, 1, 0, new Vector3(3f, 0f, 0f), defaultActive: true);
+            bar.Add("Second", UNLOCKABLE_TYPE.TABLE, 2, 10, new Vector3(6f, 0f, 0f));
+            var third = bar.Add("Third", UNLOCKABLE_TYPE.TABLE, 3, 10, new Vector3(9f, 0f, 0f));
             bar.Open();
             Assert.Equal(3, bar.World.BestUnlockingIndex);
             Assert.True(third.SceneObject.ActiveSelf);
