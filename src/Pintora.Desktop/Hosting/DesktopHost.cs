@@ -6,6 +6,7 @@ using Pintora.Desktop.Rendering;
 using Pintora.Desktop.Audio;
 using Pintora.Engine;
 using Pintora.Engine.Animation;
+using Pintora.Game.analytics;
 using Pintora.Game.audio;
 using Pintora.Game.content;
 using Pintora.Game.localisation;
@@ -91,6 +92,7 @@ internal static class DesktopHost
 
             var language = options.Language;
             I18N.deviceLanguageSource = () => DeviceLanguage.FromSystem(language);
+            AnalyticsRecorder.Configure(dataDirectory);
 
             // Sound: the window has a real device when one exists; headless runs are silent.
             using var sound = options.Headless ? null : RaylibSoundOutput.TryCreate(context.Log.Info);

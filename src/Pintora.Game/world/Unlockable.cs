@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Engine.Navigation;
 using Pintora.Engine.Physics;
 using Pintora.Engine.UI;
 using Pintora.Game.analytics;
@@ -35,12 +36,6 @@ public sealed class Unlockable : Behaviour
 
     /// <summary>Tells the night-club tutorial that a keg stock was bought (argument: from its own start-up). Null without that tutorial.</summary>
     public static Action<bool>? completeUnlockKeg;
-
-    /// <summary>
-    /// The walkable point of the named navigation area nearest to a position, used to put the player back on the
-    /// floor after a purchase. Wired to the navigation; while it is null the waypoint itself is used.
-    /// </summary>
-    public static Func<Vector3, string, Vector3>? findClosestNavMeshPoint;
 
     public static event Action? OnUnlockStockKeg_UpdateOnboarding;
 
@@ -315,7 +310,8 @@ public sealed class Unlockable : Behaviour
         if (playerWaypoint != null && player != null && !player.IsDestroyed)
         {
             var target = playerWaypoint.Position;
-            player.Transform.Position = findClosestNavMeshPoint?.Invoke(target, WALKABLE_AREA) ?? target;
+            var area = NavMesh.GetAreaFromName(WALKABLE_AREA);
+            player.Transform.Position = area < 0 ? target : NavMeshUtils.FindClosestNavMeshPoint(target, 1 << area);
         }
 
         if (CustomersManager.Exists)

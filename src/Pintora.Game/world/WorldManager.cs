@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Pintora.Engine;
+using Pintora.Engine.Navigation;
 using Pintora.Game.analytics;
 using Pintora.Game.frame;
 
@@ -14,20 +15,13 @@ namespace Pintora.Game.world;
 public sealed class WorldManager : Singleton<WorldManager>, IInitializable
 {
     /// <summary>
-    /// Rebuilds one navigation surface of <see cref="navMeshSurfaces"/>: builds it at once when it has no data yet
-    /// (and answers null), otherwise starts an update of its data and answers that operation. Wired by the host to
-    /// the engine's navigation; while it is null nothing is rebuilt.
-    /// </summary>
-    public static Func<Component, AsyncOperation?>? rebuildNavMeshSurface;
-
-    /// <summary>
     /// Flies the player's camera to a point of the bar, then calls the callback (which may be null). Wired to the
     /// player's camera manager; while it is null there is no camera manager and flights are skipped.
     /// </summary>
     public static Action<Transform, Action?>? pointCameraToDestination;
 
     /// <summary>The surfaces whose navigation is rebuilt (scene setting).</summary>
-    public List<Component?> navMeshSurfaces = new();
+    public List<NavMeshSurface?> navMeshSurfaces = new();
 
     /// <summary>Every unlockable of the bar (scene setting); entries may be empty.</summary>
     public List<Unlockable?>? unlockables = new();
@@ -155,12 +149,6 @@ public sealed class WorldManager : Singleton<WorldManager>, IInitializable
     public List<AsyncOperation> RecomputeNavMesh()
     {
         var operations = new List<AsyncOperation>();
-        var rebuild = rebuildNavMeshSurface;
-        if (rebuild == null)
-        {
-            return operations;
-        }
-
         foreach (var surface in navMeshSurfaces)
         {
             if (surface == null || surface.IsDestroyed)
@@ -168,10 +156,13 @@ public sealed class WorldManager : Singleton<WorldManager>, IInitializable
                 continue;
             }
 
-            var operation = rebuild(surface);
-            if (operation != null)
+            if (surface.NavMeshData == null)
             {
-                operations.Add(operation);
+                surface.BuildNavMesh();
+            }
+            else
+            {
+                operations.Add(surface.UpdateNavMesh());
             }
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Engine.Navigation;
 using Pintora.Engine.Physics;
 using Pintora.Game.analytics;
 using Pintora.Game.frame;
@@ -21,11 +22,7 @@ internal sealed class WorldBar : IDisposable
         Store = store ?? new MemoryPreferenceStore();
         Host = new HeadlessHost(new HostOptions { Prefs = Store });
         AnalyticsRecorder.Configure(null);
-        WorldManager.rebuildNavMeshSurface = s =>
-        {
-            NavRebuilds++;
-            return null;
-        };
+        Host.Context.Navigation.DataChanged += _ => NavRebuilds++;
         WorldManager.pointCameraToDestination = (target, done) =>
         {
             CameraFlights.Add(target.SceneObject.Name);
@@ -46,8 +43,11 @@ internal sealed class WorldBar : IDisposable
         Progression = new SceneObject("ProgressionManager").AddComponent<ProgressionManager>();
         World = new SceneObject("WorldManager").AddComponent<WorldManager>();
 
-        // Any component stands for a surface here; the empty entry is skipped.
-        World.navMeshSurfaces = new List<Component?> { null, World };
+        // A real surface over a small floor; the empty entry is skipped.
+        var floor = new SceneObject("NavFloor");
+        floor.AddComponent<NavMeshArea>(a => a.Size = new Vector2(30f, 30f));
+        var surface = floor.AddComponent<NavMeshSurface>();
+        World.navMeshSurfaces = new List<NavMeshSurface?> { null, surface };
         LevelObject = new SceneObject("Level 1");
         LevelObject.AddComponent<Level>(l => l.level = 1);
     }
@@ -172,7 +172,6 @@ internal sealed class WorldBar : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        WorldManager.rebuildNavMeshSurface = null;
         WorldManager.pointCameraToDestination = null;
         Unlockable.hireWaiter = null;
         AnalyticsRecorder.Configure(null);

@@ -49,7 +49,7 @@ public class WorldManagerTests
             Assert.Equal(3, bar.World.BestUnlockingIndex);
             Assert.Equal(new[] { "A", "B", "C", "Z" }, Visible(all));
             Assert.Equal(new[] { "C" }, bar.CameraFlights);
-            Assert.Equal(2, bar.NavRebuilds);
+            bar.Host.RunUntil(() => bar.NavRebuilds == 2, 2f, "the navigation update of the new group");
             Assert.Contains("REGULAR_BAR_UNLOCKABLE_PROGRESSION_INDEX_1", bar.Events);
 
             var shown = new List<int>();
