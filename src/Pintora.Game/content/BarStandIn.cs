@@ -8,17 +8,12 @@ namespace Pintora.Game.content;
 /// <summary>The shared frame of a bar scene until its real floor plan exists: floor, camera, a walkable stand-in and the start-up chain.</summary>
 internal static class BarStandIn
 {
-    public static SceneObject Build(string floorColour, string barNameKey)
+    public static SceneObject Build(string floorColour, string barNameKey, bool floor = true)
     {
-        var floor = new SceneObject("Floor");
-        floor.AddComponent<ShapeRenderer>(s =>
+        if (floor)
         {
-            s.Kind = ShapeKind.Box;
-            s.Size = new Vector3(20, 0.2f, 20);
-            s.Offset = new Vector3(0, -0.1f, 0);
-            s.Color = Color.FromHex(floorColour);
-            s.Material = "Wood";
-        });
+            BuildFloor(floorColour);
+        }
 
         var cam = new SceneObject("Main Camera");
         cam.Transform.Position = new Vector3(0, 12, -10);
@@ -30,5 +25,18 @@ internal static class BarStandIn
         var initializer = new SceneObject("SceneInitializer");
         initializer.AddComponent<SceneInitializer>();
         return initializer;
+    }
+
+    private static void BuildFloor(string floorColour)
+    {
+        var floor = new SceneObject("Floor");
+        floor.AddComponent<ShapeRenderer>(s =>
+        {
+            s.Kind = ShapeKind.Box;
+            s.Size = new Vector3(20, 0.2f, 20);
+            s.Offset = new Vector3(0, -0.1f, 0);
+            s.Color = Color.FromHex(floorColour);
+            s.Material = "Wood";
+        });
     }
 }
