@@ -48,8 +48,10 @@ public static class BarContent
         {
             i++;
             var chair = Furniture.Chair(group.Transform, "Chair (" + i + ")", position, yaw);
-            var pileAt = new Vector3(position.X * 0.45f, 0.82f, position.Z);
-            Seats.AddSeat(chair, highChair: false, group.Transform, pileAt);
+
+            // Piles lie on the floor at the table's near side, under the sitter's hand, where the barkeeper walks.
+            var pile = BarCounterContent.BuildMoneyStack(group.Transform, "MoneyStack (" + i + ")", new Vector3(position.X * 0.55f, 0f, -(top.Y / 2f) - 0.45f + (position.Z * 0.2f)));
+            Seats.AddSeat(chair, highChair: false, pile);
         }
 
         return group;
@@ -61,8 +63,10 @@ public static class BarContent
         var group = Furniture.Node(parent, "Stools", Vector3.Zero);
         for (var i = 0; i < count; i++)
         {
-            var stool = Furniture.HighChair(group.Transform, "HighChair (" + (i + 1) + ")", new Vector3((i - ((count - 1) / 2f)) * 1.3f, 0f, 0f), 0f);
-            Seats.AddSeat(stool, highChair: true, group.Transform, stool.Transform.LocalPosition + new Vector3(0f, 1.1f, 0.75f));
+            var x = (i - ((count - 1) / 2f)) * 0.9f;
+            var stool = Furniture.HighChair(group.Transform, "HighChair (" + (i + 1) + ")", new Vector3(x, 0f, 0f), 0f);
+            var pile = BarCounterContent.BuildMoneyStack(group.Transform, "MoneyStack (" + (i + 1) + ")", new Vector3(x, 0f, -0.65f));
+            Seats.AddSeat(stool, highChair: true, pile);
         }
 
         return group;

@@ -8,17 +8,20 @@ namespace Pintora.Game.content;
 /// <summary>The shared frame of a bar scene until its real floor plan exists: floor, camera, a walkable stand-in and the start-up chain.</summary>
 internal static class BarStandIn
 {
-    public static SceneObject Build(string floorColour, string barNameKey, bool floor = true)
+    public static SceneObject Build(string floorColour, string barNameKey, bool floor = true, bool camera = true)
     {
         if (floor)
         {
             BuildFloor(floorColour);
         }
 
-        var cam = new SceneObject("Main Camera");
-        cam.Transform.Position = new Vector3(0, 12, -10);
-        cam.Transform.LookAt(Vector3.Zero);
-        cam.AddComponent<Camera>();
+        if (camera)
+        {
+            var cam = new SceneObject("Main Camera");
+            cam.Transform.Position = new Vector3(0, 12, -10);
+            cam.Transform.LookAt(Vector3.Zero);
+            cam.AddComponent<Camera>();
+        }
 
         InterfaceContent.BuildBarHud(barNameKey);
 

@@ -33,11 +33,11 @@ public static class RegularBarPlan
 {
     public static readonly IReadOnlyList<BarPlanEntry> Entries = new BarPlanEntry[]
     {
-        new("BeerStock", 1, UNLOCKABLE_TYPE.STOCK_KEG, 1, 36, new Vector3(-7.2f, 0f, 5.2f)),
+        new("BeerStock", 1, UNLOCKABLE_TYPE.STOCK_KEG, 1, 36, new Vector3(-3.5f, 0f, 8f)),
         new("Table (1)", 2, UNLOCKABLE_TYPE.TABLE, 1, 15, new Vector3(-5.5f, 0f, -1.2f)),
         new("Table (2)", 3, UNLOCKABLE_TYPE.TABLE, 1, 45, new Vector3(-5.5f, 0f, -4.6f)),
         new("Table (3)", 4, UNLOCKABLE_TYPE.TABLE, 1, 110, new Vector3(0.5f, 0f, -3.2f)),
-        new("HighChairs (2)", 5, UNLOCKABLE_TYPE.TABLE, 1, 130, new Vector3(3.4f, 0f, 2.3f)),
+        new("HighChairs (2)", 5, UNLOCKABLE_TYPE.TABLE, 1, 130, new Vector3(2.05f, 0f, 3.25f)),
         new("Table (4)", 6, UNLOCKABLE_TYPE.TABLE, 1, 220, new Vector3(5.8f, 0f, -3.2f)),
         new("RestaurantDoor", 7, UNLOCKABLE_TYPE.LEVEL, 1, 400, new Vector3(8.2f, 0f, -0.5f)),
         new("RestaurantTable (1)", 8, UNLOCKABLE_TYPE.TABLE, 2, 300, new Vector3(13f, 0f, -3.5f)),

@@ -1,17 +1,16 @@
-using System.Numerics;
 using Pintora.Engine;
+using Pintora.Game.player;
 
 namespace Pintora.Game.content;
 
-/// <summary>Turns a chair or a stool into a seat customers can take, with its money pile.</summary>
+/// <summary>Turns a chair or a stool into a seat customers can take, paying on its money pile.</summary>
 public static class Seats
 {
-    /// <summary>Makes the object a seat of a kind, with a money pile at a local position of the pile's parent.</summary>
-    public static void AddSeat(SceneObject seat, bool highChair, Transform pileParent, Vector3 pileLocalPosition)
+    /// <summary>Makes the object a seat of a kind, paying on the given pile.</summary>
+    public static void AddSeat(SceneObject seat, bool highChair, MoneyStack pile)
     {
         _ = seat;
         _ = highChair;
-        _ = pileParent;
-        _ = pileLocalPosition;
+        _ = pile;
     }
 }
