@@ -115,7 +115,7 @@ internal static class DesktopHost
 
             var poses = new CharacterPoseSource
             {
-                AnimatorLookup = o => o.GetComponent<Animator>() is { } a ? new AnimatorPose(a) : DemoScene.PoseOf(o),
+                AnimatorLookup = o => (o.GetComponent<Animator>() ?? o.GetComponentInParent<Animator>()) is { } a ? new AnimatorPose(a) : DemoScene.PoseOf(o),
             };
             var loop = new EngineLoop(context, null);
             var frames = options.Frames ?? (options.Bench ? BenchFrames : (int?)null);

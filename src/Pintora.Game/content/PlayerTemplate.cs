@@ -108,15 +108,18 @@ public static class PlayerTemplate
 
     private static SceneObject BuildBody(Transform model)
     {
+        // The body is the shared character rig, posed by the renderer from the barkeeper's animation controller;
+        // the apron is the one thing of the barkeeper's own.
         var body = Child(model, "Body");
-        Shape(body, "Legs", ShapeKind.Box, new Vector3(0.34f, 0.8f, 0.22f), new Vector3(0f, 0.4f, 0f), Trousers);
-        Shape(body, "Torso", ShapeKind.Box, new Vector3(0.46f, 0.62f, 0.28f), new Vector3(0f, 1.11f, 0f), Shirt);
-        Shape(body, "Apron", ShapeKind.Box, new Vector3(0.4f, 0.62f, 0.03f), new Vector3(0f, 0.92f, 0.15f), Apron);
-        Shape(body, "Head", ShapeKind.Sphere, new Vector3(0.32f), new Vector3(0f, 1.6f, 0f), Skin);
-        Shape(body, "Hair", ShapeKind.Box, new Vector3(0.33f, 0.1f, 0.33f), new Vector3(0f, 1.74f, -0.02f), Hair);
-        Shape(body, "LeftArm", ShapeKind.Capsule, new Vector3(0.12f, 0.56f, 0.12f), new Vector3(-0.3f, 1.1f, 0f), Shirt);
-        Shape(body, "RightArm", ShapeKind.Capsule, new Vector3(0.12f, 0.56f, 0.12f), new Vector3(0.3f, 1.1f, 0f), Shirt);
-        body.SceneObject.GetComponentInChildren<ShapeRenderer>(true)!.CastsBlobShadow = true;
+        body.SceneObject.AddComponent<CharacterModel>(c =>
+        {
+            c.SkinColor = Skin;
+            c.ShirtColor = Shirt;
+            c.PantsColor = Trousers;
+            c.HairColor = Hair;
+            c.HairStyle = 1;
+        });
+        Shape(body, "Apron", ShapeKind.Box, new Vector3(0.36f, 0.5f, 0.02f), new Vector3(0f, 0.86f, 0.14f), Apron);
         return body.SceneObject;
     }
 

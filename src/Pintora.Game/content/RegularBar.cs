@@ -119,10 +119,6 @@ public static class RegularBar
         Furniture.Plant(hall, "PlantWest", new Vector3(-8.3f, 0f, 8.8f));
         Furniture.Plant(hall, "PlantEntranceWest", new Vector3(-2.4f, 0f, -6.3f));
         Furniture.Plant(hall, "PlantEntranceEast", new Vector3(2.4f, 0f, -6.3f));
-        foreach (var (x, z) in new[] { (-5f, -2.5f), (0.5f, -2.5f), (5.5f, -2.5f), (-2f, 2.6f), (1.5f, 2.6f) })
-        {
-            Furniture.Lamp(hall, "Lamp", new Vector3(x, 2.3f, z));
-        }
     }
 
     private static void BuildRestaurantShell(Transform restaurant)
@@ -134,9 +130,5 @@ public static class RegularBar
         Furniture.Wall(restaurant, "RestaurantWallJoin", new Vector2(9f, 7f), new Vector2(9f, 9.5f), WALL_HEIGHT, Palette.Plaster);
         Furniture.Wall(restaurant, "RestaurantWallSouth", new Vector2(9f, -7f), new Vector2(25f, -7f), 1.1f, Palette.Plaster);
         Furniture.Plant(restaurant, "RestaurantPlant", new Vector3(24.2f, 0f, 6.2f));
-        foreach (var (x, z) in new[] { (13f, -1f), (19f, -1f), (16f, 4f) })
-        {
-            Furniture.Lamp(restaurant, "Lamp", new Vector3(x, 2.3f, z));
-        }
     }
 }
