@@ -8,6 +8,7 @@ using Pintora.Engine;
 using Pintora.Engine.Animation;
 using Pintora.Game.analytics;
 using Pintora.Game.audio;
+using Pintora.Game.autoplay;
 using Pintora.Game.content;
 using Pintora.Game.localisation;
 using Pintora.Game.platform;
@@ -115,13 +116,22 @@ internal static class DesktopHost
 
             var poses = new CharacterPoseSource
             {
-                AnimatorLookup = o => o.GetComponent<Animator>() is { } a ? new AnimatorPose(a) : DemoScene.PoseOf(o),
+                AnimatorLookup = o => (o.GetComponent<Animator>() ?? o.GetComponentInParent<Animator>()) is { } a ? new AnimatorPose(a) : DemoScene.PoseOf(o),
             };
             var loop = new EngineLoop(context, null);
+            using var autoplayStats = options.Autoplay ? new AutoplayStats() : null;
+            var autoplay = autoplayStats == null ? null : new AutoplayInput(autoplayStats);
+            loop.InputSource = autoplay;
             var frames = options.Frames ?? (options.Bench ? BenchFrames : (int?)null);
+            var started = Stopwatch.GetTimestamp();
             var code = options.Headless
                 ? RunHeadless(loop, frames, options.Bench)
                 : WindowRunner.Run(loop, options, frames, poses, sound);
+            if (autoplayStats != null)
+            {
+                Console.WriteLine(autoplayStats.Summary(Stopwatch.GetElapsedTime(started).TotalSeconds, context.Time.FrameCount));
+            }
+
             loop.Quit();
             return code;
         }

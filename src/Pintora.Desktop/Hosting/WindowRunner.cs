@@ -34,7 +34,8 @@ internal static class WindowRunner
             Raylib.SetExitKey(KeyboardKey.Null);
             var targetFps = options.Bench ? 0 : context.Time.TargetFrameRate;
             Raylib.SetTargetFPS(targetFps);
-            loop.InputSource = new RaylibInputSource();
+            // The autoplay controller, when asked for, plays instead of the keyboard and mouse.
+            loop.InputSource ??= new RaylibInputSource();
             using var renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), poses);
             var times = new FrameTimes();
             var engineTimes = new FrameTimes();

@@ -34,6 +34,7 @@ public static class SaveKeys
     public const string RAVE_COOLDOWN = "RAVE_COOLDOWN_PPREF";
     public const string HOVERBOARD_COOLDOWN = "HOVERBOARD_COOLDOWN_PPREF";
     public const string WELCOMEBACK_COOLDOWN = "WELCOMEBACK_COOLDOWN_PPREF";
+    public const string STARTER_MONEY_TAKEN = "STARTER_MONEY_TAKEN";
 
     /// <summary>The first-bar tutorial's step flags (bar-relative).</summary>
     public static readonly IReadOnlyList<string> FirstBarTutorialSteps = new[]
@@ -77,6 +78,7 @@ public static class SaveKeys
         new(RAVE_COOLDOWN, SaveKeyKind.String, "never used in this bar", SaveKeyScope.Bar, true, "cooldown timers"),
         new(HOVERBOARD_COOLDOWN, SaveKeyKind.String, "never used in this bar", SaveKeyScope.Bar, true, "cooldown timers"),
         new(WELCOMEBACK_COOLDOWN, SaveKeyKind.String, "never used in this bar", SaveKeyScope.Bar, true, "cooldown timers"),
+        new(STARTER_MONEY_TAKEN, SaveKeyKind.Flag, "the bar's single-use starter pile is still there", SaveKeyScope.Bar, true, "StarterMoneyPile"),
     };
 
     /// <summary>

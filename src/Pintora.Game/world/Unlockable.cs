@@ -37,6 +37,9 @@ public sealed class Unlockable : Behaviour
     /// <summary>Tells the night-club tutorial that a keg stock was bought (argument: from its own start-up). Null without that tutorial.</summary>
     public static Action<bool>? completeUnlockKeg;
 
+    /// <summary>Raised when any unlockable is bought (not when a bought one is restored at load).</summary>
+    public static event Action<Unlockable>? OnAnyBought;
+
     public static event Action? OnUnlockStockKeg_UpdateOnboarding;
 
     public static event Action? OnUnlockStockBottle_UpdateOnboarding;
@@ -276,6 +279,7 @@ public sealed class Unlockable : Behaviour
     public void Buy()
     {
         Prefs.SetInt(GetUniqueId(), UNLOCKED_PPREF_CODE);
+        OnAnyBought?.Invoke(this);
 
         var player = PlayerManager.Instance;
         if (player != null && !player.IsDestroyed)

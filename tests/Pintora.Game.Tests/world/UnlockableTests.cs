@@ -343,11 +343,11 @@ public class UnlockableTests
 
         bar.StandOn(table);
         bar.Host.RunUntil(() => table.unlocked, 2f);
-        Assert.Equal(player.PlayerGamePhase.LOCKED, bar.Player.gamePhase);
+        Assert.Equal(Pintora.Game.player.PlayerGamePhase.LOCKED, bar.Player.gamePhase);
         Assert.Equal(new Vector3(2f, 0f, -2f), bar.Player.Transform.Position);
         bar.Host.RunSeconds(0.45f);
-        Assert.Equal(player.PlayerGamePhase.LOCKED, bar.Player.gamePhase);
+        Assert.Equal(Pintora.Game.player.PlayerGamePhase.LOCKED, bar.Player.gamePhase);
         bar.Host.RunSeconds(0.1f);
-        Assert.Equal(player.PlayerGamePhase.NORMAL, bar.Player.gamePhase);
+        Assert.Equal(Pintora.Game.player.PlayerGamePhase.NORMAL, bar.Player.gamePhase);
     }
 }
