@@ -5,6 +5,7 @@ using Pintora.Engine.Animation;
 using Pintora.Engine.Navigation;
 using Pintora.Engine.Physics;
 using Pintora.Game.frame;
+using Pintora.Game.player;
 using Pintora.Game.stacking;
 
 namespace Pintora.Game.customers;
@@ -15,7 +16,7 @@ namespace Pintora.Game.customers;
 /// floor, and, when chosen for it, vomits on its way out. Its life is a phase machine driven by sequences and by the
 /// trigger volumes it walks into.
 /// </summary>
-public sealed class Customer : Behaviour
+public sealed class Customer : Behaviour, IDrinkCustomer
 {
     public const float SPEED_BONUS_FACTOR = 1.5f;
     public const float BASE_SPEED = 1.4f;
@@ -480,9 +481,10 @@ public sealed class Customer : Behaviour
         customerAnimator?.Vomit();
 
         var puddle = puddleTemplate == null ? null : SceneObject.Instantiate(puddleTemplate, Transform.Position + Transform.Forward, Quaternion.Identity);
-        if (puddle != null)
+        var camera = PlayerCameraManager.Instance;
+        if (puddle != null && camera != null && !camera.IsDestroyed)
         {
-            CustomerHooks.PointCameraToDestination?.Invoke(puddle.Transform);
+            camera.PointCameraToDestination(puddle.Transform);
         }
 
         yield return new WaitForSeconds(VOMIT_DURATION);

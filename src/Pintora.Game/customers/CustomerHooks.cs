@@ -27,9 +27,6 @@ public static class CustomerHooks
     /// <summary>The vomit manager: a customer has vomited this puddle (VomitManager.StartVomitPhase).</summary>
     public static Action<SceneObject>? StartVomitPhase { get; set; }
 
-    /// <summary>The player's camera: fly to the fresh puddle and back (PlayerCameraManager.PointCameraToDestination).</summary>
-    public static Action<Transform>? PointCameraToDestination { get; set; }
-
     /// <summary>Forgets every hook (a test's or a bar's end).</summary>
     public static void Clear()
     {
@@ -39,6 +36,5 @@ public static class CustomerHooks
         WillCustomerVomit = null;
         VomitInstance = null;
         StartVomitPhase = null;
-        PointCameraToDestination = null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Game.player;
 using Pintora.Game.stacking;
 using Pintora.Game.world;
 
@@ -16,8 +17,8 @@ public sealed class CustomerSlot : Behaviour, IOrderSlot
     /// <summary>Offset of the seated position from the slot's origin.</summary>
     public Vector3 sitPositionDelta;
 
-    // TEMPORARY until the money pile lands: the gold paid on this slot.
-    public int paidMoney;
+    /// <summary>The pile on which this slot's customers leave their payment.</summary>
+    public MoneyStack? moneyStack;
 
     private Room? _room;
     private Level? _level;
@@ -45,6 +46,13 @@ public sealed class CustomerSlot : Behaviour, IOrderSlot
     /// <summary>Leaves gold on the slot's pile: added to the pile's value, with as many more bills as fit.</summary>
     public void InstantiateMoney(int value)
     {
-        paidMoney += value;
+        if (moneyStack == null)
+        {
+            Log.Warning($"The customer slot '{Name}' has no money pile; {value} gold is lost.");
+            return;
+        }
+
+        moneyStack.value += value;
+        moneyStack.InstantiateMoney(value);
     }
 }

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Pintora.Engine;
+using Pintora.Game.content;
+using Pintora.Game.customers;
+using Pintora.Game.frame;
+using Pintora.Game.player;
+using Pintora.Game.stacking;
+
+namespace Pintora.Game.Tests.customers;
+
+public class CustomerTests
+{
+    private static Customer SeatOneCustomer(CustomerBar bar, out CustomerSlot chair)
+    {
+        chair = bar.AddSlot(SlotType.Chair, new Vector3(0f, 0f, 2f));
+        bar.Unlock(ConsumableType.BEER);
+        bar.Open();
+        bar.Manager.InitCustomers();
+        bar.Host.RunUntil(() => bar.Manager.currentCustomersNumber == 1, 0.1f, "the first customer");
+        var customer = Assert.Single(bar.Customers);
+        bar.Host.RunUntil(() => customer.currentPhase == CUSTOMER_PHASE.WAITING_FOR_DRINK, 15f, "the customer to sit down");
+        return customer;
+    }
+
+    [Fact]
+    public void A_beer_customer_served_by_the_barkeeper_pays_the_beer_after_7_25_seconds_and_frees_its_seat_two_frames_later()
+    {
+        using var bar = new CustomerBar();
+        var customer = SeatOneCustomer(bar, out var chair);
+        Assert.Same(chair, customer.targetSlot);
+        Assert.Equal(ConsumableType.BEER, customer.drinkType);
+        Assert.True(customer.drinkCanvas!.bubbleImage!.ActiveInHierarchy);
+        Assert.Equal("beer", customer.drinkCanvas.drinkImage!.Icon);
+        Assert.True(customer.customerAnimator!.isSitting);
+
+        // The barkeeper walks into the seated customer with a beer in hand.
+        var player = PlayerTemplate.Build(null, new Vector3(6f, 0f, -4f));
+        bar.Host.Step();
+        player.playerConsumableStacker!.AddConsumable(ConsumableType.BEER);
+        player.Transform.Position = customer.Transform.Position + new Vector3(0.4f, 0f, 0f);
+        bar.Host.RunUntil(() => customer.currentPhase == CUSTOMER_PHASE.DRINKING, 0.2f, "the beer to be handed over");
+        var served = Time.GameTime;
+        player.Transform.Position = new Vector3(6f, 0f, -4f);
+        Assert.Empty(player.playerConsumableStacker.currentConsumables);
+        Assert.False(customer.drinkCanvas.bubbleImage.ActiveInHierarchy);
+        Assert.True(customer.drinks.Find(d => d.Name == "beer")!.ActiveInHierarchy);
+
+        var pile = chair.moneyStack!;
+        bar.Host.RunUntil(() => pile.value > 0, 8f, "the payment");
+        Assert.InRange(Time.GameTime - served, 7.25f, 7.25f + 0.02f);
+        Assert.Equal(5, pile.value);
+        Assert.Equal(5, pile.BillCount);
+        Assert.True(chair.inUse);
+        Assert.False(customer.customerAnimator.isSitting);
+
+        // Two frames later the seat is given back; the loop, which was waiting for a free seat, hands it on at once.
+        bar.Host.RunFrames(2);
+        Assert.Null(customer.targetSlot);
+        Assert.Equal(CUSTOMER_PHASE.LEAVING_SLOT, customer.currentPhase);
+        var next = bar.Customers.Find(c => c.targetSlot == chair);
+        Assert.NotNull(next);
+        Assert.NotSame(customer, next);
+        Assert.Equal(1, bar.Manager.currentCustomersNumber);
+        bar.Host.RunUntil(() => customer.IsDestroyed, 20f, "the customer to leave the bar");
+        Assert.Equal(5, pile.value);
+    }
+
+    [Fact]
+    public void A_puddle_stops_service_until_it_is_cleaned_and_a_customer_who_sits_meanwhile_shows_the_vomit_sign()
+    {
+        using var bar = new CustomerBar();
+        var first = SeatOneCustomer(bar, out _);
+        var canvas = first.drinkCanvas!;
+
+        bar.Manager.OnCustomerVomit?.Invoke();
+        Assert.Equal(CUSTOMER_PHASE.WAITING_FOR_CLEANING, first.currentPhase);
+        Assert.False(first.isWaitingForDrink);
+        Assert.Equal("vomit", canvas.drinkImage!.Icon);
+
+        SceneObject? puddle = new("Puddle");
+        CustomerHooks.VomitInstance = () => puddle;
+        var second = bar.AddSlot(SlotType.HighChair, new Vector3(3f, 0f, 2f));
+        bar.Manager.FetchCustomerSlots();
+        bar.Host.RunUntil(() => second.inUse, 2.5f, "a second customer");
+        var late = bar.Customers.Find(c => c.targetSlot == second)!;
+        bar.Host.RunUntil(() => late.currentPhase != CUSTOMER_PHASE.MOVING_TO_SLOT, 15f, "the second customer to sit down");
+        Assert.Equal(CUSTOMER_PHASE.WAITING_FOR_CLEANING, late.currentPhase);
+        Assert.Equal("vomit", late.drinkCanvas!.drinkImage!.Icon);
+        Assert.True(late.largerTrigger!.ActiveSelf);
+
+        puddle = null;
+        bar.Manager.OnVomitIsClean?.Invoke();
+        Assert.All(new[] { first, late }, c => Assert.True(c.isWaitingForDrink));
+        Assert.All(new[] { first, late }, c => Assert.Equal("beer", c.drinkCanvas!.drinkImage!.Icon));
+    }
+
+    [Fact]
+    public void A_fridge_customer_takes_a_sandwich_pays_30_and_gives_its_place_back()
+    {
+        using var bar = new CustomerBar();
+        var fridge = bar.AddSlot(SlotType.Fridge, new Vector3(0f, 0f, 2f));
+        bar.Unlock(ConsumableType.BEER);
+        bar.Open();
+        bar.Manager.InitCustomers();
+        bar.Host.RunUntil(() => bar.Manager.currentCustomersNumber == 1, 0.1f, "the first customer");
+        var customer = Assert.Single(bar.Customers);
+        bar.Host.RunUntil(() => customer.currentPhase == CUSTOMER_PHASE.BUYING_SANDWICH, 15f, "the fridge");
+        var arrived = Time.GameTime;
+
+        bar.Host.RunUntil(() => fridge.moneyStack!.value > 0, 4f, "the payment");
+        Assert.InRange(Time.GameTime - arrived, 3f, 3.02f);
+        Assert.Equal(30, fridge.moneyStack!.value);
+        Assert.True(customer.sandwich!.ActiveSelf);
+        Assert.False(fridge.inUse);
+        bar.Host.RunFrames(2);
+        Assert.Equal(CUSTOMER_PHASE.LEAVING_BAR, customer.currentPhase);
+        Assert.Contains(bar.Customers, c => c != customer && c.targetSlot == fridge);
+        Assert.Equal(1, bar.Manager.currentCustomersNumber);
+    }
+
+    [Fact]
+    public void A_rave_dancer_in_the_night_club_dances_40_seconds_and_pays_50_on_its_dance_place()
+    {
+        using var bar = new CustomerBar(GameSceneType.NIGHTCLUB);
+        var floor = new SceneObject("DanceFloor");
+        var place = bar.AddSlot(SlotType.Dance, new Vector3(0f, 0f, 4f), floor.Transform);
+        bar.Manager.dancefloorSlotsHolder = floor;
+        bar.Open();
+
+        bar.Manager.SpawnCustomersForConcert();
+        var dancer = Assert.Single(bar.Manager.concertCustomers);
+        Assert.Same(place, dancer.danceSlot);
+        bar.Host.RunUntil(() => dancer.currentPhase == CUSTOMER_PHASE.DANCING, 10f, "the dance floor");
+        var started = Time.GameTime;
+        Assert.True(dancer.customerAnimator!.animator!.GetBool("Dancing"));
+
+        bar.Host.RunUntil(bar.Manager.IsConcertEnd, 41f, "the end of the dance");
+        Assert.InRange(Time.GameTime - started, 40f, 40.04f);
+        Assert.Equal(50, place.moneyStack!.value);
+        Assert.False(place.inUse);
+        Assert.False(dancer.isRunning);
+    }
+}
