@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Engine.Physics;
 using Pintora.Game.content;
 using Pintora.Game.customers;
 using Pintora.Game.frame;
@@ -139,5 +140,110 @@ public class CustomerTests
         Assert.Equal(50, place.moneyStack!.value);
         Assert.False(place.inUse);
         Assert.False(dancer.isRunning);
+    }
+
+    [Fact]
+    public void A_drinker_chosen_to_vomit_does_so_on_crossing_a_vomit_trigger_on_its_way_out_and_hands_the_puddle_over()
+    {
+        using var bar = new CustomerBar();
+        var asked = 0;
+        CustomerHooks.WillCustomerVomit = () => ++asked == 1;
+        SceneObject? handedOver = null;
+        CustomerHooks.StartVomitPhase = p => handedOver = p;
+        var customer = SeatOneCustomer(bar, out _);
+        Assert.True(customer.willVomit);
+
+        // A vomit volume right behind the seat, across every way out.
+        var volume = new SceneObject("VomitTrigger") { Layer = Layers.VOMIT_TRIGGER };
+        volume.Transform.Position = new Vector3(0f, 0f, 0.5f);
+        volume.AddComponent<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Center = new Vector3(0f, 1f, 0f);
+            b.Size = new Vector3(24f, 2f, 0.4f);
+        });
+
+        customer.ReceiveDrink();
+        bar.Host.RunUntil(() => customer.hasVomit, 12f, "the vomit");
+        Assert.Equal(CUSTOMER_PHASE.LEAVING_SLOT, customer.currentPhase);
+        Assert.True(customer.customerEmojisPlayer!.EmojiVomit!.ActiveSelf);
+        var stoppedAt = customer.Transform.Position;
+        bar.Host.RunSeconds(2.9f);
+        Assert.Null(handedOver);
+        Assert.Equal(stoppedAt, customer.Transform.Position);
+
+        bar.Host.RunUntil(() => handedOver != null, 0.2f, "the puddle to be handed over");
+        Assert.Equal(Layers.CLEANABLE, handedOver!.Layer);
+        Assert.InRange(Vector3.Distance(handedOver.Transform.Position, stoppedAt), 0.9f, 1.1f);
+        bar.Host.RunUntil(() => customer.IsDestroyed, 20f, "the customer to walk on and leave");
+    }
+
+    [Fact]
+    public void A_drinker_may_visit_a_free_toilet_which_earns_15_and_spends_one_use()
+    {
+        using var bar = new CustomerBar();
+        var toilets = Enumerable.Range(0, 4).Select(i => new FakeToilet(new Vector3(-9f + (6f * i), 0f, 9f))).ToList();
+        bar.Manager.toilets = toilets.Cast<ICustomerToilet>().ToList();
+        bar.AddRow(SlotType.Chair, 3, 2f);
+        bar.Unlock(ConsumableType.BEER);
+        bar.Open();
+        bar.Manager.InitCustomers();
+
+        // Serve everybody who waits until somebody has used a toilet (4 free toilets: each drinker goes with 0.4).
+        Customer? visitor = null;
+        bar.Host.RunUntil(
+            () =>
+            {
+                foreach (var c in bar.Customers.Where(c => c.isWaitingForDrink))
+                {
+                    c.ReceiveDrink();
+                }
+
+                visitor ??= bar.Customers.Find(c => c.currentPhase == CUSTOMER_PHASE.ENTERING_TOILETS);
+                return toilets.Any(t => t.earned > 0);
+            },
+            90f,
+            "a toilet visit");
+
+        var used = Assert.Single(toilets, t => t.earned > 0);
+        Assert.Equal(15, used.earned);
+        Assert.Equal(2, used.currentCapacity);
+        Assert.False(used.inUse);
+        Assert.Equal(new[] { "open", "close", "open", "close" }, used.doorMoves);
+        Assert.NotNull(visitor);
+        Assert.Equal(CUSTOMER_PHASE.LEAVING_BAR, visitor!.currentPhase);
+    }
+
+    private sealed class FakeToilet : ICustomerToilet
+    {
+        public FakeToilet(Vector3 door)
+        {
+            customerDestination = new SceneObject("ToiletDoor");
+            customerDestination.Transform.Position = door;
+            customerSitWaypoint = new SceneObject("ToiletSeat");
+            customerSitWaypoint.Transform.Position = door + new Vector3(0f, 0f, 1.5f);
+        }
+
+        public int currentCapacity { get; private set; } = 3;
+
+        public bool inUse { get; set; }
+
+        public SceneObject? customerDestination { get; }
+
+        public SceneObject? customerSitWaypoint { get; }
+
+        public int earned;
+
+        public List<string> doorMoves = new();
+
+        public bool IsAvailable() => currentCapacity > 0 && !inUse;
+
+        public void OpenDoor() => doorMoves.Add("open");
+
+        public void CloseDoor() => doorMoves.Add("close");
+
+        public void DecreaseCapacity() => currentCapacity = Math.Max(0, currentCapacity - 1);
+
+        public void InstantiateMoney() => earned += 15;
     }
 }
