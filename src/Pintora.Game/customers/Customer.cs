@@ -84,7 +84,8 @@ public sealed class Customer : Behaviour, IDrinkCustomer
     // The walk that arrival in a slot interrupts (to the target slot, or to a dance slot after a drink).
     private Sequence? slotWalk;
 
-    // A guest who used a toilet is already leaving when it draws for a dance; this lets its dance slot take it.
+    // A guest who used a toilet is already leaving when it draws for a dance. Such a guest dances: its dance slot takes
+    // it on arrival (and only that guest, so a dancer walking out over a freed dance slot never takes it again).
     private bool dancingAfterToilets;
 
     /// <summary>The slot reserved at creation; cleared when a drinker gets up.</summary>

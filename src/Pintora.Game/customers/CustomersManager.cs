@@ -341,6 +341,8 @@ public sealed class CustomersManager : Singleton<CustomersManager>, IInitializab
         StartSequence(SpawnConcertCustomers());
     }
 
+    // The speed bonus and the stop are offered for scene events to bind to; no game code calls them, and no bar
+    // binds them yet.
     public void ActivateSpeedBonus()
     {
         foreach (var customer in SceneManager.FindAll<Customer>())
