@@ -258,6 +258,8 @@ public sealed class Customer : Behaviour, IDrinkCustomer
             default:
                 PlaceAt(slot.GetSitPosition(), facing);
                 customerAnimator?.Sit();
+
+                // Only a scene without a catalogue (a bare test scene) falls back to beer.
                 drinkType = ConsumableManager.Exists
                     ? ConsumableManager.instance!.GetRandomConsumableTypePerSlotType(slot)
                     : ConsumableType.BEER;
