@@ -29,6 +29,7 @@ public sealed class AutoplayInput : IInputSource
     private double lastProgressTime;
     private Vector3 lastProgressPosition;
     private double unstickUntil = -1;
+    private double arrivedAt = -1;
     private Vector2 unstickStick;
 
     public AutoplayInput(AutoplayStats stats)
@@ -75,8 +76,26 @@ public sealed class AutoplayInput : IInputSource
         if (distance < 0.12f)
         {
             lastProgressTime = now;
+
+            // Piles pay and customers take a drink when the barkeeper walks in, not while he stands: an errand
+            // that does not happen at its spot is retried by stepping out and back in.
+            if (arrivedAt < 0)
+            {
+                arrivedAt = now;
+            }
+            else if (now - arrivedAt > 0.8 && errand is Errand.Collect or Errand.Serve)
+            {
+                var a = GameRandom.Range(0f, MathF.PI * 2f);
+                unstickStick = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                unstickUntil = now + 0.35;
+                arrivedAt = -1;
+                lastPlan = -10;
+            }
+
             return;
         }
+
+        arrivedAt = -1;
 
         if (Vector3.Distance(position, lastProgressPosition) > 0.3f)
         {
@@ -187,9 +206,11 @@ public sealed class AutoplayInput : IInputSource
         }
 
         // 5. A platform that the gold pays for (or one already being paid).
-        if (!carrying && gold > 0)
+        if (!carrying)
         {
-            var platform = Live<Unlockable>().Where(u => u.isInitialized && !u.unlocked && u.SceneObject.ActiveInHierarchy && u.price - Math.Max(0, u.currentUserPayment) <= gold)
+            // A platform already paid in full completes when stood on again, even with no gold left.
+            var platform = Live<Unlockable>().Where(u => u.isInitialized && !u.unlocked && u.SceneObject.ActiveInHierarchy)
+                .Where(u => Remaining(u) <= gold && (gold > 0 || Remaining(u) == 0))
                 .OrderBy(u => u.price).FirstOrDefault();
             if (platform != null)
             {
@@ -227,6 +248,8 @@ public sealed class AutoplayInput : IInputSource
         errandTarget = target;
         goal = NavMeshUtils.FindClosestNavMeshPoint(where, 2f);
     }
+
+    private static int Remaining(Unlockable u) => u.price - Math.Max(0, u.currentUserPayment);
 
     private static Vector3 PositionOf(IDrinkCustomer customer) => ((Component)customer).Transform.Position;
 

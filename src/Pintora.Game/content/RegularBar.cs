@@ -79,6 +79,11 @@ public static class RegularBar
             s.ObstacleLayerMask = ~((1 << Layers.PLAYER) | (1 << Layers.CUSTOMER) | (1 << Layers.WAITER) | (1 << Layers.UNLOCKABLE) | (1 << Layers.UI)));
         world.navMeshSurfaces.Add(surface);
 
+        catalogue.consumableTypes.AddRange(new[]
+        {
+            ConsumableType.BEER, ConsumableType.REDBEER, ConsumableType.WINE, ConsumableType.WHISKEY, ConsumableType.WHISKEYORANGE,
+            ConsumableType.RUM, ConsumableType.COCKTAILLEMON, ConsumableType.MARTINI, ConsumableType.BURGER, ConsumableType.CAKE, ConsumableType.COFFEE,
+        });
         catalogue.BarConsumables.AddRange(new[] { ConsumableType.BEER, ConsumableType.WINE, ConsumableType.REDBEER });
         catalogue.RestaurantConsumables.AddRange(new[] { ConsumableType.BURGER, ConsumableType.CAKE, ConsumableType.COFFEE });
         BarContent.FinishBar(managers, hall.Transform, world, catalogue, customers);
@@ -93,7 +98,20 @@ public static class RegularBar
         progression = Furniture.Node(managers.Transform, "ProgressionManager", Vector3.Zero).AddComponent<ProgressionManager>();
         world = Furniture.Node(managers.Transform, "WorldManager", Vector3.Zero).AddComponent<WorldManager>();
         catalogue = Furniture.Node(managers.Transform, "ConsumableManager", Vector3.Zero).AddComponent<ConsumableManager>();
-        customers = Furniture.Node(managers.Transform, "CustomersManager", Vector3.Zero).AddComponent<CustomersManager>();
+        var spawnPoints = Furniture.Node(managers.Transform, "SpawnPoints", Vector3.Zero);
+        foreach (var x in new[] { -1f, 0f, 1f })
+        {
+            Furniture.Node(spawnPoints.Transform, "SpawnPoint", new Vector3(x, 0f, -8.8f));
+        }
+
+        var visitors = Furniture.Node(null, "Customers", Vector3.Zero);
+        customers = Furniture.Node(managers.Transform, "CustomersManager", Vector3.Zero).AddComponent<CustomersManager>(c =>
+        {
+            c.customerTemplate = CustomerTemplate.Create();
+            c.spawnPointsHolder = spawnPoints;
+            c.customersParent = visitors;
+        });
+        managers.AddComponent<CustomersOpening>();
         return managers;
     }
 
