@@ -24,6 +24,9 @@ public sealed class SceneRegistry
     /// <summary>The loaded scenes in load order (the survivors' scene excluded).</summary>
     public IReadOnlyList<Scene> LoadedScenes => loaded;
 
+    /// <summary>Raised after a scene was built and its objects woken.</summary>
+    public event Action<Scene>? SceneLoaded;
+
     /// <summary>The active scene: new objects are created in it.</summary>
     public Scene? ActiveScene => active;
 
@@ -159,6 +162,7 @@ public sealed class SceneRegistry
             context.Lifecycle.AwakenTree(root);
         }
 
+        SceneLoaded?.Invoke(scene);
         return scene;
     }
 

@@ -15,9 +15,36 @@ public sealed class GameManager : Singleton<GameManager>
     {
         SingletonRegister(this);
         Application.FocusChanged += OnApplicationFocus;
+        EngineContext.Current.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
-    protected override void OnDestroy() => Application.FocusChanged -= OnApplicationFocus;
+    protected override void OnDestroy()
+    {
+        Application.FocusChanged -= OnApplicationFocus;
+        var context = EngineContext.CurrentOrNull;
+        if (context != null)
+        {
+            context.Scenes.SceneLoaded -= OnSceneLoaded;
+        }
+    }
+
+    // A bar loaded after the first frame brings labels of its own; they get the chosen language as it loads,
+    // or a bar change would show the raw text keys.
+    private static void OnSceneLoaded(Scene scene)
+    {
+        if (I18N.gameLang.Length == 0)
+        {
+            return;
+        }
+
+        foreach (var root in scene.RootObjects)
+        {
+            foreach (var label in root.GetComponentsInChildren<Engine.UI.TextLabel>(includeInactive: true))
+            {
+                I18N.TranslateLabel(label);
+            }
+        }
+    }
 
     protected override void Start()
     {

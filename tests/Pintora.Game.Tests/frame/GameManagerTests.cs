@@ -46,4 +46,15 @@ public class GameManagerTests
             Assert.Equal(expected, label.Text);
         }
     }
+
+    [Fact]
+    public void A_bar_loaded_later_shows_its_labels_in_the_chosen_language()
+    {
+        using var game = new GameHost(lang: "de");
+        game.RunUntilBarLoaded(1);
+        MainManager.instance!.LoadScene(GameSceneType.NIGHTCLUB);
+        game.RunUntilBarLoaded(2);
+        var label = SceneManager.FindAll<TextLabel>(true).Single(l => l.Name == "TextTheNightClub");
+        Assert.Equal(Pintora.Game.localisation.I18N.langs["de"].lang["TextTheNightClub"], label.Text);
+    }
 }
