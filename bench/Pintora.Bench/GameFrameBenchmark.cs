@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using Pintora.Engine;
+using Pintora.Game.audio;
+using Pintora.Game.autoplay;
+using Pintora.Game.content;
+using Pintora.Game.platform;
+
+namespace Pintora.Bench;
+
+/// <summary>
+/// Game logic and physics of one frame of a busy regular bar: everything the autoplay barkeeper can buy in 15 minutes
+/// with plenty of gold, every seat the customers take, the barkeeper at work.
+/// </summary>
+public sealed class GameFrameBenchmark : IBenchmark
+{
+    /// <inheritdoc />
+    public string Name => "game";
+
+    /// <inheritdoc />
+    public void Run(TextWriter output)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("Inventory_GOLD", 1_000_000);
+        store.Flush();
+        AudioManager.Output = new NullSoundOutput();
+        using var host = new HeadlessHost(new HostOptions { Prefs = store, Seed = 7 });
+        GameScenes.Start(host.Context);
+        using var stats = new AutoplayStats();
+        host.Loop.InputSource = new AutoplayInput(stats);
+        host.RunSeconds(15 * 60f);
+
+        var frames = 3600;
+        var samples = new double[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            host.Step();
+            samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+
+        Array.Sort(samples);
+        var customers = host.Scenes.FindAll<Pintora.Game.customers.Customer>().Count;
+        output.WriteLine($"busy regular bar ({stats.Purchases} purchases, {customers} customers in the bar): median {samples[frames / 2]:0.000} ms, mean {samples.Average():0.000} ms, p99 {samples[(int)(frames * 0.99)]:0.000} ms a frame (budget 0.5 ms)");
+    }
+}
