@@ -236,7 +236,7 @@ public static class CustomerTemplate
     // The order bubble: a white rounded bubble with a dark rim and the drink's picture, big enough to read at a glance.
     private static CustomerDrinkCanvas BuildOrderBubble(SceneObject root)
     {
-        var canvas = WorldCanvas(root, "OrderBubble", new Vector3(0f, BUBBLE_HEIGHT, 0f), new Vector2(110f, 110f));
+        var canvas = WorldCanvas(root, "OrderBubble", new Vector3(0f, BUBBLE_HEIGHT, 0f), new Vector2(80f, 80f));
         var bubble = Stretched(canvas, "Bubble", 0f);
         Image(bubble, BubbleEdge, null, 30f);
         var fill = Stretched(bubble, "Fill", 5f);
