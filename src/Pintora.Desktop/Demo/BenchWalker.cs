@@ -1,16 +1,21 @@
+using System.Globalization;
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Engine.UI;
 
 namespace Pintora.Desktop.Demo;
 
-/// <summary>Wanders between random points of a square, for the stress scene.</summary>
+/// <summary>Wanders between random points of a square, for the stress scene; counts its legs on its tally label.</summary>
 internal sealed class BenchWalker : Behaviour
 {
     private Vector3 target;
+    private int legs;
 
     public float HalfExtent { get; set; } = 18f;
 
     public float Speed { get; set; } = 2f;
+
+    public WorldLabel? Tally { get; set; }
 
     protected override void Start() => target = Transform.Position;
 
@@ -20,6 +25,12 @@ internal sealed class BenchWalker : Behaviour
         if (MathUtil.HorizontalDistance(p, target) < 0.2f)
         {
             target = new Vector3(GameRandom.Range(-HalfExtent, HalfExtent), 0f, GameRandom.Range(-HalfExtent, HalfExtent));
+            legs++;
+            if (Tally != null)
+            {
+                Tally.Text = string.Create(CultureInfo.InvariantCulture, $"${legs * 25}");
+            }
+
             return;
         }
 
