@@ -82,7 +82,7 @@ internal static class WindowRunner
             {
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"bench: {times.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {BenchScene.ShapeCount} shapes, {BenchScene.CharacterCount} characters, {renderer.Scene.LastShapeCount} meshes drawn, {renderer.Scene.LastTriangleCount} triangles; full frame (engine + draw) median {times.Percentile(0.5):0.00} ms, p99 {times.Percentile(0.99):0.00} ms (engine alone median {engineTimes.Percentile(0.5):0.000} ms); world labels: none yet (no interface model)"));
+                    $"bench: {times.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {BenchScene.ShapeCount} shapes, {BenchScene.CharacterCount} characters, {renderer.Scene.LastShapeCount} meshes drawn, {renderer.Scene.LastTriangleCount} triangles; full frame (engine + draw) median {times.Percentile(0.5):0.00} ms, p99 {times.Percentile(0.99):0.00} ms (engine alone median {engineTimes.Percentile(0.5):0.000} ms), {BenchScene.LabelCount} world labels"));
             }
 
             return 0;
