@@ -57,8 +57,10 @@ internal static class WindowRunner
                 first = false;
 
                 var t0 = Stopwatch.GetTimestamp();
+                ProfToggle.Start();
                 loop.RunFrame(step);
                 sound?.Update();
+                ProfToggle.Mark("engine", false);
                 var engineMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 Raylib.BeginDrawing();
                 renderer.Draw(context, width, height);
@@ -70,7 +72,9 @@ internal static class WindowRunner
                 }
 
                 Raylib.EndDrawing();
+                ProfToggle.Mark("present");
                 times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                if (ProfToggle.Times0 && Stopwatch.GetElapsedTime(t0).TotalMilliseconds > 14) Console.Write($"[{count}:{Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0}] ");
                 engineTimes.Add(engineMs);
                 if (last)
                 {
@@ -78,11 +82,13 @@ internal static class WindowRunner
                 }
             }
 
+            ProfToggle.Print();
+            Console.WriteLine($"gc0 {GC.CollectionCount(0)} gc1 {GC.CollectionCount(1)} gc2 {GC.CollectionCount(2)} alloc {GC.GetTotalAllocatedBytes() / 1024} KB");
             if (options.Bench)
             {
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"bench: {times.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {BenchScene.ShapeCount} shapes, {BenchScene.CharacterCount} characters, {renderer.Scene.LastShapeCount} meshes drawn, {renderer.Scene.LastTriangleCount} triangles; full frame (engine + draw) median {times.Percentile(0.5):0.00} ms, p99 {times.Percentile(0.99):0.00} ms (engine alone median {engineTimes.Percentile(0.5):0.000} ms); world labels: none yet (no interface model)"));
+                    $"bench: {times.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {BenchScene.ShapeCount} shapes, {BenchScene.CharacterCount} characters, {renderer.Scene.LastShapeCount} meshes drawn, {renderer.Scene.LastTriangleCount} triangles, {BenchScene.LabelCount} world labels ({renderer.Ui.LastWorldItemCount} drawn); full frame (engine + draw + labels) median {times.Percentile(0.5):0.00} ms, p99 {times.Percentile(0.99):0.00} ms (engine alone median {engineTimes.Percentile(0.5):0.000} ms)"));
             }
 
             return 0;
