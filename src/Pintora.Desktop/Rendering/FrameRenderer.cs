@@ -40,15 +40,10 @@ internal sealed class FrameRenderer : IDisposable
         // The world interface's pictures are painted before the scene is sent, so that drawing them
         // afterwards finds them finished instead of waiting for the whole scene to be rasterised.
         ui.PrepareWorld(context, worldToScreen);
-        ProfToggle.Mark("ui-prepare", false);
         scene.Submit();
-        ProfToggle.Mark("3d-end");
         ui.DrawWorld(context, worldToScreen);
-        ProfToggle.Mark("world-ui-cpu", false);
-        ProfToggle.Mark("world-ui-gpu");
         joystick.Draw(context.Input);
         ui.DrawScreen(context, width, height);
-        ProfToggle.Mark("screen-ui");
     }
 
     private Vector3? ToScreen(Vector3 world) => view.WorldToScreen(world, viewWidth, viewHeight);

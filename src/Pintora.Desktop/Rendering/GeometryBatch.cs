@@ -16,7 +16,6 @@ internal sealed unsafe class GeometryBatch : IBuildWork, IDisposable
 {
     private const int VertexCapacity = 16384;
     private const int IndexCapacity = VertexCapacity * 3;
-    private static readonly int DrawVertices = int.TryParse(Environment.GetEnvironmentVariable("PINTORA_CHUNK"), out var v) ? v : VertexCapacity;
 
     private readonly List<Chunk> chunks = new();
     private readonly bool texCoordsUsed;
@@ -142,7 +141,6 @@ internal sealed unsafe class GeometryBatch : IBuildWork, IDisposable
 
             triangles += c.Indices / 3;
             var mesh = c.Mesh;
-            var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, mesh.Vertices, c.Vertices * sizeof(Vector3), 0);
             Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, mesh.Normals, c.Vertices * sizeof(Vector3), 0);
             if (texCoordsUsed)
@@ -154,17 +152,12 @@ internal sealed unsafe class GeometryBatch : IBuildWork, IDisposable
             Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexIndices, mesh.Indices, c.Indices * sizeof(ushort), 0);
             mesh.VertexCount = c.Vertices;
             mesh.TriangleCount = c.Indices / 3;
-            var t1 = System.Diagnostics.Stopwatch.GetTimestamp();
-            ProfToggle.Add("g-upload", System.Diagnostics.Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
-            var t2 = System.Diagnostics.Stopwatch.GetTimestamp();
-            ProfToggle.Add("g-draw", System.Diagnostics.Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);
-            if (flushEachChunk && !ProfToggle.Skip("flushchunk") && !(ProfToggle.Skip("lastflush") && i == chunksUsed - 1))
+            if (flushEachChunk)
             {
                 GlFlush.Now();
             }
 
-            ProfToggle.Add("g-flush", System.Diagnostics.Stopwatch.GetElapsedTime(t2).TotalMilliseconds);
         }
 
         TriangleCount = triangles;
@@ -272,7 +265,7 @@ internal sealed unsafe class GeometryBatch : IBuildWork, IDisposable
             }
 
             var c = chunks[current];
-            if (c.Vertices + vertices <= DrawVertices && c.Indices + indices <= IndexCapacity)
+            if (c.Vertices + vertices <= VertexCapacity && c.Indices + indices <= IndexCapacity)
             {
                 chunksUsed = Math.Max(chunksUsed, current + 1);
                 return c;

@@ -5,27 +5,35 @@ namespace Pintora.Desktop.Rendering;
 
 /// <summary>
 /// Builds the frame's batches on worker threads in drawing order, buffer by buffer, so the drawing
-/// thread can send the first buffers to the renderer while later ones are still being transformed.
-/// The drawing thread lends a hand whenever it would otherwise wait.
+/// thread can send the first buffers to the renderer while later ones are still being worked out.
+/// The drawing thread lends a hand whenever it would otherwise wait. The workers are a few threads of
+/// its own that sleep between frames, so a frame allocates nothing to start them.
 /// </summary>
-internal sealed class GeometryBuild
+internal sealed class GeometryBuild : IDisposable
 {
-    // Jobs (meshes) per piece of work: small enough to spread, large enough to be worth a hand-off.
+    // Jobs (meshes or quads) per piece of work: small enough to spread, large enough to be worth a hand-off.
     private const int JobsPerPiece = 48;
 
     private readonly List<Piece> pieces = new();
-    private readonly Action work;
-    private readonly int workerCount = Math.Clamp(Environment.ProcessorCount - 1, 1, 6);
-    private readonly Task[] workers;
+    private readonly Thread[] threads;
+    private readonly SemaphoreSlim start = new(0);
+    private readonly ManualResetEventSlim finished = new(true);
     private Vector3 eye;
     private int next;
+    private int running;
+    private bool started;
+    private volatile bool stopping;
     private ExceptionDispatchInfo? failure;
 
     public GeometryBuild()
     {
-        workers = new Task[workerCount];
-        Array.Fill(workers, Task.CompletedTask);
-        work = Work;
+        // The software renderer rasterises on every core; a few builders are enough to stay ahead of the drawing thread.
+        threads = new Thread[Math.Clamp(Environment.ProcessorCount - 1, 1, 6)];
+        for (var i = 0; i < threads.Length; i++)
+        {
+            threads[i] = new Thread(Work) { IsBackground = true, Name = $"Geometry builder {i + 1}" };
+            threads[i].Start();
+        }
     }
 
     /// <summary>Starts building the batches, in the order they will be drawn, for an eye in the library's space.</summary>
@@ -57,42 +65,79 @@ internal sealed class GeometryBuild
             return;
         }
 
-        var needed = Math.Min(workerCount, pieces.Count);
-        for (var i = 0; i < needed; i++)
-        {
-            workers[i] = Task.Run(work);
-        }
+        started = true;
+        finished.Reset();
+        running = threads.Length;
+        start.Release(threads.Length);
     }
 
     /// <summary>Waits until a buffer is ready, doing pieces of work in the meantime.</summary>
     public void WaitFor(ManualResetEventSlim ready)
     {
         ArgumentNullException.ThrowIfNull(ready);
-        var t = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!ready.IsSet && RunOne())
         {
         }
 
         ready.Wait();
-        ProfToggle.Add("wait", System.Diagnostics.Stopwatch.GetElapsedTime(t).TotalMilliseconds);
-        failure?.Throw();
+        ThrowIfFailed();
     }
 
     /// <summary>Waits for every piece of the last build.</summary>
     public void Complete()
     {
+        Drain();
+        ThrowIfFailed();
+    }
+
+    public void Dispose()
+    {
+        Drain();
+        stopping = true;
+        start.Release(threads.Length);
+        foreach (var thread in threads)
+        {
+            thread.Join();
+        }
+
+        start.Dispose();
+        finished.Dispose();
+    }
+
+    private void Drain()
+    {
         while (RunOne())
         {
         }
 
-        Task.WaitAll(workers);
-        failure?.Throw();
+        if (started)
+        {
+            finished.Wait();
+            started = false;
+        }
     }
+
+    // A failure is reported once, to whoever waits first.
+    private void ThrowIfFailed() => Interlocked.Exchange(ref failure, null)?.Throw();
 
     private void Work()
     {
-        while (RunOne())
+        while (true)
         {
+            start.Wait();
+            if (stopping)
+            {
+                return;
+            }
+
+            while (RunOne())
+            {
+            }
+
+            if (Interlocked.Decrement(ref running) == 0)
+            {
+                finished.Set();
+            }
         }
     }
 
@@ -112,7 +157,7 @@ internal sealed class GeometryBuild
         catch (Exception e)
         {
             // Reported on the drawing thread; the buffer is released so nothing waits forever.
-            failure ??= ExceptionDispatchInfo.Capture(e);
+            Interlocked.CompareExchange(ref failure, ExceptionDispatchInfo.Capture(e), null);
             p.Batch.Abandon(p.Chunk);
         }
 

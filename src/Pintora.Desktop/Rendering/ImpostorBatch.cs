@@ -20,13 +20,16 @@ internal sealed unsafe class ImpostorBatch : IBuildWork, IDisposable
     private const int GlUnsignedByte = 0x1401;
 
     private readonly List<Chunk> chunks = new();
+    private readonly ImpostorKind kind;
     private readonly ushort[] quadIndices;
     private Job[] jobs = new Job[256];
     private int jobCount;
-    private View view;
+    private ImpostorView view;
+    private bool ccw;
 
-    public ImpostorBatch()
+    public ImpostorBatch(ImpostorKind kind)
     {
+        this.kind = kind;
         quadIndices = new ushort[QuadsPerChunk * 6];
         for (var q = 0; q < QuadsPerChunk; q++)
         {
@@ -47,16 +50,14 @@ internal sealed unsafe class ImpostorBatch : IBuildWork, IDisposable
 
     public void Begin() => jobCount = 0;
 
-    /// <summary>
-    /// The eye and its axes in the drawing library's space, for this frame's quads. The axes need only be
-    /// orthonormal with <paramref name="forward"/> along the view; which way the quads wind follows from them.
-    /// </summary>
-    public void SetView(Vector3 eye, Vector3 forward, Vector3 right, Vector3 up, float near)
+    /// <summary>The eye for this frame's quads; which way the quads wind follows from its axes.</summary>
+    public void SetView(in ImpostorView eyeView)
     {
+        view = eyeView;
+
         // Corners go round right, then up; seen from the eye that is anticlockwise (front facing)
         // exactly when right x up points back at the eye.
-        var ccw = Vector3.Dot(Vector3.Cross(right, up), forward) < 0f;
-        view = new View(eye, forward, right, up, near, ccw);
+        ccw = Vector3.Dot(Vector3.Cross(view.Right, view.Up), view.Forward) < 0f;
     }
 
     /// <summary>
@@ -138,36 +139,15 @@ internal sealed unsafe class ImpostorBatch : IBuildWork, IDisposable
         }
     }
 
-    // The quad of one shape: its box's corners seen from the eye give a rectangle in view tangents
-    // (x / depth, y / depth), laid at the depth of the nearest corner.
+    // The quad of one shape: the rectangle in view tangents that holds its outline, at the depth of
+    // the nearest corner of its box; with its inverse model matrix for the rays.
     private void Quad(in Job job, Vertex* output)
     {
         var v = view;
-        var m = job.Model;
-        var halfY = 0.5f + job.Stretch;
-        var near = float.MaxValue;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (var k = 0; k < 8; k++)
+        if (!ImpostorOutline.TryBound(kind, job.Model, job.Stretch, v, out var min, out var max, out var depth)
+            || !Matrix4x4.Invert(job.Model, out var inv))
         {
-            var corner = new Vector3((k & 1) == 0 ? -0.5f : 0.5f, (k & 2) == 0 ? -halfY : halfY, (k & 4) == 0 ? -0.5f : 0.5f);
-            var p = Vector3.Transform(corner, m) - v.Eye;
-            var z = Vector3.Dot(p, v.Forward);
-            if (z <= v.Near)
-            {
-                // Reaches behind the near plane (the caller keeps such shapes as meshes): nothing to draw.
-                new Span<Vertex>(output, 4).Clear();
-                return;
-            }
-
-            var tangent = new Vector2(Vector3.Dot(p, v.Right), Vector3.Dot(p, v.Up)) / z;
-            min = Vector2.Min(min, tangent);
-            max = Vector2.Max(max, tangent);
-            near = MathF.Min(near, z);
-        }
-
-        if (!Matrix4x4.Invert(m, out var inv))
-        {
+            // Reaches behind the near plane (the caller keeps such shapes as meshes) or is flat: nothing to draw.
             new Span<Vertex>(output, 4).Clear();
             return;
         }
@@ -180,17 +160,17 @@ internal sealed unsafe class ImpostorBatch : IBuildWork, IDisposable
             Inverse2 = new Vector4(inv.M13, inv.M23, inv.M33, inv.M43),
             Stretch = job.Stretch,
         };
-        var centre = v.Eye + (v.Forward * near);
-        var right = v.Right * near;
-        var up = v.Up * near;
-        var a = centre + (right * min.X) + (up * min.Y);
-        var b = centre + (right * max.X) + (up * min.Y);
-        var c = centre + (right * max.X) + (up * max.Y);
-        var d = centre + (right * min.X) + (up * max.Y);
+        var middle = v.Eye + (v.Forward * depth);
+        var right = v.Right * depth;
+        var up = v.Up * depth;
+        var a = middle + (right * min.X) + (up * min.Y);
+        var b = middle + (right * max.X) + (up * min.Y);
+        var c = middle + (right * max.X) + (up * max.Y);
+        var d = middle + (right * min.X) + (up * max.Y);
         output[0] = template with { Position = a };
-        output[1] = template with { Position = v.Ccw ? b : d };
+        output[1] = template with { Position = ccw ? b : d };
         output[2] = template with { Position = c };
-        output[3] = template with { Position = v.Ccw ? d : b };
+        output[3] = template with { Position = ccw ? d : b };
     }
 
     public void Dispose()
@@ -204,8 +184,6 @@ internal sealed unsafe class ImpostorBatch : IBuildWork, IDisposable
     }
 
     private readonly record struct Job(Matrix4x4 Model, uint Rgba, float Stretch);
-
-    private readonly record struct View(Vector3 Eye, Vector3 Forward, Vector3 Right, Vector3 Up, float Near, bool Ccw);
 
     // Matches the attribute locations of ShaderSources.ImpostorVertex.
     [StructLayout(LayoutKind.Sequential, Pack = 4)]

@@ -9,16 +9,22 @@ namespace Pintora.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene: the view of the first active main camera, every visible shape and character,
 /// blob shadows and translucent shapes. Reads the scene and never changes it.
+/// A software renderer sets up triangles on the drawing thread alone and shades pixels on all cores, so
+/// the frame is shaped around that: opaque spheres, cylinders and capsules are impostors of two triangles
+/// each (<see cref="ImpostorBatch"/>), boxes and see-through shapes are meshes; the geometry is worked out
+/// on worker threads while the first buffers are already being sent (<see cref="GeometryBuild"/>), and
+/// large buffers are handed to the renderer at once (<see cref="GlFlush"/>) so that it rasterises them
+/// while the rest of the frame is still being sent.
 /// </summary>
 internal sealed class SceneRenderer : IShapeSink, IDisposable
 {
     // Parts under a pixel or so across (eyes across the room) are left out.
     private const float SkipPixels = 1.2f;
 
-    // Round meshes come in five cuts. A cut is used down to the on-screen diameter (pixels) of the
-    // part's round cross-section at which its outline strays about a pixel from a true circle: 14
-    // segments from 40 pixels up, 10 from 26, 8 from 15, 6 from 7, and 4 below. The software renderer
-    // pays for every triangle it sets up, and most parts of a full bar are small on screen.
+    // Round meshes (for see-through shapes, and shapes too close to the eye for an impostor) come in
+    // five cuts. A cut is used down to the on-screen diameter (pixels) of the part's round cross-section
+    // at which its outline strays about a pixel from a true circle: 14 segments from 40 pixels up, 10
+    // from 26, 8 from 15, 6 from 7, and 4 below.
     private static readonly float[] LevelPixels = [40f, 26f, 15f, 7f];
     private static readonly int[] LevelSegments = [14, 10, 8, 6, 4];
 
@@ -42,9 +48,10 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
     private readonly GeometryBatch surfaceBatch = new();
     private readonly GeometryBatch shadowBatch = new();
     private readonly GeometryBatch translucentBatch = new();
+
     // Opaque round shapes as impostors, per kind: plain lit (and unlit), and wood.
-    private readonly ImpostorBatch[] litImpostors = [new(), new(), new()];
-    private readonly ImpostorBatch[] woodImpostors = [new(), new(), new()];
+    private readonly ImpostorBatch[] litImpostors = [new(ImpostorKind.Sphere), new(ImpostorKind.Cylinder), new(ImpostorKind.Capsule)];
+    private readonly ImpostorBatch[] woodImpostors = [new(ImpostorKind.Sphere), new(ImpostorKind.Cylinder), new(ImpostorKind.Capsule)];
     private readonly LitShader[] litImpostorShaders;
     private readonly LitShader[] woodImpostorShaders;
     private readonly IBuildWork[] drawOrder;
@@ -92,6 +99,9 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
 
     public int LastTriangleCount { get; private set; }
 
+    /// <summary>Of the shapes drawn in the last frame, those drawn as impostors (two triangles each).</summary>
+    public int LastImpostorCount { get; private set; }
+
     /// <summary>Gathers the scene and draws it, clearing to the camera's background first.</summary>
     public void Draw(EngineContext context, int width, int height)
     {
@@ -103,11 +113,8 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
     public void Prepare(EngineContext context, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(context);
-        ProfToggle.Mark("pre");
         Collect(context);
-        ProfToggle.Mark("collect", false);
         Build(View, width, height);
-        ProfToggle.Mark("build", false);
     }
 
     /// <summary>Draws what <see cref="Prepare"/> built, clearing to the camera's background first.</summary>
@@ -131,31 +138,32 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
         {
             shader.SetFrame(viewPos, fog);
         }
-        ProfToggle.Mark("clear");
 
-        // Floors and walls first, each buffer handed on at once: their many pixels are rasterised on
-        // the renderer's threads while the rest of the frame is still being sent.
+        // Floors and walls first, each buffer handed on at once: their many pixels are rasterised on the
+        // renderer's threads while the rest is still being sent. The impostors of a kind follow their
+        // meshes without a hand-off each (every hand-off costs the renderer a pass over the screen);
+        // one hand-off after all opaque shapes, another after the shadows and see-through shapes.
         woodBatch.Draw(wood.Material, build, flushEachChunk: true);
         for (var k = 0; k < woodImpostors.Length; k++)
         {
-            woodImpostors[k].Draw(woodImpostorShaders[k].Shader, woodImpostorShaders[k].MvpLocation, build, flushEachChunk: true);
+            woodImpostors[k].Draw(woodImpostorShaders[k].Shader, woodImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
         }
 
         litBatch.Draw(lit.Material, build, flushEachChunk: true);
         for (var k = 0; k < litImpostors.Length; k++)
         {
-            litImpostors[k].Draw(litImpostorShaders[k].Shader, litImpostorShaders[k].MvpLocation, build, flushEachChunk: true);
+            litImpostors[k].Draw(litImpostorShaders[k].Shader, litImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
         }
 
+        GlFlush.Now();
+
         surfaceBatch.Draw(surface.Material, build);
-        ProfToggle.Mark("opaque-submit", false);
-        ProfToggle.Mark("opaque-raster");
         Rlgl.DisableDepthMask();
         shadowBatch.Draw(shadowMaterial, build);
         translucentBatch.Draw(surface.Material, build);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
-        if (!ProfToggle.Skip("flush3d")) GlFlush.Now();
+        GlFlush.Now();
         var quads = 0;
         for (var k = 0; k < litImpostors.Length; k++)
         {
@@ -163,7 +171,7 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
         }
 
         LastTriangleCount = litBatch.TriangleCount + woodBatch.TriangleCount + surfaceBatch.TriangleCount + shadowBatch.TriangleCount + translucentBatch.TriangleCount + (2 * quads);
-        ProfToggle.Mark("shadow+transl");
+        LastImpostorCount = quads;
     }
 
     void IShapeSink.Add(MeshKind mesh, in Matrix4x4 model, EngineColor color, Surface surface) => Add(new ShapeInstance(mesh, model, color, surface, 0f));
@@ -192,8 +200,10 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
         poses.BeginFrame(context.Time.FrameDeltaTime);
         foreach (var scene in context.Scenes.AllLiveScenes())
         {
-            foreach (var root in scene.RootObjects)
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count; i++)
             {
+                var root = roots[i];
                 Visit(root, Matrix4x4.Identity, root.Transform.LocalPosition.Y);
             }
         }
@@ -220,7 +230,7 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
         {
             switch (components[i])
             {
-                case ShapeRenderer shape when shape.Visible && !shape.IsDestroyed && !ProfToggle.Skip("shapes"):
+                case ShapeRenderer shape when shape.Visible && !shape.IsDestroyed:
                     ShapeParts.Emit(this, shape.Kind, shape.Size, shape.Offset, world, shape.Color, ShapeParts.SurfaceOf(shape.Material, shape.Color));
                     if (shape.CastsBlobShadow)
                     {
@@ -228,7 +238,7 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
                     }
 
                     break;
-                case CharacterModel character when character.Visible && !character.IsDestroyed && !ProfToggle.Skip("chars"):
+                case CharacterModel character when character.Visible && !character.IsDestroyed:
                     var sample = poses.Sample(obj, world.Translation);
                     CharacterRig.Emit(this, character, world, sample);
                     var scale = new Vector3(world.M11, world.M12, world.M13).Length() * character.Height;
@@ -269,10 +279,13 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
         shadowBatch.Begin();
         translucentBatch.Begin();
         eye = view.Position;
-        foreach (var batch in litImpostors.Concat(woodImpostors))
+        var impostorView = new ImpostorView(WorldSpace.ToRaylib(eye), WorldSpace.ToRaylib(view.Forward), WorldSpace.ToRaylib(view.Right), WorldSpace.ToRaylib(view.Up), view.NearClip);
+        for (var k = 0; k < litImpostors.Length; k++)
         {
-            batch.Begin();
-            batch.SetView(WorldSpace.ToRaylib(eye), WorldSpace.ToRaylib(view.Forward), WorldSpace.ToRaylib(view.Right), WorldSpace.ToRaylib(view.Up), view.NearClip);
+            litImpostors[k].Begin();
+            litImpostors[k].SetView(impostorView);
+            woodImpostors[k].Begin();
+            woodImpostors[k].SetView(impostorView);
         }
 
         near = view.NearClip;
@@ -352,7 +365,7 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
             return true;
         }
 
-        var mesh = ProfToggle.Skip("quads") && s.Mesh != MeshKind.Cube && batch != translucentBatch ? cube : s.Mesh switch
+        var mesh = s.Mesh switch
         {
             MeshKind.Cube => cube,
             MeshKind.Plane => plane,
@@ -427,7 +440,7 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
         }
 
         disposed = true;
-        build.Complete();
+        build.Dispose();
         litBatch.Dispose();
         woodBatch.Dispose();
         surfaceBatch.Dispose();

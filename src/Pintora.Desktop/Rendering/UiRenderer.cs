@@ -24,10 +24,7 @@ public sealed class UiRenderer : IDisposable
     private readonly List<(WorldSprites.Sprite Sprite, WorldItem Item)> paintJobs = new();
     private readonly Action<WorldItem, Vector2> paintWorldItem;
     private readonly WorldSprites sprites;
-    private int Time0;
     private bool worldPrepared;
-    private int PaintFrames;
-    private int PaintItems;
     private EngineCamera? camera;
     private bool disposed;
 
@@ -145,8 +142,10 @@ public sealed class UiRenderer : IDisposable
             worldItems.Add(new WorldItem(placed.Depth, worldItems.Count, canvas, null, placed.Point, placed.Scale));
         }
 
-        foreach (var label in context.Interface.WorldLabels)
+        var labels = context.Interface.WorldLabels;
+        for (var i = 0; i < labels.Count; i++)
         {
+            var label = labels[i];
             if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text)
                 || Place(label.WorldPosition, label.PixelsPerUnit, up, worldToScreen) is not { } placed
                 || OffScreen(placed.Point, label.FontSize * label.Text.Length * placed.Scale, screen))
@@ -168,13 +167,7 @@ public sealed class UiRenderer : IDisposable
             PlanWorldItems();
         }
 
-        ProfToggle.Mark("ui-plan", false);
-        if (!ProfToggle.Skip("paint") || Time0 < 5) sprites.Paint(paintJobs, paintWorldItem);
-        Time0++;
-        if (paintJobs.Count > 0) PaintFrames++;
-        PaintItems += paintJobs.Count;
-        if (Time0 == 600) Console.WriteLine($"paint frames {PaintFrames} items {PaintItems}");
-        ProfToggle.Mark("ui-paint", false);
+        sprites.Paint(paintJobs, paintWorldItem);
         worldPrepared = true;
     }
 
@@ -251,9 +244,10 @@ public sealed class UiRenderer : IDisposable
             }
 
             var drawn = false;
-            foreach (var component in e.Object.Components)
+            var components = e.Object.Components;
+            for (var c = 0; c < components.Count; c++)
             {
-                switch (component)
+                switch (components[c])
                 {
                     case Image image when image.Enabled && !image.IsDestroyed:
                         drawn = true;
@@ -390,9 +384,10 @@ public sealed class UiRenderer : IDisposable
             }
 
             var obj = e.Object;
-            foreach (var component in obj.Components)
+            var components = obj.Components;
+            for (var c = 0; c < components.Count; c++)
             {
-                switch (component)
+                switch (components[c])
                 {
                     case Image image when image.Enabled && !image.IsDestroyed:
                         DrawImage(image, e);
@@ -409,7 +404,6 @@ public sealed class UiRenderer : IDisposable
 
     private static void DrawImage(Image image, in UiElement e)
     {
-        if (ProfToggle.Skip("image")) return;
         var tint = image.Tint;
         var c = image.Color;
         var color = UiDraw.ToRaylib(new Pintora.Engine.Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A), e.Alpha);
@@ -513,8 +507,7 @@ public sealed class UiRenderer : IDisposable
 
         var layout = LayoutOf(label, e);
         var outline = UiDraw.ToRaylib(label.OutlineColor, e.Alpha);
-        if (ProfToggle.Skip("text")) return;
-        text.Draw(layout, ToRectangle(e.Rect), scale, label.Alignment, label.Bold, color, ProfToggle.Skip("outline") ? 0 : label.OutlineWidth * scale, outline);
+        text.Draw(layout, ToRectangle(e.Rect), scale, label.Alignment, label.Bold, color, label.OutlineWidth * scale, outline);
     }
 
     private UiText.TextLayout LayoutOf(TextLabel label, in UiElement e)
@@ -536,7 +529,7 @@ public sealed class UiRenderer : IDisposable
         var width = Widest(layout) * scale;
         var height = ((layout.Lines.Count - 1) * layout.LineSpacing * layout.FontSize * scale) + (layout.FontSize * scale);
         var box = new Rectangle(point.X - (width * 0.5f), point.Y - (height * 0.5f), width, height);
-        text.Draw(layout, box, scale, TextAlignment.MiddleCenter, label.Bold, color, ProfToggle.Skip("outline") ? 0 : label.OutlineWidth * scale, UiDraw.ToRaylib(label.OutlineColor));
+        text.Draw(layout, box, scale, TextAlignment.MiddleCenter, label.Bold, color, label.OutlineWidth * scale, UiDraw.ToRaylib(label.OutlineColor));
     }
 
     /// <summary>Unloads the fonts.</summary>

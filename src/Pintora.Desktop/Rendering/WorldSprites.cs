@@ -9,14 +9,14 @@ namespace Pintora.Desktop.Rendering;
 /// directly takes a few hundred triangles (its circles, its coin, nine passes of outlined text); a
 /// software renderer sets up every one of them each frame.
 /// An item is painted again when what it shows changes (its signature) or when its size on screen drifts
-/// more than <see cref="ScaleTolerance"/> from the size it was painted at; in between it is drawn scaled
-/// by that small ratio. Pictures are stored with premultiplied alpha, so drawing one composes exactly
-/// like drawing its parts one over another.
+/// by more than <see cref="DriftPixels"/> from the size it was painted at; in between it is drawn at the
+/// painted size, pixel for pixel, so it stays as crisp as if painted directly. Pictures are stored with
+/// premultiplied alpha, so drawing one composes exactly like drawing its parts one over another.
 /// </summary>
 internal sealed class WorldSprites : IDisposable
 {
-    /// <summary>How far the drawn scale may drift from the painted one before the picture is painted again.</summary>
-    public const float ScaleTolerance = 0.03f;
+    /// <summary>How far (pixels, at the picture's widest) its size on screen may drift before it is painted again.</summary>
+    public const float DriftPixels = 0.75f;
 
     // Transparent border around every picture: bilinear sampling never reaches a neighbour.
     private const int Pad = 3;
@@ -43,7 +43,7 @@ internal sealed class WorldSprites : IDisposable
         Available = Raylib.IsRenderTextureValid(target);
         if (Available)
         {
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
             Raylib.EndTextureMode();
@@ -100,10 +100,10 @@ internal sealed class WorldSprites : IDisposable
         if (entries.TryGetValue(owner, out var entry))
         {
             entry.LastFrame = frame;
-            var ratio = scale / entry.Scale;
-            if (entry.Signature == signature && MathF.Abs(ratio - 1f) <= ScaleTolerance)
+            var drift = MathF.Abs((scale / entry.Scale) - 1f) * MathF.Max(entry.Slot.Width, entry.Slot.Height);
+            if (entry.Signature == signature && drift <= DriftPixels)
             {
-                return new Sprite(entry.Slot, entry.Pivot, ratio);
+                return new Sprite(entry.Slot, entry.Pivot);
             }
         }
 
@@ -139,7 +139,7 @@ internal sealed class WorldSprites : IDisposable
         entry.LastFrame = frame;
         entries[owner] = entry;
         paint = true;
-        return new Sprite(slot, entry.Pivot, 1f);
+        return new Sprite(slot, entry.Pivot);
     }
 
     /// <summary>
@@ -185,8 +185,8 @@ internal sealed class WorldSprites : IDisposable
     public void Draw(in Sprite sprite, Vector2 point)
     {
         var s = sprite.Slot;
-        var origin = new Vector2(MathF.Round(point.X), MathF.Round(point.Y)) - (sprite.Pivot * sprite.Ratio);
-        var dest = new Rectangle(origin.X, origin.Y, s.Width * sprite.Ratio, s.Height * sprite.Ratio);
+        var origin = new Vector2(MathF.Round(point.X), MathF.Round(point.Y)) - sprite.Pivot;
+        var dest = new Rectangle(origin.X, origin.Y, s.Width, s.Height);
 
         // Render textures hold their rows bottom up.
         var source = new Rectangle(s.X, Height - s.Y - s.Height, s.Width, -s.Height);
@@ -248,8 +248,8 @@ internal sealed class WorldSprites : IDisposable
         }
     }
 
-    /// <summary>A picture's place: its slot in the texture, its pivot inside the slot, and the ratio to draw it at.</summary>
-    internal readonly record struct Sprite(Rectangle Slot, Vector2 Pivot, float Ratio);
+    /// <summary>A picture's place: its slot in the texture and its pivot (whole pixels) inside the slot.</summary>
+    internal readonly record struct Sprite(Rectangle Slot, Vector2 Pivot);
 
     /// <summary>What an item covers around its pivot, in canvas units.</summary>
     internal record struct Bounds(float MinX, float MinY, float MaxX, float MaxY)
