@@ -5,7 +5,8 @@ namespace Pintora.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame after the engine ran it: the 3D scene, the world-space interface, the drag
-/// joystick, then the screen interface. Reads the scene, never changes it.
+/// joystick, then the screen interface. Reads the scene, never changes it. The scene's geometry is
+/// gathered and the world interface's changed pictures painted before anything of the scene is sent.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {

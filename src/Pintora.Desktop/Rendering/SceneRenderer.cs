@@ -62,6 +62,7 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
     private readonly LitShader surface;
     private readonly Shader shadowShader;
     private Material shadowMaterial;
+    private readonly bool software;
     private Vector3 eye;
     private float near;
     private bool cameraFound;
@@ -70,6 +71,11 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
     public SceneRenderer(CharacterPoseSource poses)
     {
         this.poses = poses;
+
+        // The window multisamples when a graphics device draws it (see WindowRunner). There meshes keep
+        // their smoothed edges and cost the device little, while impostors' edges would not be smoothed;
+        // so impostors and early hand-offs serve the software renderer only.
+        software = !Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
         cube = Arrays(MeshData.Cube());
         plane = Arrays(MeshData.Plane());
         spheres = LevelSegments.Select(n => Arrays(MeshData.Sphere(n == 14 ? 8 : n / 2, n))).ToArray();
@@ -143,19 +149,19 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
         // renderer's threads while the rest is still being sent. The impostors of a kind follow their
         // meshes without a hand-off each (every hand-off costs the renderer a pass over the screen);
         // one hand-off after all opaque shapes, another after the shadows and see-through shapes.
-        woodBatch.Draw(wood.Material, build, flushEachChunk: true);
+        woodBatch.Draw(wood.Material, build, flushEachChunk: software);
         for (var k = 0; k < woodImpostors.Length; k++)
         {
             woodImpostors[k].Draw(woodImpostorShaders[k].Shader, woodImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
         }
 
-        litBatch.Draw(lit.Material, build, flushEachChunk: true);
+        litBatch.Draw(lit.Material, build, flushEachChunk: software);
         for (var k = 0; k < litImpostors.Length; k++)
         {
             litImpostors[k].Draw(litImpostorShaders[k].Shader, litImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
         }
 
-        GlFlush.Now();
+        Flush();
 
         surfaceBatch.Draw(surface.Material, build);
         Rlgl.DisableDepthMask();
@@ -163,7 +169,7 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
         translucentBatch.Draw(surface.Material, build);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
-        GlFlush.Now();
+        Flush();
         var quads = 0;
         for (var k = 0; k < litImpostors.Length; k++)
         {
@@ -350,7 +356,7 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
 
         // Opaque round shapes in front of the near plane are drawn as impostors.
         var impostors = batch == litBatch ? litImpostors : batch == woodBatch ? woodImpostors : null;
-        if (impostors != null && s.Mesh is MeshKind.Sphere or MeshKind.Cylinder or MeshKind.Capsule
+        if (software && impostors != null && s.Mesh is MeshKind.Sphere or MeshKind.Cylinder or MeshKind.Capsule
             && lens.DepthOf(centre) - (0.5f * (sx + length + sz)) > near * 2f)
         {
             var kind = s.Mesh switch
@@ -383,6 +389,14 @@ internal sealed class SceneRenderer : IShapeSink, IDisposable
 
         batch.Add(mesh, ToRaylibSpace(m), rgba, (int)s.Surface, keepTexCoords: false, s.Stretch);
         return true;
+    }
+
+    private void Flush()
+    {
+        if (software)
+        {
+            GlFlush.Now();
+        }
     }
 
     private static int Level(float pixels)
