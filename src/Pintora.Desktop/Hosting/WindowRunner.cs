@@ -15,6 +15,10 @@ internal static class WindowRunner
 {
     private const float MaxFrameStep = 0.1f;
 
+    // The first frames of a run compile the renderer's shaders and the hot code paths; the bench
+    // measures what follows, and reports the slowest of these separately.
+    private const int BenchWarmUpFrames = 60;
+
     public static int Run(EngineLoop loop, DesktopOptions options, int? frames, CharacterPoseSource poses, RaylibSoundOutput? sound)
     {
         var context = loop.Context;
@@ -39,6 +43,8 @@ internal static class WindowRunner
             using var renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), poses);
             var times = new FrameTimes();
             var engineTimes = new FrameTimes();
+            var warmUp = options.Bench ? BenchWarmUpFrames : 0;
+            var slowestWarmUp = 0.0;
             var count = 0;
             var first = true;
             while (!Raylib.WindowShouldClose())
@@ -63,15 +69,24 @@ internal static class WindowRunner
                 Raylib.BeginDrawing();
                 renderer.Draw(context, width, height);
                 count++;
-                var last = (frames != null && count >= frames) || context.Application.QuitRequested;
+                var last = (frames != null && count >= frames + warmUp) || context.Application.QuitRequested;
                 if (last && options.Screenshot != null)
                 {
                     SaveScreenshot(options.Screenshot, context);
                 }
 
                 Raylib.EndDrawing();
-                times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-                engineTimes.Add(engineMs);
+                var frameMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                if (count > warmUp)
+                {
+                    times.Add(frameMs);
+                    engineTimes.Add(engineMs);
+                }
+                else
+                {
+                    slowestWarmUp = Math.Max(slowestWarmUp, frameMs);
+                }
+
                 if (last)
                 {
                     break;
@@ -82,7 +97,7 @@ internal static class WindowRunner
             {
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"bench: {times.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {BenchScene.ShapeCount} shapes, {BenchScene.CharacterCount} characters, {renderer.Scene.LastShapeCount} meshes drawn, {renderer.Scene.LastTriangleCount} triangles; full frame (engine + draw) median {times.Percentile(0.5):0.00} ms, p99 {times.Percentile(0.99):0.00} ms (engine alone median {engineTimes.Percentile(0.5):0.000} ms), {BenchScene.LabelCount} world labels"));
+                    $"bench: {times.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} after {warmUp} warm-up frames (slowest {slowestWarmUp:0} ms), {BenchScene.ShapeCount} shapes, {BenchScene.CharacterCount} characters, {renderer.Scene.LastShapeCount} parts drawn ({renderer.Scene.LastImpostorCount} as impostors), {renderer.Scene.LastTriangleCount} triangles, {BenchScene.LabelCount} world labels ({renderer.Ui.LastWorldItemCount} drawn); full frame (engine + draw + labels) median {times.Percentile(0.5):0.00} ms, p99 {times.Percentile(0.99):0.00} ms (engine alone median {engineTimes.Percentile(0.5):0.000} ms)"));
             }
 
             return 0;

@@ -1,50 +1,66 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Raylib_cs;
 
 namespace Pintora.Desktop.Rendering;
 
 /// <summary>
-/// One pass of the frame's geometry, transformed on the CPU (in parallel) into a few large vertex
-/// buffers and drawn with one call per 65,536 vertices. A software renderer pays dearly per draw, per
-/// instance and per triangle it sets up, and little per vertex of a plain shader; so shapes are merged,
-/// and triangles facing away from the eye are dropped here rather than there.
+/// One pass of the frame's geometry, transformed on the CPU into a few large vertex buffers and drawn
+/// with one call per 65,536 vertices. A software renderer pays dearly per draw, per instance and per
+/// triangle it sets up, and little per vertex of a plain shader; so shapes are merged, and triangles
+/// facing away from the eye are dropped here rather than there.
 /// Vertex colour carries the colour, texture coordinate X the surface (shadows keep real coordinates).
+/// The transforms run on worker threads (<see cref="GeometryBuild"/>) while the drawing thread sends
+/// the buffers already finished: each buffer is drawn as soon as its meshes are done.
 /// </summary>
-internal sealed unsafe class GeometryBatch : IDisposable
+internal sealed unsafe class GeometryBatch : IBuildWork, IDisposable
 {
-    private const int VertexCapacity = 65536;
+    private const int VertexCapacity = 16384;
     private const int IndexCapacity = VertexCapacity * 3;
-    private const int JobsPerTask = 48;
 
     private readonly List<Chunk> chunks = new();
+    private readonly bool texCoordsUsed;
     private Job[] jobs = new Job[1024];
     private ushort[] scratch = new ushort[65536];
     private int jobCount;
     private int scratchUsed;
     private int current;
+    private int chunksUsed;
+
+    /// <summary>
+    /// A batch; <paramref name="texCoordsUsed"/> is false when its shader reads neither the surface number
+    /// nor texture coordinates, so they need not be written or uploaded.
+    /// </summary>
+    public GeometryBatch(bool texCoordsUsed = true)
+    {
+        this.texCoordsUsed = texCoordsUsed;
+    }
 
     public int VertexCount { get; private set; }
 
+    /// <summary>Triangles kept (facing the eye) in the last drawn frame.</summary>
     public int TriangleCount { get; private set; }
+
+    public int ChunkCount => chunksUsed;
 
     public void Begin()
     {
         foreach (var c in chunks)
         {
-            c.Vertices = 0;
-            c.Indices = 0;
+            c.Reset();
         }
 
         jobCount = 0;
         scratchUsed = 0;
         current = 0;
+        chunksUsed = 0;
         VertexCount = 0;
-        TriangleCount = 0;
     }
 
-    /// <summary>Queues a mirrored unit mesh under a model matrix that already maps into the drawing library's space.</summary>
-    public void Add(MeshArrays mesh, in Matrix4x4 model, uint rgba, float surface, bool keepTexCoords)
+    /// <summary>
+    /// Queues a mirrored unit mesh under a model matrix that already maps into the drawing library's space;
+    /// for a capsule, <paramref name="stretch"/> is how far (in the mesh's units) each half is pushed out along Y.
+    /// </summary>
+    public void Add(MeshArrays mesh, in Matrix4x4 model, uint rgba, float surface, bool keepTexCoords, float stretch = 0f)
     {
         var chunk = ChunkFor(mesh.Positions.Length, mesh.Indices.Length);
         if (jobCount == jobs.Length)
@@ -57,6 +73,12 @@ internal sealed unsafe class GeometryBatch : IDisposable
             Array.Resize(ref scratch, Math.Max(scratch.Length * 2, scratchUsed + mesh.Indices.Length));
         }
 
+        if (chunk.FirstJob < 0)
+        {
+            chunk.FirstJob = jobCount;
+        }
+
+        chunk.EndJob = jobCount + 1;
         jobs[jobCount++] = new Job
         {
             Mesh = mesh,
@@ -64,6 +86,7 @@ internal sealed unsafe class GeometryBatch : IDisposable
             Rgba = rgba,
             Surface = surface,
             KeepTexCoords = keepTexCoords,
+            Stretch = stretch,
             Chunk = current,
             BaseVertex = chunk.Vertices,
             Scratch = scratchUsed,
@@ -74,74 +97,84 @@ internal sealed unsafe class GeometryBatch : IDisposable
         VertexCount += mesh.Positions.Length;
     }
 
-    /// <summary>Transforms every queued mesh and keeps the triangles facing the eye (library space).</summary>
-    public void Build(Vector3 eye)
+    public (int First, int End) ChunkJobs(int chunk) => (chunks[chunk].FirstJob, chunks[chunk].EndJob);
+
+    public void ExpectPieces(int chunk, int pieces) => chunks[chunk].Pending = pieces;
+
+    /// <summary>
+    /// Transforms a range of jobs of one buffer (any thread); the thread that finishes the buffer's last
+    /// piece packs its kept triangles one after another and marks it ready.
+    /// </summary>
+    public void RunPiece(int chunk, int first, int end, Vector3 eye)
     {
-        if (jobCount == 0)
+        for (var j = first; j < end; j++)
         {
-            return;
+            Transform(ref jobs[j], eye);
         }
 
-        Parallel.ForEach(Partitioner.Create(0, jobCount, JobsPerTask), range =>
+        var c = chunks[chunk];
+        if (Interlocked.Decrement(ref c.Pending) == 0)
         {
-            for (var j = range.Item1; j < range.Item2; j++)
-            {
-                Transform(ref jobs[j], eye);
-            }
-        });
-
-        // Pack the kept triangles of each chunk one after another.
-        foreach (var c in chunks)
-        {
-            c.Indices = 0;
+            Pack(c);
         }
-
-        for (var j = 0; j < jobCount; j++)
-        {
-            ref var job = ref jobs[j];
-            var chunk = chunks[job.Chunk];
-            job.IndexStart = chunk.Indices;
-            chunk.Indices += job.Kept;
-        }
-
-        Parallel.ForEach(Partitioner.Create(0, jobCount, JobsPerTask * 2), range =>
-        {
-            for (var j = range.Item1; j < range.Item2; j++)
-            {
-                ref var job = ref jobs[j];
-                var target = chunks[job.Chunk].Mesh.Indices + job.IndexStart;
-                new ReadOnlySpan<ushort>(scratch, job.Scratch, job.Kept).CopyTo(new Span<ushort>(target, job.Kept));
-            }
-        });
-
-        var triangles = 0;
-        foreach (var c in chunks)
-        {
-            triangles += c.Indices / 3;
-        }
-
-        TriangleCount = triangles;
     }
 
-    public void Draw(Material material)
+    public void Abandon(int chunk) => chunks[chunk].Ready.Set();
+
+    /// <summary>
+    /// Uploads and draws the built geometry, each buffer as soon as it is ready (helping
+    /// <paramref name="build"/> with what is left meanwhile). With <paramref name="flushEachChunk"/> each
+    /// buffer is handed to the renderer at once, so rasterising it overlaps sending the next.
+    /// </summary>
+    public void Draw(Material material, GeometryBuild build, bool flushEachChunk = false)
     {
-        foreach (var c in chunks)
+        ArgumentNullException.ThrowIfNull(build);
+        var triangles = 0;
+        for (var i = 0; i < chunksUsed; i++)
         {
+            var c = chunks[i];
+            build.WaitFor(c.Ready);
             if (c.Indices == 0)
             {
                 continue;
             }
 
+            triangles += c.Indices / 3;
             var mesh = c.Mesh;
             Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, mesh.Vertices, c.Vertices * sizeof(Vector3), 0);
             Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, mesh.Normals, c.Vertices * sizeof(Vector3), 0);
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, mesh.TexCoords, c.Vertices * sizeof(Vector2), 0);
+            if (texCoordsUsed)
+            {
+                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, mesh.TexCoords, c.Vertices * sizeof(Vector2), 0);
+            }
+
             Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, mesh.Colors, c.Vertices * 4, 0);
             Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexIndices, mesh.Indices, c.Indices * sizeof(ushort), 0);
             mesh.VertexCount = c.Vertices;
             mesh.TriangleCount = c.Indices / 3;
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+            if (flushEachChunk)
+            {
+                GlFlush.Now();
+            }
+
         }
+
+        TriangleCount = triangles;
+    }
+
+    private void Pack(Chunk c)
+    {
+        var indices = 0;
+        for (var j = c.FirstJob; j < c.EndJob; j++)
+        {
+            ref var job = ref jobs[j];
+            new ReadOnlySpan<ushort>(scratch, job.Scratch, job.Kept).CopyTo(new Span<ushort>(c.Mesh.Indices + indices, job.Kept));
+            indices += job.Kept;
+        }
+
+        c.Indices = indices;
+        c.Ready.Set();
     }
 
     private void Transform(ref Job job, Vector3 eye)
@@ -162,14 +195,37 @@ internal sealed unsafe class GeometryBatch : IDisposable
         var mesh = job.Mesh;
         var src = mesh.Positions;
         var srcN = mesh.Normals;
-        var srcUv = mesh.TexCoords;
-        var uvSurface = new Vector2(job.Surface, 0f);
+        var ends = mesh.Ends;
+        if (ends != null)
+        {
+            // A capsule: its halves move apart along the mesh's Y before the model matrix applies.
+            var push = new Vector3(0f, job.Stretch, 0f);
+            for (var i = 0; i < src.Length; i++)
+            {
+                positions[i] = Vector3.Transform(src[i] + (push * ends[i]), model);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < src.Length; i++)
+            {
+                positions[i] = Vector3.Transform(src[i], model);
+            }
+        }
+
         for (var i = 0; i < src.Length; i++)
         {
-            positions[i] = Vector3.Transform(src[i], model);
             normals[i] = Vector3.TransformNormal(srcN[i] * inv, model);
-            uvs[i] = job.KeepTexCoords ? srcUv[i] : uvSurface;
-            colors[i] = job.Rgba;
+        }
+
+        new Span<uint>(colors, src.Length).Fill(job.Rgba);
+        if (job.KeepTexCoords)
+        {
+            new ReadOnlySpan<Vector2>(mesh.TexCoords).CopyTo(new Span<Vector2>(uvs, src.Length));
+        }
+        else if (texCoordsUsed)
+        {
+            new Span<Vector2>(uvs, src.Length).Fill(new Vector2(job.Surface, 0f));
         }
 
         var srcI = mesh.Indices;
@@ -211,6 +267,7 @@ internal sealed unsafe class GeometryBatch : IDisposable
             var c = chunks[current];
             if (c.Vertices + vertices <= VertexCapacity && c.Indices + indices <= IndexCapacity)
             {
+                chunksUsed = Math.Max(chunksUsed, current + 1);
                 return c;
             }
 
@@ -223,6 +280,7 @@ internal sealed unsafe class GeometryBatch : IDisposable
         foreach (var c in chunks)
         {
             Raylib.UnloadMesh(c.Mesh);
+            c.Ready.Dispose();
         }
 
         chunks.Clear();
@@ -235,11 +293,11 @@ internal sealed unsafe class GeometryBatch : IDisposable
         public uint Rgba;
         public float Surface;
         public bool KeepTexCoords;
+        public float Stretch;
         public int Chunk;
         public int BaseVertex;
         public int Scratch;
         public int Kept;
-        public int IndexStart;
     }
 
     private sealed class Chunk
@@ -258,8 +316,26 @@ internal sealed unsafe class GeometryBatch : IDisposable
 
         public Mesh Mesh;
 
+        public int Pending;
+
+        public ManualResetEventSlim Ready { get; } = new(false);
+
         public int Vertices { get; set; }
 
         public int Indices { get; set; }
+
+        public int FirstJob { get; set; } = -1;
+
+        public int EndJob { get; set; } = -1;
+
+        public void Reset()
+        {
+            Vertices = 0;
+            Indices = 0;
+            FirstJob = -1;
+            EndJob = -1;
+            Pending = 0;
+            Ready.Reset();
+        }
     }
 }

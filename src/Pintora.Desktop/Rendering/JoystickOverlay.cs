@@ -1,6 +1,5 @@
 using Pintora.Desktop.Input;
 using Pintora.Engine;
-using Raylib_cs;
 
 namespace Pintora.Desktop.Rendering;
 
@@ -19,9 +18,9 @@ internal sealed class JoystickOverlay
         }
 
         var radius = joystick.Radius;
-        Raylib.DrawCircleV(joystick.Origin, radius, new Raylib_cs.Color(20, 12, 24, 70));
-        Raylib.DrawRing(joystick.Origin, radius - 4f, radius, 0f, 360f, 48, new Raylib_cs.Color(255, 244, 230, 170));
-        Raylib.DrawCircleV(joystick.Knob, radius * 0.42f, new Raylib_cs.Color(255, 244, 230, 215));
-        Raylib.DrawRing(joystick.Knob, (radius * 0.42f) - 2f, radius * 0.42f, 0f, 360f, 32, new Raylib_cs.Color(60, 40, 50, 120));
+        UiDraw.Circle(joystick.Origin, radius, new Raylib_cs.Color(20, 12, 24, 70));
+        UiDraw.Ring(joystick.Origin, radius - 4f, radius, 0f, 360f, new Raylib_cs.Color(255, 244, 230, 170));
+        UiDraw.Circle(joystick.Knob, radius * 0.42f, new Raylib_cs.Color(255, 244, 230, 215));
+        UiDraw.Ring(joystick.Knob, (radius * 0.42f) - 2f, radius * 0.42f, 0f, 360f, new Raylib_cs.Color(60, 40, 50, 120));
     }
 }

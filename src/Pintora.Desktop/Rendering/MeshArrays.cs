@@ -12,6 +12,7 @@ internal sealed class MeshArrays
         Normals = data.Normals.ToArray();
         TexCoords = data.TexCoords.ToArray();
         Indices = data.Indices.ToArray();
+        Ends = data.Ends.Count == 0 ? null : data.Ends.ToArray();
     }
 
     public Vector3[] Positions { get; }
@@ -21,4 +22,7 @@ internal sealed class MeshArrays
     public Vector2[] TexCoords { get; }
 
     public ushort[] Indices { get; }
+
+    /// <summary>For a capsule, the end (+1 or -1) each vertex is pushed towards; null for rigid meshes.</summary>
+    public float[]? Ends { get; }
 }

@@ -17,6 +17,9 @@ internal sealed class MeshData
 
     public List<ushort> Indices { get; } = new();
 
+    /// <summary>For a capsule: which end each vertex belongs to (+1 top, -1 bottom), empty otherwise.</summary>
+    public List<float> Ends { get; } = new();
+
     public int VertexCount => Positions.Count;
 
     /// <summary>A copy mirrored in X with the same triangles. Mirrored meshes drawn through a mirrored
@@ -31,6 +34,7 @@ internal sealed class MeshData
             m.TexCoords.Add(TexCoords[i]);
         }
 
+        m.Ends.AddRange(Ends);
         m.Indices.AddRange(Indices);
         return m;
     }
@@ -117,11 +121,12 @@ internal sealed class MeshData
             m.Triangle(a, a + 3, a + 2);
         }
 
+        // The caps are flat polygons: a fan from their first corner needs no centre vertex and two
+        // triangles fewer than a fan from the centre.
         foreach (var y in new[] { -0.5f, 0.5f })
         {
             var normal = new Vector3(0f, MathF.Sign(y), 0f);
-            var centre = m.Positions.Count;
-            m.Vertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
+            var first = m.Positions.Count;
             for (var j = 0; j < segments; j++)
             {
                 var phi = MathF.Tau * j / segments;
@@ -129,9 +134,52 @@ internal sealed class MeshData
                 m.Vertex(new Vector3(d.X * 0.5f, y, d.Y * 0.5f), normal, (d * 0.5f) + new Vector2(0.5f));
             }
 
+            for (var j = 1; j < segments - 1; j++)
+            {
+                m.Triangle(first, first + j, first + j + 1);
+            }
+        }
+
+        return m;
+    }
+
+    /// <summary>
+    /// A capsule as one mesh: two half spheres of diameter 1 around the origin whose equators are joined
+    /// by a band. <see cref="Ends"/> tells the batch which half a vertex belongs to, so one mesh serves
+    /// every length: the halves are pushed apart along Y as the capsule's body requires, and the band
+    /// stretches between them. Nothing lies inside another part, unlike a cylinder with two spheres.
+    /// </summary>
+    public static MeshData Capsule(int ringsPerHalf, int segments)
+    {
+        var m = new MeshData();
+        for (var half = 0; half < 2; half++)
+        {
+            var end = half == 0 ? 1f : -1f;
+            for (var k = 0; k <= ringsPerHalf; k++)
+            {
+                // Top half from the pole down to the equator, bottom half from the equator down.
+                var theta = (MathF.PI * 0.5f * (half == 0 ? k : k + ringsPerHalf)) / ringsPerHalf;
+                for (var j = 0; j <= segments; j++)
+                {
+                    var phi = MathF.Tau * j / segments;
+                    var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
+                    m.Vertex(n * 0.5f, n, new Vector2((float)j / segments, (float)(k + (half * ringsPerHalf)) / (2 * ringsPerHalf)));
+                    m.Ends.Add(end);
+                }
+            }
+        }
+
+        // Rings 0..ringsPerHalf are the top half, then the bottom half starts again at the equator:
+        // joining consecutive rings everywhere also joins the two equators with the band.
+        var rings = (2 * ringsPerHalf) + 1;
+        for (var i = 0; i < rings; i++)
+        {
             for (var j = 0; j < segments; j++)
             {
-                m.Triangle(centre, centre + 1 + j, centre + 1 + ((j + 1) % segments));
+                var a = (i * (segments + 1)) + j;
+                var b = a + segments + 1;
+                m.Triangle(a, b, b + 1);
+                m.Triangle(a, b + 1, a + 1);
             }
         }
 
@@ -145,11 +193,12 @@ internal sealed class MeshData
         TexCoords.Add(uv);
     }
 
-    // Keeps outward winding whatever the loop order, and drops the slivers at the poles.
+    // Keeps outward winding whatever the loop order, and drops the slivers at the poles. A capsule's
+    // band is flat before it is stretched, so its triangles are judged with the halves pulled apart.
     private void Triangle(int a, int b, int c)
     {
-        var pa = Positions[a];
-        var face = Vector3.Cross(Positions[b] - pa, Positions[c] - pa);
+        var pa = Stretched(a);
+        var face = Vector3.Cross(Stretched(b) - pa, Stretched(c) - pa);
         if (face.LengthSquared() < 1e-12f)
         {
             return;
@@ -165,4 +214,6 @@ internal sealed class MeshData
         Indices.Add((ushort)b);
         Indices.Add((ushort)c);
     }
+
+    private Vector3 Stretched(int i) => Ends.Count == 0 ? Positions[i] : Positions[i] + new Vector3(0f, Ends[i], 0f);
 }

@@ -14,4 +14,7 @@ internal enum MeshKind
 
     /// <summary>A 1 x 1 square on the XZ plane facing +Y.</summary>
     Plane,
+
+    /// <summary>Two half spheres of diameter 1 pushed apart along Y and joined by a band (see <see cref="MeshData.Capsule"/>).</summary>
+    Capsule,
 }

@@ -4,7 +4,7 @@ using Pintora.Engine.Rendering;
 
 namespace Pintora.Desktop.Rendering;
 
-/// <summary>Turns shapes into unit meshes: a capsule is a cylinder and two spheres.</summary>
+/// <summary>Turns shapes into unit meshes: a capsule is one mesh whose round ends are pushed apart.</summary>
 internal static class ShapeParts
 {
     public static Surface SurfaceOf(string material, Color color) => material switch
@@ -43,15 +43,9 @@ internal static class ShapeParts
 
     private static void EmitCapsule(IShapeSink sink, Vector3 size, Vector3 offset, in Matrix4x4 world, Color color, Surface surface)
     {
-        var cap = MathF.Min(MathF.Min(size.X, size.Z), size.Y);
-        var body = size.Y - cap;
-        if (body > 1e-4f)
-        {
-            sink.Add(MeshKind.Cylinder, Matrix4x4.CreateScale(size.X, body, size.Z) * Matrix4x4.CreateTranslation(offset) * world, color, surface);
-        }
-
-        var ends = Matrix4x4.CreateScale(size.X, cap, size.Z);
-        sink.Add(MeshKind.Sphere, ends * Matrix4x4.CreateTranslation(offset + new Vector3(0, body * 0.5f, 0)) * world, color, surface);
-        sink.Add(MeshKind.Sphere, ends * Matrix4x4.CreateTranslation(offset - new Vector3(0, body * 0.5f, 0)) * world, color, surface);
+        var cap = MathF.Max(MathF.Min(MathF.Min(size.X, size.Z), size.Y), 1e-5f);
+        var body = MathF.Max(size.Y - cap, 0f);
+        var ends = Matrix4x4.CreateScale(size.X, cap, size.Z) * Matrix4x4.CreateTranslation(offset) * world;
+        sink.AddCapsule(ends, body * 0.5f / cap, color, surface);
     }
 }

@@ -59,21 +59,50 @@ internal static class UiDraw
         }
     }
 
+    /// <summary>A filled circle, cut finely enough that its edge strays less than a fraction of a pixel.</summary>
+    public static void Circle(Vector2 centre, float radius, Color color)
+    {
+        if (radius > 0f)
+        {
+            Raylib.DrawCircleSector(centre, radius, 0f, 360f, Segments(radius, 360f), color);
+        }
+    }
+
     /// <summary>A filled ellipse.</summary>
     public static void Ellipse(Vector2 centre, float rx, float ry, Color color)
     {
-        const int Segments = 28;
-        Span<Vector2> pts = stackalloc Vector2[Segments];
-        for (var i = 0; i < Segments; i++)
+        var segments = Segments(MathF.Max(rx, ry), 360f);
+        Span<Vector2> fan = stackalloc Vector2[segments + 2];
+        fan[0] = centre;
+
+        // Decreasing angles wind the fan the way the library draws (y points down).
+        for (var i = 0; i <= segments; i++)
         {
-            var a = i * MathF.Tau / Segments;
-            pts[i] = centre + new Vector2(MathF.Cos(a) * rx, MathF.Sin(a) * ry);
+            var a = -i * MathF.Tau / segments;
+            fan[i + 1] = centre + new Vector2(MathF.Cos(a) * rx, MathF.Sin(a) * ry);
         }
 
-        for (var i = 0; i < Segments; i++)
+        unsafe
         {
-            Triangle(centre, pts[i], pts[(i + 1) % Segments], color);
+            fixed (Vector2* points = fan)
+            {
+                Raylib.DrawTriangleFan(points, fan.Length, color);
+            }
         }
+    }
+
+    /// <summary>
+    /// How many straight pieces an arc of a radius (pixels) and a sweep (degrees) needs so that no piece
+    /// strays more than a quarter of a pixel from the true curve: a coin of ten pixels needs about 14, a
+    /// dial of a hundred about 44. Every piece is a triangle the software renderer sets up, so small
+    /// pictures, which are most of them, stay cheap.
+    /// </summary>
+    public static int Segments(float radius, float sweepDeg)
+    {
+        const float Tolerance = 0.25f;
+        var sweep = Math.Clamp(MathF.Abs(sweepDeg) / 360f, 0f, 1f);
+        var step = radius > Tolerance * 2f ? MathF.Acos(1f - (Tolerance / radius)) * 2f : MathF.PI / 2f;
+        return Math.Clamp((int)MathF.Ceiling(sweep * MathF.Tau / step), 4, 96);
     }
 
     /// <summary>A rectangle with rounded corners of a radius in pixels (square when the radius is 0).</summary>
@@ -93,14 +122,14 @@ internal static class UiDraw
     /// <summary>A circle sector between two angles in degrees (0 = right, growing clockwise on screen).</summary>
     public static void Sector(Vector2 centre, float radius, float fromDeg, float toDeg, Color color)
     {
-        var segments = Math.Max(8, (int)(MathF.Abs(toDeg - fromDeg) / 6f));
+        var segments = Segments(radius, toDeg - fromDeg);
         Raylib.DrawCircleSector(centre, radius, MathF.Min(fromDeg, toDeg), MathF.Max(fromDeg, toDeg), segments, color);
     }
 
     /// <summary>A ring sector between two angles in degrees.</summary>
     public static void Ring(Vector2 centre, float inner, float outer, float fromDeg, float toDeg, Color color)
     {
-        var segments = Math.Max(8, (int)(MathF.Abs(toDeg - fromDeg) / 6f));
+        var segments = Segments(outer, toDeg - fromDeg);
         Raylib.DrawRing(centre, inner, outer, MathF.Min(fromDeg, toDeg), MathF.Max(fromDeg, toDeg), segments, color);
     }
 
@@ -156,7 +185,7 @@ internal static class UiDraw
     public static void Stroke(Vector2 a, Vector2 b, float width, Color color)
     {
         Raylib.DrawLineEx(a, b, width, color);
-        Raylib.DrawCircleV(a, width * 0.5f, color);
-        Raylib.DrawCircleV(b, width * 0.5f, color);
+        Circle(a, width * 0.5f, color);
+        Circle(b, width * 0.5f, color);
     }
 }

@@ -33,7 +33,7 @@ public readonly struct UiIconArea
     public Color C(Color color) => UiDraw.Mul(color, Tint);
 
     /// <summary>A filled circle.</summary>
-    public void Circle(float x, float y, float r, Color color) => Raylib.DrawCircleV(P(x, y), L(r), C(color));
+    public void Circle(float x, float y, float r, Color color) => UiDraw.Circle(P(x, y), L(r), C(color));
 
     /// <summary>A filled ellipse.</summary>
     public void Ellipse(float x, float y, float rx, float ry, Color color) => UiDraw.Ellipse(P(x, y), L(rx), L(ry), C(color));

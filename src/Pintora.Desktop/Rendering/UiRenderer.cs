@@ -20,13 +20,23 @@ public sealed class UiRenderer : IDisposable
     private readonly List<Canvas> canvases = new();
     private readonly List<UiElement> elements = new();
     private readonly List<WorldItem> worldItems = new();
+    private readonly List<(WorldSprites.Sprite? Sprite, bool Skip)> worldPlan = new();
+    private readonly List<(WorldSprites.Sprite Sprite, WorldItem Item)> paintJobs = new();
+    private readonly Action<WorldItem, Vector2> paintWorldItem;
+    private readonly WorldSprites sprites;
+    private bool worldPrepared;
     private EngineCamera? camera;
     private bool disposed;
 
     private UiRenderer(UiText text)
     {
         this.text = text;
+        sprites = new WorldSprites();
+        paintWorldItem = PaintWorldItem;
     }
+
+    /// <summary>World-space canvases and world labels drawn in the last frame (after culling).</summary>
+    internal int LastWorldItemCount { get; private set; }
 
     /// <summary>Loads the fonts from <c>fonts/</c> under the assets directory. The window must exist.</summary>
     public static UiRenderer Load(string assetsDirectory) => new(UiText.Load(Path.Combine(assetsDirectory, "fonts")));
@@ -56,10 +66,64 @@ public sealed class UiRenderer : IDisposable
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(worldToScreen);
+        if (!worldPrepared)
+        {
+            PrepareWorld(context, worldToScreen);
+        }
+
+        worldPrepared = false;
+        var drawingSprites = false;
+        for (var i = 0; i < worldItems.Count; i++)
+        {
+            var (sprite, skip) = worldPlan[i];
+            if (skip)
+            {
+                continue;
+            }
+
+            if (sprite is { } cached)
+            {
+                if (!drawingSprites)
+                {
+                    WorldSprites.BeginDraw();
+                    drawingSprites = true;
+                }
+
+                sprites.Draw(cached, worldItems[i].Point);
+                continue;
+            }
+
+            if (drawingSprites)
+            {
+                WorldSprites.EndDraw();
+                drawingSprites = false;
+            }
+
+            PaintWorldItem(worldItems[i], worldItems[i].Point);
+        }
+
+        if (drawingSprites)
+        {
+            WorldSprites.EndDraw();
+        }
+
+        elements.Clear();
+        worldItems.Clear();
+        paintJobs.Clear();
+    }
+
+    /// <summary>
+    /// Lays out this frame's world items and paints the pictures that changed into the shared texture,
+    /// ahead of the scene (see <see cref="WorldSprites"/>); <see cref="DrawWorld"/> then only places them.
+    /// Call before anything of the frame is drawn, outside 3D mode.
+    /// </summary>
+    internal void PrepareWorld(EngineContext context, Func<Vector3, Vector3?> worldToScreen)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(worldToScreen);
         var up = MainCamera(context)?.Transform.Up ?? Vector3.UnitY;
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         worldItems.Clear();
-
         context.Interface.GetCanvases(CanvasRenderMode.WorldSpace, canvases);
         foreach (var canvas in canvases)
         {
@@ -78,8 +142,10 @@ public sealed class UiRenderer : IDisposable
             worldItems.Add(new WorldItem(placed.Depth, worldItems.Count, canvas, null, placed.Point, placed.Scale));
         }
 
-        foreach (var label in context.Interface.WorldLabels)
+        var labels = context.Interface.WorldLabels;
+        for (var i = 0; i < labels.Count; i++)
         {
+            var label = labels[i];
             if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text)
                 || Place(label.WorldPosition, label.PixelsPerUnit, up, worldToScreen) is not { } placed
                 || OffScreen(placed.Point, label.FontSize * label.Text.Length * placed.Scale, screen))
@@ -92,22 +158,185 @@ public sealed class UiRenderer : IDisposable
 
         // Far to near, and in enabling order at equal depth.
         worldItems.Sort(static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order));
-        foreach (var item in worldItems)
+        LastWorldItemCount = worldItems.Count;
+        sprites.BeginFrame();
+        var generation = sprites.Generation;
+        PlanWorldItems();
+        if (sprites.Generation != generation)
         {
-            if (item.Canvas != null)
-            {
-                elements.Clear();
-                UiLayout.CollectWorld(item.Canvas, item.Point, item.Scale, elements);
-                DrawElements(elements);
-            }
-            else if (item.Label != null)
-            {
-                DrawWorldLabel(item.Label, item.Point, item.Scale);
-            }
+            PlanWorldItems();
         }
 
+        sprites.Paint(paintJobs, paintWorldItem);
+        worldPrepared = true;
+    }
+
+    // Decides for every world item whether its cached picture serves, must be painted first, or (when it
+    // does not fit the shared texture) the item is painted straight onto the screen.
+    private void PlanWorldItems()
+    {
+        worldPlan.Clear();
+        paintJobs.Clear();
+        foreach (var item in worldItems)
+        {
+            var signature = WorldSprites.Signature.Start();
+            var bounds = WorldSprites.Bounds.Empty;
+            object owner;
+            if (item.Canvas != null)
+            {
+                owner = item.Canvas;
+                DescribeCanvas(item.Canvas, ref signature, ref bounds);
+            }
+            else
+            {
+                owner = item.Label!;
+                DescribeWorldLabel(item.Label!, item.Scale, ref signature, ref bounds);
+            }
+
+            if (bounds.IsEmpty)
+            {
+                worldPlan.Add((null, true));
+                continue;
+            }
+
+            var sprite = sprites.Place(owner, signature.Value, item.Scale, bounds, out var paint);
+            worldPlan.Add((sprite, false));
+            if (sprite is { } placed && paint)
+            {
+                paintJobs.Add((placed, item));
+            }
+        }
+    }
+
+    private void PaintWorldItem(WorldItem item, Vector2 point)
+    {
+        if (item.Canvas != null)
+        {
+            elements.Clear();
+            UiLayout.CollectWorld(item.Canvas, point, item.Scale, elements);
+            DrawElements(elements);
+        }
+        else if (item.Label != null)
+        {
+            DrawWorldLabel(item.Label, point, item.Scale);
+        }
+    }
+
+    // What a world canvas shows and covers, laid out at one pixel per canvas unit around its pivot.
+    private void DescribeCanvas(Canvas canvas, ref WorldSprites.Signature signature, ref WorldSprites.Bounds bounds)
+    {
         elements.Clear();
-        worldItems.Clear();
+        UiLayout.CollectWorld(canvas, Vector2.Zero, 1f, elements);
+        signature.Add(elements.Count);
+        foreach (var e in elements)
+        {
+            var r = e.Rect;
+            signature.Add(r.X);
+            signature.Add(r.Y);
+            signature.Add(r.Width);
+            signature.Add(r.Height);
+            signature.Add(e.Scale.X);
+            signature.Add(e.Scale.Y);
+            signature.Add(e.Alpha);
+            if (e.Alpha <= 0.002f || r.Width <= 0f || r.Height <= 0f)
+            {
+                continue;
+            }
+
+            var drawn = false;
+            var components = e.Object.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                switch (components[c])
+                {
+                    case Image image when image.Enabled && !image.IsDestroyed:
+                        drawn = true;
+                        signature.Add(1);
+                        signature.Add(image.Icon);
+                        signature.Add(image.Color);
+                        signature.Add(image.Tint);
+                        signature.Add((int)image.Type);
+                        signature.Add((int)image.FillMethod);
+                        signature.Add(image.FillAmount);
+                        signature.Add(image.FillOrigin);
+                        signature.Add(image.FillClockwise);
+                        signature.Add(image.CornerRadius);
+                        break;
+                    case TextLabel label when label.Enabled && !label.IsDestroyed && !string.IsNullOrEmpty(label.Text):
+                        signature.Add(2);
+                        signature.Add(label.Text);
+                        signature.Add(label.FontSize);
+                        signature.Add(label.Color);
+                        signature.Add((int)label.Alignment);
+                        signature.Add(label.Wrap);
+                        signature.Add(label.Bold);
+                        signature.Add(label.ShrinkToFit);
+                        signature.Add(label.LineSpacing);
+                        signature.Add(label.OutlineWidth);
+                        signature.Add(label.OutlineColor);
+                        IncludeText(label, e, ref bounds);
+                        break;
+                }
+            }
+
+            if (drawn)
+            {
+                bounds.Include(r.X, r.Y, r.Width, r.Height);
+            }
+        }
+    }
+
+    // The block a label's text covers, which may overflow its rectangle, with its outline and some room for glyph overhangs.
+    private void IncludeText(TextLabel label, in UiElement e, ref WorldSprites.Bounds bounds)
+    {
+        var scale = e.Scale.Y;
+        if (scale <= 0f)
+        {
+            return;
+        }
+
+        var layout = LayoutOf(label, e);
+        var size = layout.FontSize * scale;
+        var widest = Widest(layout) * scale;
+        var block = (size * layout.LineSpacing * (layout.Lines.Count - 1)) + size;
+        var r = e.Rect;
+        var h = (int)label.Alignment % 3;
+        var v = (int)label.Alignment / 3;
+        var x = h == 0 ? r.X : h == 1 ? r.X + ((r.Width - widest) * 0.5f) : r.X + r.Width - widest;
+        var y = v == 0 ? r.Y : v == 1 ? r.Y + ((r.Height - block) * 0.5f) : r.Y + r.Height - block;
+        var margin = (label.OutlineWidth * scale) + (size * 0.25f);
+        bounds.Include(x - margin, y - margin, widest + (2f * margin), block + (2f * margin));
+    }
+
+    private void DescribeWorldLabel(WorldLabel label, float scale, ref WorldSprites.Signature signature, ref WorldSprites.Bounds bounds)
+    {
+        if (UiDraw.ToRaylib(label.Color).A == 0 || label.FontSize * scale < 2f)
+        {
+            return;
+        }
+
+        signature.Add(label.Text);
+        signature.Add(label.FontSize);
+        signature.Add(label.Bold);
+        signature.Add(label.Color);
+        signature.Add(label.OutlineWidth);
+        signature.Add(label.OutlineColor);
+        var layout = text.Layout(label, label.Text, label.FontSize, label.Bold, 1.1f, 0f, 0f, false, false);
+        var width = Widest(layout);
+        var height = ((layout.Lines.Count - 1) * layout.LineSpacing * layout.FontSize) + layout.FontSize;
+        var margin = label.OutlineWidth + (layout.FontSize * 0.25f);
+        bounds.Include(-(width * 0.5f) - margin, -(height * 0.5f) - margin, width + (2f * margin), height + (2f * margin));
+    }
+
+    private static float Widest(UiText.TextLayout layout)
+    {
+        var widest = 0f;
+        foreach (var (_, width) in layout.Lines)
+        {
+            widest = MathF.Max(widest, width);
+        }
+
+        return widest;
     }
 
     // Pixels per canvas unit at a world point: the on-screen length of one world unit along the camera's up, over the canvas density.
@@ -155,9 +384,10 @@ public sealed class UiRenderer : IDisposable
             }
 
             var obj = e.Object;
-            foreach (var component in obj.Components)
+            var components = obj.Components;
+            for (var c = 0; c < components.Count; c++)
             {
-                switch (component)
+                switch (components[c])
                 {
                     case Image image when image.Enabled && !image.IsDestroyed:
                         DrawImage(image, e);
@@ -275,11 +505,16 @@ public sealed class UiRenderer : IDisposable
             return;
         }
 
-        var boxWidth = e.Rect.Width / MathF.Max(e.Scale.X, 1e-6f);
-        var boxHeight = e.Rect.Height / scale;
-        var layout = text.Layout(label, label.Text, label.FontSize, label.Bold, label.LineSpacing, boxWidth, boxHeight, label.Wrap, label.ShrinkToFit);
+        var layout = LayoutOf(label, e);
         var outline = UiDraw.ToRaylib(label.OutlineColor, e.Alpha);
         text.Draw(layout, ToRectangle(e.Rect), scale, label.Alignment, label.Bold, color, label.OutlineWidth * scale, outline);
+    }
+
+    private UiText.TextLayout LayoutOf(TextLabel label, in UiElement e)
+    {
+        var boxWidth = e.Rect.Width / MathF.Max(e.Scale.X, 1e-6f);
+        var boxHeight = e.Rect.Height / MathF.Max(e.Scale.Y, 1e-6f);
+        return text.Layout(label, label.Text, label.FontSize, label.Bold, label.LineSpacing, boxWidth, boxHeight, label.Wrap, label.ShrinkToFit);
     }
 
     private void DrawWorldLabel(WorldLabel label, Vector2 point, float scale)
@@ -291,7 +526,7 @@ public sealed class UiRenderer : IDisposable
         }
 
         var layout = text.Layout(label, label.Text, label.FontSize, label.Bold, 1.1f, 0f, 0f, false, false);
-        var width = layout.Lines.Count == 0 ? 0f : layout.Lines.Max(l => l.Width) * scale;
+        var width = Widest(layout) * scale;
         var height = ((layout.Lines.Count - 1) * layout.LineSpacing * layout.FontSize * scale) + (layout.FontSize * scale);
         var box = new Rectangle(point.X - (width * 0.5f), point.Y - (height * 0.5f), width, height);
         text.Draw(layout, box, scale, TextAlignment.MiddleCenter, label.Bold, color, label.OutlineWidth * scale, UiDraw.ToRaylib(label.OutlineColor));
@@ -306,6 +541,7 @@ public sealed class UiRenderer : IDisposable
         }
 
         disposed = true;
+        sprites.Dispose();
         text.Dispose();
     }
 
