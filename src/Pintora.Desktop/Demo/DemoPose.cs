@@ -1,3 +1,4 @@
+using Pintora.Engine.Animation;
 using Pintora.Desktop.Rendering;
 using Pintora.Engine;
 
@@ -6,7 +7,7 @@ namespace Pintora.Desktop.Demo;
 /// <summary>A fixed animation state for the demo's extras, until the game's animation controllers drive them.</summary>
 internal sealed class DemoPose : Component, ICharacterPose
 {
-    public string StateName { get; set; } = PoseStates.Locomotion;
+    public string StateName { get; set; } = HumanoidStates.Locomotion;
 
     /// <summary>Shifts the character's cycle so that neighbours do not move in step.</summary>
     public float TimeOffset { get; set; }

@@ -1,3 +1,4 @@
+using Pintora.Engine.Animation;
 using System.Numerics;
 using Pintora.Desktop.Rendering;
 using Pintora.Engine;
@@ -97,7 +98,7 @@ internal static class DemoScene
         Shape("Leaves Top", ShapeKind.Sphere, new Vector3(0.6f, 0.7f, 0.6f), new Vector3(0.1f, 1.55f, -0.05f), "4FA457", parent: plant.Transform);
 
         // Guests and staff, each in a fixed state for now.
-        Guest("Guest Sitting", new Vector3(-1.2f, 0f, 2.75f), 0f, PoseStates.SitDrink, 0.4f, m =>
+        Guest("Guest Sitting", new Vector3(-1.2f, 0f, 2.75f), 0f, HumanoidStates.SitDrink, 0.4f, m =>
         {
             m.ShirtColor = Color.FromHex("E76F51");
             m.PantsColor = Color.FromHex("264653");
@@ -105,7 +106,7 @@ internal static class DemoScene
             m.HairStyle = 1;
             m.IsFemale = true;
         });
-        Guest("Guest Dancing", new Vector3(-3.2f, 0f, -2.4f), 200f, PoseStates.Dance, 0f, m =>
+        Guest("Guest Dancing", new Vector3(-3.2f, 0f, -2.4f), 200f, HumanoidStates.Dance, 0f, m =>
         {
             m.ShirtColor = Color.FromHex("9B5DE5");
             m.PantsColor = Color.FromHex("2F2F3A");
@@ -113,7 +114,7 @@ internal static class DemoScene
             m.HairStyle = 2;
             m.IsFemale = true;
         });
-        Guest("Guest Hat", new Vector3(2.4f, 0f, 2.75f), 0f, PoseStates.Sit, 1.3f, m =>
+        Guest("Guest Hat", new Vector3(2.4f, 0f, 2.75f), 0f, HumanoidStates.Sit, 1.3f, m =>
         {
             m.ShirtColor = Color.FromHex("F4A261");
             m.PantsColor = Color.FromHex("3D405B");
@@ -121,7 +122,7 @@ internal static class DemoScene
             m.HasHat = true;
             m.Height = 1.04f;
         });
-        var waiter = Guest("Waiter", new Vector3(4.6f, 0f, 1.0f), 240f, PoseStates.Clean, 0.7f, m =>
+        var waiter = Guest("Waiter", new Vector3(4.6f, 0f, 1.0f), 240f, HumanoidStates.Clean, 0.7f, m =>
         {
             m.ShirtColor = Color.FromHex("F1FAEE");
             m.PantsColor = Color.FromHex("1D1D24");

@@ -1,3 +1,5 @@
+using Pintora.Engine.Animation;
+
 namespace Pintora.Desktop.Rendering;
 
 /// <summary>Joint angles for every animation state; pure functions of the pose and the walk phase.</summary>
@@ -16,18 +18,18 @@ internal static class BodyPoses
     {
         var pose = sample.Pose;
         var t = pose.StateTime;
-        var body = pose.Hoverboard || pose.StateName == PoseStates.Hoverboard
+        var body = pose.Hoverboard || pose.StateName == HumanoidStates.Hoverboard
             ? Hoverboard(t)
             : pose.StateName switch
             {
-                PoseStates.Sit => Sit(t),
-                PoseStates.SitDrink => WithDrink(Sit(t), t),
-                PoseStates.Drink => WithDrink(Walk(0f, 0f, t), t),
-                PoseStates.Drunk => Drunk(pose.Velocity, sample.WalkPhase, t),
-                PoseStates.Dance => Dance(pose.DanceNumber, t),
-                PoseStates.Vomit => Vomit(t),
-                PoseStates.Pickup => Pickup(t),
-                PoseStates.Clean => Sweep(t),
+                HumanoidStates.Sit => Sit(t),
+                HumanoidStates.SitDrink => WithDrink(Sit(t), t),
+                HumanoidStates.Drink => WithDrink(Walk(0f, 0f, t), t),
+                HumanoidStates.Drunk => Drunk(pose.Velocity, sample.WalkPhase, t),
+                HumanoidStates.Dance => Dance(pose.DanceNumber, t),
+                HumanoidStates.Vomit => Vomit(t),
+                HumanoidStates.Pickup => Pickup(t),
+                HumanoidStates.Clean => Sweep(t),
                 _ => Walk(pose.Velocity, sample.WalkPhase, t),
             };
         return WithCarry(body, pose.CarryOpenWeight, pose.CarryClosedWeight);

@@ -1,9 +1,11 @@
+using Pintora.Engine.Animation;
+
 namespace Pintora.Desktop.Rendering;
 
 /// <summary>The pose of a character without an animation controller: standing or walking at its own speed.</summary>
 internal sealed class MotionPose : ICharacterPose
 {
-    public string StateName => PoseStates.Locomotion;
+    public string StateName => HumanoidStates.Locomotion;
 
     public float StateTime { get; set; }
 

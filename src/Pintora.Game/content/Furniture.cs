@@ -147,16 +147,6 @@ public static class Furniture
         return plant;
     }
 
-    /// <summary>A hanging lamp (decoration only).</summary>
-    public static SceneObject Lamp(Transform? parent, string name, Vector3 position)
-    {
-        var lamp = Node(parent, name, position);
-        Shape(lamp, ShapeKind.Cylinder, new Vector3(0.02f, 0.8f, 0.02f), Palette.DarkWood, new Vector3(0f, 0.4f, 0f));
-        Shape(lamp, ShapeKind.Cylinder, new Vector3(0.5f, 0.25f, 0.5f), Palette.Brass, Vector3.Zero);
-        Shape(lamp, ShapeKind.Sphere, new Vector3(0.22f, 0.22f, 0.22f), Color.FromHex("FFF1B8"), new Vector3(0f, -0.12f, 0f), "Unlit");
-        return lamp;
-    }
-
     /// <summary>A flat rug (decoration only).</summary>
     public static SceneObject Rug(Transform? parent, string name, Vector3 position, Vector2 size)
     {

@@ -1,3 +1,4 @@
+using Pintora.Engine.Animation;
 using System.Numerics;
 using Pintora.Desktop.Rendering;
 using Pintora.Engine;
@@ -21,7 +22,7 @@ public class CharacterPoseSourceTests
             sample = source.Sample(walker, position);
         }
 
-        Assert.Equal(PoseStates.Locomotion, sample.Pose.StateName);
+        Assert.Equal(HumanoidStates.Locomotion, sample.Pose.StateName);
         Assert.Equal(0f, sample.Pose.Velocity);
         var phase = sample.WalkPhase;
 

@@ -1,3 +1,4 @@
+using Pintora.Engine.Animation;
 using System.Numerics;
 using Pintora.Desktop.Rendering;
 using Pintora.Engine;
@@ -9,18 +10,18 @@ public class CharacterRigTests
 {
     public static TheoryData<string, float, bool, float, float> Poses => new()
     {
-        { PoseStates.Locomotion, 0f, false, 0f, 0f },
-        { PoseStates.Locomotion, 3f, false, 0f, 1f },
-        { PoseStates.Locomotion, 1.5f, false, 1f, 0f },
-        { PoseStates.Sit, 0f, false, 0f, 0f },
-        { PoseStates.SitDrink, 0f, false, 0f, 0f },
-        { PoseStates.Drink, 0f, false, 0f, 0f },
-        { PoseStates.Drunk, 1f, false, 0f, 0f },
-        { PoseStates.Dance, 0f, false, 0f, 0f },
-        { PoseStates.Vomit, 0f, false, 0f, 0f },
-        { PoseStates.Pickup, 0f, false, 0f, 0f },
-        { PoseStates.Clean, 0f, false, 0f, 0f },
-        { PoseStates.Locomotion, 0f, true, 0f, 0f },
+        { HumanoidStates.Locomotion, 0f, false, 0f, 0f },
+        { HumanoidStates.Locomotion, 3f, false, 0f, 1f },
+        { HumanoidStates.Locomotion, 1.5f, false, 1f, 0f },
+        { HumanoidStates.Sit, 0f, false, 0f, 0f },
+        { HumanoidStates.SitDrink, 0f, false, 0f, 0f },
+        { HumanoidStates.Drink, 0f, false, 0f, 0f },
+        { HumanoidStates.Drunk, 1f, false, 0f, 0f },
+        { HumanoidStates.Dance, 0f, false, 0f, 0f },
+        { HumanoidStates.Vomit, 0f, false, 0f, 0f },
+        { HumanoidStates.Pickup, 0f, false, 0f, 0f },
+        { HumanoidStates.Clean, 0f, false, 0f, 0f },
+        { HumanoidStates.Locomotion, 0f, true, 0f, 0f },
     };
 
     [Theory]
@@ -49,7 +50,7 @@ public class CharacterRigTests
     public void The_head_sits_at_the_top_and_faces_plus_z()
     {
         var sink = new RecordingSink();
-        var standing = new FixedPose(PoseStates.Locomotion, 0f, 0f, false, 0, 0f, 0f);
+        var standing = new FixedPose(HumanoidStates.Locomotion, 0f, 0f, false, 0, 0f, 0f);
         CharacterRig.Emit(sink, new CharacterModel { HairStyle = 3 }, Matrix4x4.Identity, new PoseSample(standing, 0f));
 
         var top = sink.Parts.Max(p => p.Translation.Y);
