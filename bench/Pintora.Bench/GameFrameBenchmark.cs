@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using Pintora.Engine;
-using Pintora.Game.audio;
-using Pintora.Game.autoplay;
-using Pintora.Game.content;
-using Pintora.Game.platform;
+using Pintora.Game.Audio;
+using Pintora.Game.Autoplay;
+using Pintora.Game.Content;
+using Pintora.Game.Platform;
 
 namespace Pintora.Bench;
 
@@ -39,7 +39,7 @@ public sealed class GameFrameBenchmark : IBenchmark
         }
 
         Array.Sort(samples);
-        var customers = host.Scenes.FindAll<Pintora.Game.customers.Customer>().Count;
+        var customers = host.Scenes.FindAll<Pintora.Game.Customers.Customer>().Count;
         output.WriteLine($"busy regular bar ({stats.Purchases} purchases, {customers} customers in the bar): median {samples[frames / 2]:0.000} ms, mean {samples.Average():0.000} ms, p99 {samples[(int)(frames * 0.99)]:0.000} ms a frame (budget 0.5 ms)");
     }
 }

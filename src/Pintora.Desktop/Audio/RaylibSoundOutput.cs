@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Pintora.Game.platform;
+using Pintora.Game.Platform;
 using Raylib_cs;
 
 namespace Pintora.Desktop.Audio;

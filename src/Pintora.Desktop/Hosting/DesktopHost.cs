@@ -6,12 +6,12 @@ using Pintora.Desktop.Rendering;
 using Pintora.Desktop.Audio;
 using Pintora.Engine;
 using Pintora.Engine.Animation;
-using Pintora.Game.analytics;
-using Pintora.Game.audio;
-using Pintora.Game.autoplay;
-using Pintora.Game.content;
-using Pintora.Game.localisation;
-using Pintora.Game.platform;
+using Pintora.Game.Analytics;
+using Pintora.Game.Audio;
+using Pintora.Game.Autoplay;
+using Pintora.Game.Content;
+using Pintora.Game.Localisation;
+using Pintora.Game.Platform;
 
 namespace Pintora.Desktop.Hosting;
 

@@ -1,0 +1,13 @@
+namespace Pintora.Game.Autoplay;
+
+/// <summary>What the autoplay barkeeper is busy with.</summary>
+public enum Errand
+{
+    Idle,
+    RefillTap,
+    Serve,
+    Collect,
+    FetchKeg,
+    Buy,
+    Draw,
+}

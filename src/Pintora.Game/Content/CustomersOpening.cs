@@ -1,0 +1,43 @@
+using Pintora.Engine;
+using Pintora.Game.Customers;
+using Pintora.Game.Stacking;
+using Pintora.Game.World;
+
+namespace Pintora.Game.Content;
+
+/// <summary>
+/// Lets the regular bar's customers in once something can be ordered: when the first stock is bought, or at once
+/// on a later launch of a bar whose stock was already bought.
+/// </summary>
+public sealed class CustomersOpening : Behaviour
+{
+    private bool opened;
+
+    protected override void Awake() => Unlockable.OnUnlockStockKeg_UpdateOnboarding += Open;
+
+    protected override void OnDestroy() => Unlockable.OnUnlockStockKeg_UpdateOnboarding -= Open;
+
+    protected override void Update()
+    {
+        if (opened || !CustomersManager.Exists || !CustomersManager.instance!.Initialized || !ConsumableManager.Exists)
+        {
+            return;
+        }
+
+        if (ConsumableManager.instance!.unlockedConsumableTypes.Count > 0)
+        {
+            Open();
+        }
+    }
+
+    private void Open()
+    {
+        if (opened || !CustomersManager.Exists || !CustomersManager.instance!.Initialized)
+        {
+            return;
+        }
+
+        opened = true;
+        CustomersManager.instance.InitCustomers();
+    }
+}

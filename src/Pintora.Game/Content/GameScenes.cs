@@ -1,0 +1,25 @@
+using Pintora.Engine;
+using Pintora.Game.Frame;
+
+namespace Pintora.Game.Content;
+
+/// <summary>The game's scene list: the launch scene at 0, the regular bar at 1, the night club at 2.</summary>
+public static class GameScenes
+{
+    /// <summary>Registers every scene builder with the engine.</summary>
+    public static void Register(SceneRegistry scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        scenes.Register(MainManager.LAUNCH_SCENE_INDEX, "Launch", LaunchScene.Build);
+        scenes.Register((int)GameSceneType.REGULAR_BAR, nameof(GameSceneType.REGULAR_BAR), RegularBar.Build);
+        scenes.Register((int)GameSceneType.NIGHTCLUB, nameof(GameSceneType.NIGHTCLUB), NightClub.Build);
+    }
+
+    /// <summary>Registers the scenes and loads the launch scene, which then loads the last bar played.</summary>
+    public static void Start(EngineContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        Register(context.Scenes);
+        context.Scenes.LoadScene(MainManager.LAUNCH_SCENE_INDEX);
+    }
+}

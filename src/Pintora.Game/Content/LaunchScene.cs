@@ -1,0 +1,32 @@
+using Pintora.Engine;
+using Pintora.Game.Audio;
+using Pintora.Game.Frame;
+
+namespace Pintora.Game.Content;
+
+/// <summary>The permanent scene: main manager, loading screen, audio, game manager and the inventory.</summary>
+public static class LaunchScene
+{
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var managers = new SceneObject("Managers");
+        new SceneObject("ApplicationConfig").Transform.SetParent(managers.Transform);
+        var audioObject = new SceneObject("AudioManager");
+        audioObject.Transform.SetParent(managers.Transform);
+        audioObject.AddComponent<AudioManager>(a => a.sounds = AudioManager.DefaultSounds());
+        var inventory = new SceneObject("InventoryManager");
+        inventory.Transform.SetParent(managers.Transform);
+        inventory.AddComponent<InventoryManager>();
+        var game = new SceneObject("GameManager");
+        game.Transform.SetParent(managers.Transform);
+        game.AddComponent<GameManager>();
+
+        InterfaceContent.BuildLoadingScreen();
+        InterfaceContent.BuildBlackOverlay();
+
+        // The main manager comes last so every other permanent manager exists when the first bar loads.
+        var main = new SceneObject("MainManager");
+        main.AddComponent<MainManager>();
+    }
+}

@@ -1,0 +1,24 @@
+using Pintora.Engine;
+
+namespace Pintora.Game.Content;
+
+/// <summary>The bars' colours: warm woods, cream plaster, clear accents.</summary>
+public static class Palette
+{
+    public static readonly Color FloorWood = Color.FromHex("B8804F");
+    public static readonly Color DarkWood = Color.FromHex("5A3A24");
+    public static readonly Color MidWood = Color.FromHex("8A5A36");
+    public static readonly Color LightWood = Color.FromHex("C99A63");
+    public static readonly Color Plaster = Color.FromHex("EFE2C8");
+    public static readonly Color Panelling = Color.FromHex("6B4328");
+    public static readonly Color Brass = Color.FromHex("D8A93B");
+    public static readonly Color Leaf = Color.FromHex("4E9A4A");
+    public static readonly Color Pot = Color.FromHex("B0573A");
+    public static readonly Color Seat = Color.FromHex("B8412F");
+    public static readonly Color Rug = Color.FromHex("8E2F2B");
+    public static readonly Color RugBorder = Color.FromHex("D9A441");
+    public static readonly Color Tile = Color.FromHex("D8D2C4");
+    public static readonly Color ClubFloor = Color.FromHex("2E2540");
+    public static readonly Color ClubWall = Color.FromHex("3D2F57");
+    public static readonly Color Neon = Color.FromHex("FF4FA3");
+}

@@ -1,0 +1,271 @@
+using System.Numerics;
+using Pintora.Engine;
+using Pintora.Engine.Animation;
+using Pintora.Engine.Physics;
+using Pintora.Engine.Rendering;
+using Pintora.Engine.UI;
+using Pintora.Game.Frame;
+using Pintora.Game.Player;
+using Pintora.Game.Stacking;
+using Pintora.Game.Stations;
+using Pintora.Game.UI;
+
+namespace Pintora.Game.Content;
+
+/// <summary>
+/// The barkeeper: a character of shapes in a white shirt and a red apron, a tray of slot points in each hand for the
+/// carried stack, one carried-keg model per draught drink, a broom and a hoverboard (both hidden), the "$" label and
+/// the sweeping progress bar over the head, the trigger volume it acts through, its character body, its animation
+/// controller and the camera rig that follows it from above and behind.
+/// </summary>
+public static class PlayerTemplate
+{
+    /// <summary>The camera's offset from the character's feet: above and behind, looking down at about 50 degrees.</summary>
+    public static readonly Vector3 CAMERA_OFFSET = new(0f, 9f, -7.5f);
+
+    /// <summary>Slot points per hand: the largest stack (8 items, capacity level 7) fills both hands.</summary>
+    public const int SLOTS_PER_HAND = 4;
+
+    /// <summary>Height of one carried item in a hand's tower.</summary>
+    public const float SLOT_SPACING = 0.3f;
+
+    private static readonly Color Skin = Color.FromHex("F1C27D");
+    private static readonly Color Shirt = Color.FromHex("F7F4EC");
+    private static readonly Color Apron = Color.FromHex("B22234");
+    private static readonly Color Trousers = Color.FromHex("2F2A3A");
+    private static readonly Color Hair = Color.FromHex("4A2C17");
+    private static readonly Color Tray = Color.FromHex("9AA3AD");
+    private static readonly Color KegMetal = Color.FromHex("B8C0C8");
+
+    /// <summary>
+    /// Builds the barkeeper standing at a world position, under <paramref name="parent"/> when given (a root
+    /// otherwise). Built inactive and switched on at the end, so every component wakes with its settings in place
+    /// whether it is built with its scene or at run time.
+    /// </summary>
+    public static PlayerManager Build(Transform? parent, Vector3 position)
+    {
+        var root = new SceneObject("Player") { Layer = Layers.PLAYER };
+        root.SetActive(false);
+        if (parent != null)
+        {
+            root.Transform.SetParent(parent, false);
+        }
+
+        root.Transform.Position = position;
+        root.AddComponent<CharacterController>(c =>
+        {
+            c.Center = new Vector3(0f, 0.9f, 0f);
+            c.Radius = 0.35f;
+            c.Height = 1.8f;
+        });
+
+        var rotateHelper = Child(root.Transform, "RotateHelper");
+        var model = Child(rotateHelper, "Barkeeper");
+        var animator = model.SceneObject.AddComponent<Animator>(a => a.Controller = HumanoidController.Create());
+        var body = BuildBody(model);
+        var rightHand = Child(model, "RightHand", new Vector3(0.3f, 0.82f, 0.12f));
+        var broom = BuildBroom(rightHand);
+
+        var stack = Child(model, "Stack");
+        var left = Hand(stack, "LeftSpawnsHolder", -0.24f);
+        var right = Hand(stack, "RightSpawnsHolder", 0.24f);
+        var kegs = BuildCarriedKegs(model);
+        var hoverboard = BuildHoverboard(rotateHelper);
+
+        BuildTrigger(root.Transform);
+        BuildCashEarnings(root.Transform);
+        var (progressCanvas, progressFill) = BuildActionProgress(root.Transform);
+        var camera = BuildCamera(root.Transform);
+
+        root.AddComponent<ConsumableStacker>(s =>
+        {
+            s.stackerType = STACKER_TYPE.PLAYER;
+            s.LeftSpawnsHolder = left;
+            s.RightSpawnsHolder = right;
+            s.consumableTemplates = ConsumableModels.CreateTemplates();
+        });
+        root.AddComponent<KegHolder>(k => k.Kegs = kegs);
+        root.AddComponent<PlayerAnimator>(a => a.animator = animator);
+        root.AddComponent<PlayerMover>(m =>
+        {
+            m.rotateHelper = rotateHelper;
+            m.playerMesh = body;
+            m.animator = animator;
+        });
+        root.AddComponent<PlayerCameraManager>(c => c.playerCamera = camera);
+        var manager = root.AddComponent<PlayerManager>(p =>
+        {
+            p.playerMesh = body;
+            p.hoverboard = hoverboard;
+            p.broom = broom;
+            p.actionProgressCanvas = progressCanvas;
+            p.actionProgressFillRateImage = progressFill;
+        });
+
+        root.SetActive(true);
+        return manager;
+    }
+
+    private static SceneObject BuildBody(Transform model)
+    {
+        // The body is the shared character rig, posed by the renderer from the barkeeper's animation controller;
+        // the apron is the one thing of the barkeeper's own.
+        var body = Child(model, "Body");
+        body.SceneObject.AddComponent<CharacterModel>(c =>
+        {
+            c.SkinColor = Skin;
+            c.ShirtColor = Shirt;
+            c.PantsColor = Trousers;
+            c.HairColor = Hair;
+            c.HairStyle = 1;
+        });
+        Shape(body, "Apron", ShapeKind.Box, new Vector3(0.36f, 0.5f, 0.02f), new Vector3(0f, 0.86f, 0.14f), Apron);
+        return body.SceneObject;
+    }
+
+    // Each hand holds a tray (a shape on the holder itself, so the holder's only children are its slot points) with
+    // a tower of slot points above it; the first item sits on the tray.
+    private static Transform Hand(Transform stack, string name, float x)
+    {
+        var hand = Child(stack, name, new Vector3(x, 1.02f, 0.38f));
+        hand.SceneObject.AddComponent<ShapeRenderer>(s =>
+        {
+            s.Kind = ShapeKind.Cylinder;
+            s.Size = new Vector3(0.3f, 0.02f, 0.3f);
+            s.Offset = new Vector3(0f, -0.01f, 0f);
+            s.Color = Tray;
+            s.Material = "Metal";
+        });
+        for (var i = 0; i < SLOTS_PER_HAND; i++)
+        {
+            Child(hand, "Slot" + i, new Vector3(0f, SLOT_SPACING * i, 0f));
+        }
+
+        return hand;
+    }
+
+    // One keg per draught drink, held in front of the chest; each is named after its drink (the holder finds a
+    // drink's keg by its name).
+    private static List<SceneObject> BuildCarriedKegs(Transform model)
+    {
+        var holder = Child(model, "CarriedKegs", new Vector3(0f, 0.95f, 0.42f));
+        var kegs = new List<SceneObject>();
+        foreach (var (drink, band) in new[]
+        {
+            (ConsumableType.BEER, "E8A317"), (ConsumableType.WINE, "7B1030"),
+            (ConsumableType.WHISKEY, "8B4513"), (ConsumableType.RUM, "9C4A12"),
+        })
+        {
+            var name = char.ToUpperInvariant(drink.ToString()[0]) + drink.ToString()[1..].ToLowerInvariant() + "Keg";
+            var keg = Child(holder, name);
+            keg.SceneObject.AddComponent<ShapeRenderer>(s =>
+            {
+                s.Kind = ShapeKind.Cylinder;
+                s.Size = new Vector3(0.42f, 0.55f, 0.42f);
+                s.Color = KegMetal;
+                s.Material = "Metal";
+            });
+            Shape(keg, "Band", ShapeKind.Cylinder, new Vector3(0.43f, 0.08f, 0.43f), Vector3.Zero, Color.FromHex(band));
+            keg.SceneObject.SetActive(false);
+            kegs.Add(keg.SceneObject);
+        }
+
+        return kegs;
+    }
+
+    // Modelled around the hand's origin, head down: the sweeping grip the manager gives it (a few millimetres off
+    // the hand, turned to lean the brush forward) suits this model as it is.
+    private static SceneObject BuildBroom(Transform hand)
+    {
+        var broom = Child(hand, "Broom");
+        Shape(broom, "Stick", ShapeKind.Cylinder, new Vector3(0.04f, 1.3f, 0.04f), new Vector3(0f, 0.1f, 0f), Color.FromHex("A0522D"));
+        Shape(broom, "Brush", ShapeKind.Box, new Vector3(0.32f, 0.14f, 0.1f), new Vector3(0f, -0.6f, 0f), Color.FromHex("E3C770"));
+        broom.SceneObject.SetActive(false);
+        return broom.SceneObject;
+    }
+
+    // Under the model's carrier, so it turns with the character and rises with it; at walking height it would sit
+    // in the floor, and it only shows while the character stands on it.
+    private static SceneObject BuildHoverboard(Transform rotateHelper)
+    {
+        var board = Child(rotateHelper, "Hoverboard", new Vector3(0f, -0.13f, 0f));
+        board.SceneObject.AddComponent<ShapeRenderer>(s =>
+        {
+            s.Kind = ShapeKind.Box;
+            s.Size = new Vector3(0.5f, 0.06f, 1.1f);
+            s.Color = Color.FromHex("29B6F6");
+            s.CastsBlobShadow = true;
+        });
+        Shape(board, "Glow", ShapeKind.Box, new Vector3(0.42f, 0.02f, 1f), new Vector3(0f, -0.04f, 0f), Color.FromHex("B3E5FC"));
+        board.SceneObject.SetActive(false);
+        return board.SceneObject;
+    }
+
+    // A volume a little wider than the body: the character reaches a station or a pile without walking into it.
+    private static void BuildTrigger(Transform root)
+    {
+        var trigger = Child(root, "PlayerTrigger");
+        trigger.SceneObject.Layer = Layers.PLAYER;
+        trigger.SceneObject.AddComponent<CapsuleCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Center = new Vector3(0f, 1f, 0f);
+            c.Radius = 0.6f;
+            c.Height = 2f;
+        });
+        trigger.SceneObject.AddComponent<PlayerTrigger>();
+    }
+
+    private static void BuildCashEarnings(Transform root)
+    {
+        var fx = Child(root, "PlayerCashEarnings", new Vector3(0f, 2.35f, 0f));
+        var text = Child(fx, "Text");
+        text.SceneObject.AddComponent<WorldLabel>(l =>
+        {
+            l.Text = "$0";
+            l.FontSize = 40f;
+            l.Color = Color.FromHex("FFD54F");
+            l.OutlineColor = Color.FromHex("3E2723");
+        });
+        fx.SceneObject.AddComponent<PlayerCashEarningsFX>();
+    }
+
+    private static (SceneObject Canvas, Image Fill) BuildActionProgress(Transform root)
+    {
+        var canvas = UiFactory.WorldCanvas(root, "ActionProgressCanvas", new Vector3(0f, 2.1f, 0f), new Vector2(120f, 22f));
+        var back = UiFactory.Stretched(canvas.Transform, "ActionProgressBack");
+        UiFactory.Image(back, new Color(0f, 0f, 0f, 0.55f), cornerRadius: 11f);
+        var fill = UiFactory.Stretched(back.Transform, "ActionProgressFill", 3f);
+        var image = UiFactory.Fill(fill, Color.FromHex("7CB342"), FillMethod.Horizontal);
+        image.CornerRadius = 8f;
+        canvas.SetActive(false);
+        return (canvas, image);
+    }
+
+    private static Camera BuildCamera(Transform root)
+    {
+        var rig = Child(root, "PlayerCamera", CAMERA_OFFSET);
+        rig.LookAt(root.Position);
+        return rig.SceneObject.AddComponent<Camera>(c => c.FieldOfView = 50f);
+    }
+
+    private static Transform Child(Transform parent, string name, Vector3 localPosition = default)
+    {
+        var obj = new SceneObject(name) { Layer = parent.SceneObject.Layer };
+        obj.Transform.SetParent(parent, false);
+        obj.Transform.LocalPosition = localPosition;
+        return obj.Transform;
+    }
+
+    private static void Shape(Transform parent, string name, ShapeKind kind, Vector3 size, Vector3 offset, Color colour)
+    {
+        var part = Child(parent, name);
+        part.SceneObject.AddComponent<ShapeRenderer>(s =>
+        {
+            s.Kind = kind;
+            s.Size = size;
+            s.Offset = offset;
+            s.Color = colour;
+        });
+    }
+}

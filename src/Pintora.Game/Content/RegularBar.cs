@@ -1,0 +1,152 @@
+using System.Numerics;
+using Pintora.Engine;
+using Pintora.Engine.Navigation;
+using Pintora.Game.Customers;
+using Pintora.Game.Frame;
+using Pintora.Game.Stacking;
+using Pintora.Game.World;
+
+namespace Pintora.Game.Content;
+
+/// <summary>
+/// The regular bar, as a floor plan. The hall (room 1) spans x -9..9, z -7..7 with the entrance in the south wall
+/// and the counter along the north; the restaurant (room 2) lies east of it, x 9..25, behind a door that is bought.
+/// </summary>
+public static class RegularBar
+{
+    public const float HALL_HALF_WIDTH = 9f;
+    public const float HALL_SOUTH = -7f;
+    public const float HALL_NORTH = 9.5f;
+    public const float WALL_HEIGHT = 2.6f;
+
+    /// <summary>Where the barkeeper starts: the customers' side of the counter, by its east end.</summary>
+    public static readonly Vector3 PLAYER_START = new(3.5f, 0f, 0f);
+
+    /// <summary>The single-use pile that pays for the first stock.</summary>
+    public static readonly Vector3 STARTER_PILE_POSITION = new(0f, 0f, -4.8f);
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var managers = BuildManagers(out var world, out var catalogue, out var progression, out var customers);
+        var level = Furniture.Node(null, "Level 1", Vector3.Zero);
+        level.AddComponent<Level>(l => l.level = 1);
+
+        var hall = Furniture.Node(level.Transform, "Hall", Vector3.Zero);
+        hall.AddComponent<Room>(r =>
+        {
+            r.room = 1;
+            r.unlocked = true;
+        });
+        BuildHallShell(hall.Transform);
+
+        var restaurant = Furniture.Node(level.Transform, "Restaurant", Vector3.Zero);
+        restaurant.AddComponent<Room>(r => r.room = 2);
+        BuildRestaurantShell(restaurant.Transform);
+        restaurant.SetActive(false);
+
+        // The counter: the beer tap behind it, three stools with their piles in front of it.
+        var (tap, stock, piles) = BarCounterContent.Build(hall.Transform);
+        catalogue.drinkKegs.Add(tap);
+        catalogue.stockKegs.Add(stock);
+        var counterPiles = new List<Player.MoneyStack>(piles) { BarCounterContent.BuildMoneyStack(hall.Transform, "MoneyStack3", new Vector3(-0.75f, 0f, 2.6f)) };
+        foreach (var pile in counterPiles.OrderBy(p => p.Transform.Position.X))
+        {
+            var x = pile.Transform.Position.X;
+            var stool = Furniture.HighChair(hall.Transform, "HighChair " + x.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), new Vector3(x, 0f, 3.25f), 0f);
+            Seats.AddSeat(stool, highChair: true, pile);
+        }
+
+        var banknote = UnlockablePlatform.CreateBanknoteTemplate();
+        foreach (var entry in RegularBarPlan.Entries)
+        {
+            var parent = entry.Room == 1 ? hall.Transform : restaurant.Transform;
+            var unlockable = UnlockablePlatform.Build(parent, entry.Name, entry.Type, entry.Group, entry.Price, entry.Position, banknoteTemplate: banknote);
+            BarContent.FillUnlockable(unlockable, entry, hall.Transform);
+            world.unlockables!.Add(unlockable);
+            if (entry.Name == "BeerStock")
+            {
+                // The stock of full kegs is what the first purchase brings.
+                stock.Transform.SetParent(unlockable.Transform, true);
+                unlockable.objectsToActivate.Add(stock.SceneObject);
+            }
+        }
+
+        StarterMoneyPile.Build(hall.Transform, STARTER_PILE_POSITION);
+        PlayerTemplate.Build(null, PLAYER_START);
+
+        var surface = Furniture.Node(null, "NavMesh", Vector3.Zero).AddComponent<NavMeshSurface>(s =>
+            s.ObstacleLayerMask = ~((1 << Layers.PLAYER) | (1 << Layers.CUSTOMER) | (1 << Layers.WAITER) | (1 << Layers.UNLOCKABLE) | (1 << Layers.UI)));
+        world.navMeshSurfaces.Add(surface);
+
+        catalogue.consumableTypes.AddRange(new[]
+        {
+            ConsumableType.BEER, ConsumableType.REDBEER, ConsumableType.WINE, ConsumableType.WHISKEY, ConsumableType.WHISKEYORANGE,
+            ConsumableType.RUM, ConsumableType.COCKTAILLEMON, ConsumableType.MARTINI, ConsumableType.BURGER, ConsumableType.CAKE, ConsumableType.COFFEE,
+        });
+        catalogue.BarConsumables.AddRange(new[] { ConsumableType.BEER, ConsumableType.WINE, ConsumableType.REDBEER });
+        catalogue.RestaurantConsumables.AddRange(new[] { ConsumableType.BURGER, ConsumableType.CAKE, ConsumableType.COFFEE });
+        BarContent.FinishBar(managers, hall.Transform, world, catalogue, customers);
+
+        var initializer = BarStandIn.Build("B07A4A", "TextTheRegularBar", floor: false, camera: false);
+        initializer.GetComponent<SceneInitializer>()!.Initializables.AddRange(new Component[] { progression, world, catalogue, customers });
+    }
+
+    private static SceneObject BuildManagers(out WorldManager world, out ConsumableManager catalogue, out ProgressionManager progression, out CustomersManager customers)
+    {
+        var managers = new SceneObject("BarManagers");
+        progression = Furniture.Node(managers.Transform, "ProgressionManager", Vector3.Zero).AddComponent<ProgressionManager>();
+        world = Furniture.Node(managers.Transform, "WorldManager", Vector3.Zero).AddComponent<WorldManager>();
+        catalogue = Furniture.Node(managers.Transform, "ConsumableManager", Vector3.Zero).AddComponent<ConsumableManager>();
+        var spawnPoints = Furniture.Node(managers.Transform, "SpawnPoints", Vector3.Zero);
+        foreach (var x in new[] { -1f, 0f, 1f })
+        {
+            Furniture.Node(spawnPoints.Transform, "SpawnPoint", new Vector3(x, 0f, -8.8f));
+        }
+
+        var visitors = Furniture.Node(null, "Customers", Vector3.Zero);
+        customers = Furniture.Node(managers.Transform, "CustomersManager", Vector3.Zero).AddComponent<CustomersManager>(c =>
+        {
+            c.customerTemplate = CustomerTemplate.Create();
+            c.spawnPointsHolder = spawnPoints;
+            c.customersParent = visitors;
+        });
+        managers.AddComponent<CustomersOpening>();
+        return managers;
+    }
+
+    private static void BuildHallShell(Transform hall)
+    {
+        Furniture.Floor(hall, "HallFloor", new Vector3(0f, 0f, (HALL_NORTH + HALL_SOUTH) / 2f), new Vector2(HALL_HALF_WIDTH * 2f, HALL_NORTH - HALL_SOUTH), Palette.FloorWood);
+
+        // The entrance: a step of floor outside the south door where customers appear.
+        Furniture.Floor(hall, "Doorstep", new Vector3(0f, 0f, -8.5f), new Vector2(5f, 3f), Palette.Tile, "Default");
+
+        var w = HALL_HALF_WIDTH;
+        var n = HALL_NORTH;
+        var s = HALL_SOUTH;
+        Furniture.Wall(hall, "WallNorth", new Vector2(-w, n), new Vector2(w, n), WALL_HEIGHT, Palette.Plaster);
+        Furniture.Wall(hall, "WallWest", new Vector2(-w, s), new Vector2(-w, n), WALL_HEIGHT, Palette.Plaster);
+        Furniture.Wall(hall, "WallSouthWest", new Vector2(-w, s), new Vector2(-1.6f, s), 1.1f, Palette.Plaster);
+        Furniture.Wall(hall, "WallSouthEast", new Vector2(1.6f, s), new Vector2(w, s), 1.1f, Palette.Plaster);
+        Furniture.Wall(hall, "WallEastNorth", new Vector2(w, 1.2f), new Vector2(w, n), WALL_HEIGHT, Palette.Plaster);
+        Furniture.Wall(hall, "WallEastSouth", new Vector2(w, s), new Vector2(w, -2.2f), WALL_HEIGHT, Palette.Plaster);
+        Furniture.Block(hall, "BackShelf", new Vector3(1.5f, 0f, 9.1f), new Vector3(5f, 1.9f, 0.45f), Palette.DarkWood, true, "Wood");
+
+        Furniture.Rug(hall, "Rug", new Vector3(-2.5f, 0f, -3f), new Vector2(4.5f, 3f));
+        Furniture.Plant(hall, "PlantWest", new Vector3(-8.3f, 0f, 8.8f));
+        Furniture.Plant(hall, "PlantEntranceWest", new Vector3(-2.4f, 0f, -6.3f));
+        Furniture.Plant(hall, "PlantEntranceEast", new Vector3(2.4f, 0f, -6.3f));
+    }
+
+    private static void BuildRestaurantShell(Transform restaurant)
+    {
+        Furniture.Floor(restaurant, "RestaurantFloor", new Vector3(17f, 0f, 0f), new Vector2(16f, 14f), Palette.LightWood);
+        Furniture.Floor(restaurant, "RestaurantDoorway", new Vector3(9f, 0f, -0.5f), new Vector2(1.2f, 3.2f), Palette.LightWood);
+        Furniture.Wall(restaurant, "RestaurantWallNorth", new Vector2(9f, 7f), new Vector2(25f, 7f), WALL_HEIGHT, Palette.Plaster);
+        Furniture.Wall(restaurant, "RestaurantWallEast", new Vector2(25f, -7f), new Vector2(25f, 7f), WALL_HEIGHT, Palette.Plaster);
+        Furniture.Wall(restaurant, "RestaurantWallJoin", new Vector2(9f, 7f), new Vector2(9f, 9.5f), WALL_HEIGHT, Palette.Plaster);
+        Furniture.Wall(restaurant, "RestaurantWallSouth", new Vector2(9f, -7f), new Vector2(25f, -7f), 1.1f, Palette.Plaster);
+        Furniture.Plant(restaurant, "RestaurantPlant", new Vector3(24.2f, 0f, 6.2f));
+    }
+}

@@ -1,0 +1,83 @@
+using Pintora.Engine;
+using Pintora.Game.Localisation;
+
+namespace Pintora.Game.Frame;
+
+/// <summary>Chooses the interface language on its first frame, follows focus for reminders, and offers the G gold shortcut.</summary>
+public sealed class GameManager : Singleton<GameManager>
+{
+    public const int DEBUG_GOLD = 5000;
+
+    /// <summary>Raised with true when focus comes back and false when it goes (the reminder service listens).</summary>
+    public static event Action<bool>? OnFocusForNotifications;
+
+    protected override void Awake()
+    {
+        SingletonRegister(this);
+        Application.FocusChanged += OnApplicationFocus;
+        EngineContext.Current.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        Application.FocusChanged -= OnApplicationFocus;
+        var context = EngineContext.CurrentOrNull;
+        if (context != null)
+        {
+            context.Scenes.SceneLoaded -= OnSceneLoaded;
+        }
+    }
+
+    // A bar loaded after the first frame brings labels of its own; they get the chosen language as it loads,
+    // or a bar change would show the raw text keys.
+    private static void OnSceneLoaded(Scene scene)
+    {
+        if (I18N.gameLang.Length == 0)
+        {
+            return;
+        }
+
+        foreach (var root in scene.RootObjects)
+        {
+            foreach (var label in root.GetComponentsInChildren<Engine.UI.TextLabel>(includeInactive: true))
+            {
+                I18N.TranslateLabel(label);
+            }
+        }
+    }
+
+    protected override void Start()
+    {
+        I18N.TranslateAllText();
+        Log.Info($"Interface language: {I18N.gameLang}");
+        OnFirstFrameNotifications?.Invoke();
+    }
+
+    /// <summary>Called on the first frame after the texts are translated (the reminder service's Init).</summary>
+    public static event Action? OnFirstFrameNotifications;
+
+    private static void OnApplicationFocus(bool focused) => OnFocusForNotifications?.Invoke(focused);
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.G))
+        {
+            AddCoin(DEBUG_GOLD);
+
+            // Decoration only, so the shortcut is seen to work: a burst from the middle of the screen.
+            if (UI.UIManager.Exists)
+            {
+                UI.UIManager.instance!.InstantiateGolds(Input.ScreenSize / 2f, 12);
+            }
+        }
+    }
+
+    /// <summary>Adds gold through the inventory when it exists.</summary>
+    public void AddCoin(int coinToAddNumber)
+    {
+        if (InventoryManager.Exists)
+        {
+            InventoryManager.instance!.GainResource(coinToAddNumber, ResourceType.GOLD);
+        }
+    }
+}

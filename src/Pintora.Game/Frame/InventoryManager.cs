@@ -1,0 +1,88 @@
+using Pintora.Engine;
+using Pintora.Game.UI;
+
+namespace Pintora.Game.Frame;
+
+/// <summary>The currencies: every change is saved and flushed at once, then shown, then announced.</summary>
+public sealed class InventoryManager : Singleton<InventoryManager>
+{
+    public string INVENTORY_PROPERTY_VALUE_PPREF = SaveKeys.INVENTORY_PREFIX;
+
+    public Dictionary<ResourceType, int> resources = new();
+
+    /// <summary>Raised after every gain.</summary>
+    public static event Action<ResourceType>? OnResourceOfTypeCollected;
+
+    /// <summary>Raised after every gain of gold, with the amount gained.</summary>
+    public static event Action<int>? OnGainGold_ShowPlayerFX;
+
+    protected override void Awake()
+    {
+        SingletonRegister(this);
+        resources = new Dictionary<ResourceType, int>();
+        foreach (var type in Enum.GetValues<ResourceType>())
+        {
+            var amount = Prefs.GetInt(GetResourcePPrefKey(type), 0);
+            resources[type] = amount;
+            if (UIManager.Exists)
+            {
+                UIManager.instance!.UpdateUiResource(type, amount);
+            }
+        }
+    }
+
+    public void GainResource(int ammount, ResourceType resourceType)
+    {
+        var current = resources.GetValueOrDefault(resourceType);
+        resources[resourceType] = int.MaxValue - ammount >= current ? current + ammount : int.MaxValue;
+        SaveAndShow(resourceType);
+        OnResourceOfTypeCollected?.Invoke(resourceType);
+        if (resourceType == ResourceType.GOLD)
+        {
+            OnGainGold_ShowPlayerFX?.Invoke(ammount);
+        }
+    }
+
+    public void ConsumeResource(int ammount, ResourceType resourceType)
+    {
+        if (!resources.TryGetValue(resourceType, out var current))
+        {
+            return;
+        }
+
+        resources[resourceType] = current - Math.Min(current, ammount);
+        SaveAndShow(resourceType);
+    }
+
+    public int GetResourceAmmount(ResourceType resourceType) => resources.GetValueOrDefault(resourceType);
+
+    public bool CanAfford(int price, ResourceType resourceType)
+    {
+        if (!resources.TryGetValue(resourceType, out var amount))
+        {
+            resources[resourceType] = 0;
+            return false;
+        }
+
+        return amount >= price;
+    }
+
+    public void SetResource(int ammount, ResourceType type)
+    {
+        resources[type] = ammount;
+        SaveAndShow(type);
+    }
+
+    public string GetResourcePPrefKey(ResourceType resourceType) => INVENTORY_PROPERTY_VALUE_PPREF + resourceType;
+
+    private void SaveAndShow(ResourceType type)
+    {
+        var amount = resources[type];
+        Prefs.SetInt(GetResourcePPrefKey(type), amount);
+        Prefs.Flush();
+        if (UIManager.Exists)
+        {
+            UIManager.instance!.UpdateUiResource(type, amount);
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using Pintora.Engine;
+
+namespace Pintora.Game.Frame;
+
+/// <summary>
+/// Base of every manager reached from anywhere: one static <see cref="instance"/> per concrete type,
+/// set when the component is created. It is never looked up or created on demand.
+/// </summary>
+public abstract class Singleton<T> : Behaviour
+    where T : Singleton<T>
+{
+    /// <summary>The registered instance, or null.</summary>
+    public static T? instance;
+
+    /// <summary>True when an instance is registered and still alive.</summary>
+    public static bool Exists => instance != null && !instance.IsDestroyed;
+
+    /// <summary>Registers the new instance; a live older one loses its scene object (the newer wins).</summary>
+    protected void SingletonRegister(T newInstance)
+    {
+        var old = instance;
+        if (old != null && !old.IsDestroyed && !ReferenceEquals(old, newInstance))
+        {
+            SceneObject.Destroy(old.SceneObject);
+        }
+
+        instance = newInstance;
+    }
+}

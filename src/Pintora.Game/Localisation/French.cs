@@ -1,0 +1,47 @@
+namespace Pintora.Game.Localisation;
+
+public sealed class French : Lang
+{
+    public French()
+    {
+        lang["TextSettings"] = "Paramètres";
+        lang["TextSound"] = "Son";
+        lang["TextVibration"] = "Vibration";
+        lang["TextPrivacy"] = "Politique de confidentialité";
+        lang["TextWelcomeBack"] = "BON RETOUR";
+        lang["TextCollect"] = "RÉCUPÉRER";
+        lang["TextCompletion"] = "Achèvement";
+        lang["TextIncome"] = "Revenu :";
+        lang["TextUpgrade"] = "Améliorations";
+        lang["TextPlayer"] = "Joueur";
+        lang["TextStaff"] = "Personnel";
+        lang["TextPlayerCapacity"] = "Capacité du joueur";
+        lang["TemporaryTextPrice"] = "Gratuit";
+        lang["TextPlayerSpeed"] = "Vitesse du joueur";
+        lang["TextMaxSpeedBonus"] = "Bonus de vitesse max";
+        lang["TextHireWaiter"] = "Embaucher un serveur";
+        lang["TextWaiterCapacity"] = "Capacité des serveurs";
+        lang["TextWaiterSpeed"] = "Vitesse des serveurs";
+        lang["TextNotificationRequest"] = "Voulez-vous être averti quand votre bar a besoin de vous ?";
+        lang["TextYes"] = "Oui";
+        lang["TextNo"] = "Non";
+        lang["TextDrinks"] = "Boissons";
+        lang["TextLocked"] = "VERROUILLÉ";
+        lang["TextMyBars"] = "Mes bars";
+        lang["TextTheRegularBar"] = "Le bar classique";
+        lang["TextGo"] = "Y aller";
+        lang["TextYouAreHere"] = "Vous êtes ici";
+        lang["TextTheNightClub"] = "La boîte de nuit";
+        lang["TextTheBeachBar"] = "Le bar de plage";
+        lang["TextTheRooftop"] = "Le toit-terrasse";
+        lang["TextSpeedBonus"] = "Bonus de vitesse";
+        lang["TextMaxSpeed"] = "Vitesse max";
+        lang["TextNotificationMessage1"] = "Hé, il y a du monde dans votre bar !";
+        lang["TextNotificationMessage2"] = "Il est temps d'agrandir votre bar";
+        lang["TextNotificationMessage3"] = "De nouveaux clients ont soif, venez les servir !";
+        lang["TextNotificationMessage4"] = "Venez débloquer de nouvelles boissons !";
+
+        // The notification's own text, the same as the first reminder.
+        lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+    }
+}

@@ -1,0 +1,90 @@
+using Pintora.Engine;
+
+namespace Pintora.Game.Localisation;
+
+/// <summary>The game's text lookup: the language tables, the chosen language and the choice itself.</summary>
+public static partial class I18N
+{
+    public static readonly string defaultLang = "en";
+
+    /// <summary>The chosen language code; empty until a language is chosen.</summary>
+    public static string gameLang = "";
+
+    public static readonly string noTranslationText = "Translation missing for ";
+
+    public static readonly Dictionary<string, Lang> langs = new(StringComparer.Ordinal)
+    {
+        ["en"] = new English(),
+        ["fr"] = new French(),
+        ["bg"] = new Bulgarian(),
+        ["cs"] = new Czech(),
+        ["da"] = new Danish(),
+        ["nl"] = new Dutch(),
+        ["et"] = new Estonian(),
+        ["is"] = new Icelandic(),
+        ["id"] = new Indonesian(),
+        ["it"] = new Italian(),
+        ["lv"] = new Latvian(),
+        ["lt"] = new Lithuanian(),
+        ["pl"] = new Polish(),
+        ["pt"] = new Portuguese(),
+        ["de"] = new German(),
+        ["hu"] = new Hungarian(),
+        ["ro"] = new Romanian(),
+        ["ru"] = new Russian(),
+        ["sk"] = new Slovak(),
+        ["es"] = new Spanish(),
+        ["sv"] = new Swedish(),
+        ["tr"] = new Turkish(),
+        ["vi"] = new Vietnamese(),
+    };
+
+    /// <summary>
+    /// Where the device language comes from. The desktop host replaces it to honour --lang
+    /// (<c>() =&gt; DeviceLanguage.FromSystem(langOption)</c>); tests replace it with a fixed answer.
+    /// </summary>
+    public static Func<PlatformLanguage> deviceLanguageSource = () => DeviceLanguage.FromSystem(null);
+
+    /// <summary>Chooses the language, then gives every label (inactive ones included) named like a key its text.</summary>
+    public static void TranslateAllText()
+    {
+        CheckAndSetUserLanguage();
+        TranslateLabels();
+    }
+
+    static partial void TranslateLabels();
+
+    /// <summary>Chooses the language from the device language; answers whether a language is now chosen.</summary>
+    public static bool CheckAndSetUserLanguage()
+    {
+        var device = deviceLanguageSource();
+        SetLang(GetLanguageCode(device));
+        Log.Info($"Language: {gameLang} (device language {device})");
+        return gameLang.Length > 0;
+    }
+
+    /// <summary>
+    /// The code a device language maps to. Every known language maps to its own code, which may have no
+    /// table (Finnish is "fi"); SetLang then falls back to English. Unknown maps to the default language.
+    /// </summary>
+    public static string GetLanguageCode(PlatformLanguage language) =>
+        language == PlatformLanguage.Unknown ? defaultLang : DeviceLanguage.CodeOf(language);
+
+    /// <summary>Chooses <paramref name="lang"/> if there is a table for it, else the default language.</summary>
+    public static void SetLang(string lang) => gameLang = langs.ContainsKey(lang) ? lang : defaultLang;
+
+    /// <summary>Whether the current table holds <paramref name="key"/>; a label keeps its own text when not.</summary>
+    public static bool HasKey(string key) => CurrentTable().lang.ContainsKey(key);
+
+    /// <summary>
+    /// The current language's text for <paramref name="key"/>; when the table has no text for it (empty or
+    /// absent), <see cref="noTranslationText"/> followed by the key.
+    /// </summary>
+    public static string Get(string key) =>
+        CurrentTable().lang.TryGetValue(key, out var text) && text.Length > 0 ? text : noTranslationText + key;
+
+    // Lookups are meant to follow the choice of language; one made before it reads the default table
+    // rather than showing every text as missing.
+    private static Lang CurrentTable() =>
+        langs.TryGetValue(gameLang, out var table) ? table : langs[defaultLang];
+}

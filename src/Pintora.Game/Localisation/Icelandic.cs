@@ -1,0 +1,47 @@
+namespace Pintora.Game.Localisation;
+
+public sealed class Icelandic : Lang
+{
+    public Icelandic()
+    {
+        lang["TextSettings"] = "Stillingar";
+        lang["TextSound"] = "Hljóð";
+        lang["TextVibration"] = "Titringur";
+        lang["TextPrivacy"] = "Persónuverndarstefna";
+        lang["TextWelcomeBack"] = "VELKOMIN AFTUR";
+        lang["TextCollect"] = "SÆKJA";
+        lang["TextCompletion"] = "Framvinda";
+        lang["TextIncome"] = "Tekjur :";
+        lang["TextUpgrade"] = "Uppfærslur";
+        lang["TextPlayer"] = "Leikmaður";
+        lang["TextStaff"] = "Starfsfólk";
+        lang["TextPlayerCapacity"] = "Burðargeta leikmanns";
+        lang["TemporaryTextPrice"] = "ÓKEYPIS";
+        lang["TextPlayerSpeed"] = "Hraði leikmanns";
+        lang["TextMaxSpeedBonus"] = "Bónus á hámarkshraða";
+        lang["TextHireWaiter"] = "Ráða þjón";
+        lang["TextWaiterCapacity"] = "Burðargeta þjóna";
+        lang["TextWaiterSpeed"] = "Hraði þjóna";
+        lang["TextNotificationRequest"] = "Viltu fá tilkynningu þegar barinn þinn þarfnast þín?";
+        lang["TextYes"] = "Já";
+        lang["TextNo"] = "Nei";
+        lang["TextDrinks"] = "Drykkir";
+        lang["TextLocked"] = "LÆST";
+        lang["TextMyBars"] = "Barirnir mínir";
+        lang["TextTheRegularBar"] = "Venjulegi barinn";
+        lang["TextGo"] = "Áfram";
+        lang["TextYouAreHere"] = "Þú ert hér";
+        lang["TextTheNightClub"] = "Næturklúbburinn";
+        lang["TextTheBeachBar"] = "Strandbarinn";
+        lang["TextTheRooftop"] = "Þakbarinn";
+        lang["TextSpeedBonus"] = "Hraðabónus";
+        lang["TextMaxSpeed"] = "Hámarkshraði";
+        lang["TextNotificationMessage1"] = "Hæ, það er fólk á barnum þínum!";
+        lang["TextNotificationMessage2"] = "Nú er kominn tími til að stækka barinn þinn";
+        lang["TextNotificationMessage3"] = "Nýir viðskiptavinir eru þyrstir, komdu og þjónaðu þeim!";
+        lang["TextNotificationMessage4"] = "Komdu og opnaðu nýja drykki!";
+
+        // The notification's own text, the same as the first reminder.
+        lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+    }
+}

@@ -1,0 +1,47 @@
+namespace Pintora.Game.Localisation;
+
+public sealed class Polish : Lang
+{
+    public Polish()
+    {
+        lang["TextSettings"] = "Ustawienia";
+        lang["TextSound"] = "Dźwięk";
+        lang["TextVibration"] = "Wibracje";
+        lang["TextPrivacy"] = "Polityka prywatności";
+        lang["TextWelcomeBack"] = "WITAJ PONOWNIE";
+        lang["TextCollect"] = "ZBIERZ";
+        lang["TextCompletion"] = "Ukończenie";
+        lang["TextIncome"] = "Dochód :";
+        lang["TextUpgrade"] = "Ulepszenia";
+        lang["TextPlayer"] = "Gracz";
+        lang["TextStaff"] = "Personel";
+        lang["TextPlayerCapacity"] = "Udźwig gracza";
+        lang["TemporaryTextPrice"] = "ZA DARMO";
+        lang["TextPlayerSpeed"] = "Prędkość gracza";
+        lang["TextMaxSpeedBonus"] = "Premia do maks. prędkości";
+        lang["TextHireWaiter"] = "Zatrudnij kelnera";
+        lang["TextWaiterCapacity"] = "Udźwig kelnerów";
+        lang["TextWaiterSpeed"] = "Prędkość kelnerów";
+        lang["TextNotificationRequest"] = "Czy chcesz dostać powiadomienie, gdy twój bar będzie cię potrzebował?";
+        lang["TextYes"] = "Tak";
+        lang["TextNo"] = "Nie";
+        lang["TextDrinks"] = "Napoje";
+        lang["TextLocked"] = "ZABLOKOWANE";
+        lang["TextMyBars"] = "Moje bary";
+        lang["TextTheRegularBar"] = "Zwykły bar";
+        lang["TextGo"] = "Jedź";
+        lang["TextYouAreHere"] = "Jesteś tutaj";
+        lang["TextTheNightClub"] = "Klub nocny";
+        lang["TextTheBeachBar"] = "Bar na plaży";
+        lang["TextTheRooftop"] = "Taras na dachu";
+        lang["TextSpeedBonus"] = "Premia do prędkości";
+        lang["TextMaxSpeed"] = "Maks. prędkość";
+        lang["TextNotificationMessage1"] = "Hej, w twoim barze są ludzie!";
+        lang["TextNotificationMessage2"] = "Czas rozbudować swój bar";
+        lang["TextNotificationMessage3"] = "Nowi klienci są spragnieni, przyjdź ich obsłużyć!";
+        lang["TextNotificationMessage4"] = "Przyjdź odblokować nowe napoje!";
+
+        // The notification's own text, the same as the first reminder.
+        lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+    }
+}

@@ -1,0 +1,47 @@
+namespace Pintora.Game.Localisation;
+
+public sealed class Portuguese : Lang
+{
+    public Portuguese()
+    {
+        lang["TextSettings"] = "Configurações";
+        lang["TextSound"] = "Som";
+        lang["TextVibration"] = "Vibração";
+        lang["TextPrivacy"] = "Política de privacidade";
+        lang["TextWelcomeBack"] = "BEM-VINDO DE VOLTA";
+        lang["TextCollect"] = "COLETAR";
+        lang["TextCompletion"] = "Conclusão";
+        lang["TextIncome"] = "Renda :";
+        lang["TextUpgrade"] = "Melhorias";
+        lang["TextPlayer"] = "Jogador";
+        lang["TextStaff"] = "Equipe";
+        lang["TextPlayerCapacity"] = "Capacidade do jogador";
+        lang["TemporaryTextPrice"] = "GRÁTIS";
+        lang["TextPlayerSpeed"] = "Velocidade do jogador";
+        lang["TextMaxSpeedBonus"] = "Bônus de velocidade máxima";
+        lang["TextHireWaiter"] = "Contratar garçom";
+        lang["TextWaiterCapacity"] = "Capacidade dos garçons";
+        lang["TextWaiterSpeed"] = "Velocidade dos garçons";
+        lang["TextNotificationRequest"] = "Quer ser notificado quando seu bar precisar de você?";
+        lang["TextYes"] = "Sim";
+        lang["TextNo"] = "Não";
+        lang["TextDrinks"] = "Bebidas";
+        lang["TextLocked"] = "BLOQUEADO";
+        lang["TextMyBars"] = "Meus bares";
+        lang["TextTheRegularBar"] = "O bar de sempre";
+        lang["TextGo"] = "Ir";
+        lang["TextYouAreHere"] = "Você está aqui";
+        lang["TextTheNightClub"] = "A boate";
+        lang["TextTheBeachBar"] = "O bar de praia";
+        lang["TextTheRooftop"] = "O terraço";
+        lang["TextSpeedBonus"] = "Bônus de velocidade";
+        lang["TextMaxSpeed"] = "Velocidade máxima";
+        lang["TextNotificationMessage1"] = "Ei, tem gente no seu bar!";
+        lang["TextNotificationMessage2"] = "É hora de expandir seu bar";
+        lang["TextNotificationMessage3"] = "Novos clientes estão com sede, venha servi-los!";
+        lang["TextNotificationMessage4"] = "Venha desbloquear novas bebidas!";
+
+        // The notification's own text, the same as the first reminder.
+        lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+    }
+}

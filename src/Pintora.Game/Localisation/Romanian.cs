@@ -1,0 +1,47 @@
+namespace Pintora.Game.Localisation;
+
+public sealed class Romanian : Lang
+{
+    public Romanian()
+    {
+        lang["TextSettings"] = "Setări";
+        lang["TextSound"] = "Sunet";
+        lang["TextVibration"] = "Vibrații";
+        lang["TextPrivacy"] = "Politica de confidențialitate";
+        lang["TextWelcomeBack"] = "BINE AI REVENIT";
+        lang["TextCollect"] = "COLECTEAZĂ";
+        lang["TextCompletion"] = "Finalizare";
+        lang["TextIncome"] = "Venit :";
+        lang["TextUpgrade"] = "Îmbunătățiri";
+        lang["TextPlayer"] = "Jucător";
+        lang["TextStaff"] = "Personal";
+        lang["TextPlayerCapacity"] = "Capacitatea jucătorului";
+        lang["TemporaryTextPrice"] = "GRATUIT";
+        lang["TextPlayerSpeed"] = "Viteza jucătorului";
+        lang["TextMaxSpeedBonus"] = "Bonus de viteză maximă";
+        lang["TextHireWaiter"] = "Angajează un ospătar";
+        lang["TextWaiterCapacity"] = "Capacitatea ospătarilor";
+        lang["TextWaiterSpeed"] = "Viteza ospătarilor";
+        lang["TextNotificationRequest"] = "Vrei să fii anunțat când barul tău are nevoie de tine?";
+        lang["TextYes"] = "Da";
+        lang["TextNo"] = "Nu";
+        lang["TextDrinks"] = "Băuturi";
+        lang["TextLocked"] = "BLOCAT";
+        lang["TextMyBars"] = "Barurile mele";
+        lang["TextTheRegularBar"] = "Barul obișnuit";
+        lang["TextGo"] = "Mergi";
+        lang["TextYouAreHere"] = "Ești aici";
+        lang["TextTheNightClub"] = "Clubul de noapte";
+        lang["TextTheBeachBar"] = "Barul de pe plajă";
+        lang["TextTheRooftop"] = "Terasa de pe acoperiș";
+        lang["TextSpeedBonus"] = "Bonus de viteză";
+        lang["TextMaxSpeed"] = "Viteză maximă";
+        lang["TextNotificationMessage1"] = "Hei, sunt oameni în barul tău!";
+        lang["TextNotificationMessage2"] = "E timpul să-ți extinzi barul";
+        lang["TextNotificationMessage3"] = "Clienți noi sunt însetați, vino să-i servești!";
+        lang["TextNotificationMessage4"] = "Vino să deblochezi băuturi noi!";
+
+        // The notification's own text, the same as the first reminder.
+        lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+    }
+}

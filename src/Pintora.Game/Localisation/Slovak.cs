@@ -1,0 +1,47 @@
+namespace Pintora.Game.Localisation;
+
+public sealed class Slovak : Lang
+{
+    public Slovak()
+    {
+        lang["TextSettings"] = "Nastavenia";
+        lang["TextSound"] = "Zvuk";
+        lang["TextVibration"] = "Vibrácie";
+        lang["TextPrivacy"] = "Zásady ochrany súkromia";
+        lang["TextWelcomeBack"] = "VITAJ SPÄŤ";
+        lang["TextCollect"] = "ZOBRAŤ";
+        lang["TextCompletion"] = "Dokončenie";
+        lang["TextIncome"] = "Príjem :";
+        lang["TextUpgrade"] = "Vylepšenia";
+        lang["TextPlayer"] = "Hráč";
+        lang["TextStaff"] = "Personál";
+        lang["TextPlayerCapacity"] = "Nosnosť hráča";
+        lang["TemporaryTextPrice"] = "ZADARMO";
+        lang["TextPlayerSpeed"] = "Rýchlosť hráča";
+        lang["TextMaxSpeedBonus"] = "Bonus k maximálnej rýchlosti";
+        lang["TextHireWaiter"] = "Najať čašníka";
+        lang["TextWaiterCapacity"] = "Nosnosť čašníkov";
+        lang["TextWaiterSpeed"] = "Rýchlosť čašníkov";
+        lang["TextNotificationRequest"] = "Chceš dostať upozornenie, keď ťa tvoj bar bude potrebovať?";
+        lang["TextYes"] = "Áno";
+        lang["TextNo"] = "Nie";
+        lang["TextDrinks"] = "Nápoje";
+        lang["TextLocked"] = "ZAMKNUTÉ";
+        lang["TextMyBars"] = "Moje bary";
+        lang["TextTheRegularBar"] = "Obyčajný bar";
+        lang["TextGo"] = "Choď";
+        lang["TextYouAreHere"] = "Si tu";
+        lang["TextTheNightClub"] = "Nočný klub";
+        lang["TextTheBeachBar"] = "Plážový bar";
+        lang["TextTheRooftop"] = "Strešná terasa";
+        lang["TextSpeedBonus"] = "Bonus rýchlosti";
+        lang["TextMaxSpeed"] = "Maximálna rýchlosť";
+        lang["TextNotificationMessage1"] = "Hej, v tvojom bare sú ľudia!";
+        lang["TextNotificationMessage2"] = "Je čas rozšíriť svoj bar";
+        lang["TextNotificationMessage3"] = "Noví zákazníci sú smädní, poď ich obslúžiť!";
+        lang["TextNotificationMessage4"] = "Poď odomknúť nové nápoje!";
+
+        // The notification's own text, the same as the first reminder.
+        lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+    }
+}

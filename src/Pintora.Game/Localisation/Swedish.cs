@@ -1,0 +1,47 @@
+namespace Pintora.Game.Localisation;
+
+public sealed class Swedish : Lang
+{
+    public Swedish()
+    {
+        lang["TextSettings"] = "Inställningar";
+        lang["TextSound"] = "Ljud";
+        lang["TextVibration"] = "Vibration";
+        lang["TextPrivacy"] = "Integritetspolicy";
+        lang["TextWelcomeBack"] = "VÄLKOMMEN TILLBAKA";
+        lang["TextCollect"] = "SAMLA IN";
+        lang["TextCompletion"] = "Slutförande";
+        lang["TextIncome"] = "Inkomst :";
+        lang["TextUpgrade"] = "Uppgraderingar";
+        lang["TextPlayer"] = "Spelare";
+        lang["TextStaff"] = "Personal";
+        lang["TextPlayerCapacity"] = "Spelarens kapacitet";
+        lang["TemporaryTextPrice"] = "GRATIS";
+        lang["TextPlayerSpeed"] = "Spelarens hastighet";
+        lang["TextMaxSpeedBonus"] = "Bonus för maxhastighet";
+        lang["TextHireWaiter"] = "Anställ en servitör";
+        lang["TextWaiterCapacity"] = "Servitörernas kapacitet";
+        lang["TextWaiterSpeed"] = "Servitörernas hastighet";
+        lang["TextNotificationRequest"] = "Vill du få en avisering när din bar behöver dig?";
+        lang["TextYes"] = "Ja";
+        lang["TextNo"] = "Nej";
+        lang["TextDrinks"] = "Drycker";
+        lang["TextLocked"] = "LÅST";
+        lang["TextMyBars"] = "Mina barer";
+        lang["TextTheRegularBar"] = "Den vanliga baren";
+        lang["TextGo"] = "Kör";
+        lang["TextYouAreHere"] = "Du är här";
+        lang["TextTheNightClub"] = "Nattklubben";
+        lang["TextTheBeachBar"] = "Strandbaren";
+        lang["TextTheRooftop"] = "Takterrassen";
+        lang["TextSpeedBonus"] = "Hastighetsbonus";
+        lang["TextMaxSpeed"] = "Maxhastighet";
+        lang["TextNotificationMessage1"] = "Hallå, det finns folk i din bar!";
+        lang["TextNotificationMessage2"] = "Dags att bygga ut din bar";
+        lang["TextNotificationMessage3"] = "Nya kunder är törstiga, kom och servera dem!";
+        lang["TextNotificationMessage4"] = "Kom och lås upp nya drycker!";
+
+        // The notification's own text, the same as the first reminder.
+        lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+    }
+}

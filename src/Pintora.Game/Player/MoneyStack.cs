@@ -1,0 +1,82 @@
+using Pintora.Engine;
+
+namespace Pintora.Game.Player;
+
+/// <summary>
+/// A pile on which customers and toilets leave their payment. Its bill spots are the direct children of its object,
+/// in child order; one bill stands for one unit of gold, and collecting pays the whole <see cref="value"/>, shown or not.
+/// </summary>
+public sealed class MoneyStack : Behaviour
+{
+    /// <summary>Gold waiting on the pile (scene setting: the starting amount).</summary>
+    public int value { get; set; }
+
+    /// <summary>The whole pile object is destroyed when collected (scene setting).</summary>
+    public bool toDestroy;
+
+    /// <summary>One bill (scene setting).</summary>
+    public SceneObject? moneyObject;
+
+    /// <summary>Shows up to <paramref name="number"/> more bills on the free spots; the caller adds the amount to <see cref="value"/> itself.</summary>
+    public void InstantiateMoney(int number)
+    {
+        if (moneyObject == null || number <= 0)
+        {
+            return;
+        }
+
+        var placed = 0;
+        foreach (var spot in Transform.Children.ToArray())
+        {
+            if (placed >= number)
+            {
+                break;
+            }
+
+            if (BillOn(spot) == null)
+            {
+                SceneObject.Instantiate(moneyObject, spot);
+                placed++;
+            }
+        }
+    }
+
+    /// <summary>The pile was collected: it goes away, or empties when it stays.</summary>
+    public void RemoveAllMoney()
+    {
+        if (toDestroy)
+        {
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
+
+        value = 0;
+        foreach (var spot in Transform.Children)
+        {
+            var bill = BillOn(spot);
+            if (bill != null)
+            {
+                // Hidden at once so the emptied pile does not show its bills for the rest of the frame.
+                bill.SetActive(false);
+                SceneObject.Destroy(bill);
+            }
+        }
+    }
+
+    /// <summary>The number of bills shown on the pile.</summary>
+    public int BillCount => Transform.Children.Count(spot => BillOn(spot) != null);
+
+    // Destroys are carried out at the end of the frame; a bill on its way out no longer holds its spot.
+    private static SceneObject? BillOn(Transform spot)
+    {
+        foreach (var child in spot.Children)
+        {
+            if (!child.SceneObject.IsDestroyPending)
+            {
+                return child.SceneObject;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Pintora.Engine;
+using Pintora.Game.Stacking;
+
+namespace Pintora.Game.Stations;
+
+/// <summary>
+/// The full keg a character carries from a stock keg to a tap keg: one carried-keg model per drink, shown while
+/// held. A model belongs to a drink when its name, in lower case, contains the drink's name in lower case.
+/// </summary>
+public sealed class KegHolder : Behaviour
+{
+    /// <summary>Raised when a keg is taken (the tutorial listens).</summary>
+    public static event Action? OnTakingKeg_UpdateOnboarding;
+
+    /// <summary>One carried-keg model per drink (scene setting).</summary>
+    public List<SceneObject> Kegs = new();
+
+    /// <summary>The drink of the keg taken last.</summary>
+    public ConsumableType currentDrinkType { get; set; }
+
+    /// <summary>True while a keg is carried.</summary>
+    public bool holdingKeg { get; set; }
+
+    /// <summary>The shown model, or null.</summary>
+    public SceneObject? currentKeg;
+
+    protected override void Start() => HideAllKegs();
+
+    public void HideAllKegs()
+    {
+        foreach (var keg in Kegs)
+        {
+            keg.SetActive(false);
+        }
+
+        holdingKeg = false;
+    }
+
+    public void HoldKeg(ConsumableType drinkType)
+    {
+        OnTakingKeg_UpdateOnboarding?.Invoke();
+        currentDrinkType = drinkType;
+        var drink = drinkType.ToString().ToLowerInvariant();
+        currentKeg = Kegs.Find(k => k.Name.ToLowerInvariant().Contains(drink, StringComparison.Ordinal));
+        currentKeg?.SetActive(true);
+        holdingKeg = true;
+    }
+
+    /// <summary>Hands the keg over. The receiver's position is given by the callers but not used.</summary>
+    public void DropKeg(Vector3 kegReceiverPosition)
+    {
+        _ = kegReceiverPosition;
+        HideAllKegs();
+        currentKeg = null;
+    }
+
+    /// <summary>The vomit phase: the keg is kept but hidden, and counts as not held until <see cref="Show"/>.</summary>
+    public void Hide()
+    {
+        currentKeg?.SetActive(false);
+        holdingKeg = false;
+        Enabled = false;
+    }
+
+    public void Show()
+    {
+        Enabled = true;
+        holdingKeg = currentKeg != null;
+        currentKeg?.SetActive(holdingKeg);
+    }
+}

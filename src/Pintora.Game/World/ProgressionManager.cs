@@ -1,0 +1,104 @@
+using Pintora.Engine;
+using Pintora.Game.Frame;
+
+namespace Pintora.Game.World;
+
+/// <summary>
+/// The bar's completion percentage: every purchase adds an equal share of 100 %, saved at once. Answers how far
+/// any bar has come and whether the night club is open (at 70 % of the regular bar).
+/// </summary>
+public sealed class ProgressionManager : Singleton<ProgressionManager>, IInitializable
+{
+    public float currentProgress;
+
+    public string PROGRESS_PPREF = SaveKeys.PROGRESS;
+
+    public const int MAX_WELCOME_BACK_REWARD = 1000;
+
+    /// <summary>Raised after every change of the percentage, with the new percentage.</summary>
+    public static event Action<float>? OnCarUnlocked;
+
+    private bool _initialized;
+
+    // Never assigned: the progression starts first in every bar.
+    private int initializationOrder;
+
+    public Dictionary<GameSceneType, float> PercentagesToReachToUnlockScene { get; } = new()
+    {
+        [GameSceneType.REGULAR_BAR] = 0f,
+        [GameSceneType.NIGHTCLUB] = 70f,
+    };
+
+    public int InitializationOrder
+    {
+        get => initializationOrder;
+        set => initializationOrder = value;
+    }
+
+    public bool Initialized
+    {
+        get => _initialized;
+        set => _initialized = value;
+    }
+
+    protected override void Awake() => SingletonRegister(this);
+
+    public void Initialize()
+    {
+        currentProgress = Prefs.GetFloat(CurrentBarKey(), 0f);
+        _initialized = true;
+    }
+
+    /// <summary>One purchase's share: 100 ÷ the number of entries of the world's list.</summary>
+    public float GetUnlockableProgressionValue()
+    {
+        // Without a world there is no list, which counts as one entry (as the world itself answers).
+        var count = WorldManager.Exists ? WorldManager.instance!.GetUnlockablesNumber() : 1;
+        return 100f / count;
+    }
+
+    public void Progress() => Progress(GetUnlockableProgressionValue());
+
+    public void Progress(float progressValue)
+    {
+        currentProgress += progressValue;
+        Prefs.SetFloat(CurrentBarKey(), currentProgress);
+        Prefs.Flush();
+        OnCarUnlocked?.Invoke(currentProgress);
+    }
+
+    /// <summary>The saved percentage of a bar, read from the store (not from <see cref="currentProgress"/>).</summary>
+    public float GetSceneTypeCurrentProgression(GameSceneType sceneType) =>
+        Prefs.GetFloat(BarKey(sceneType), 0f);
+
+    /// <summary>Whether a bar is open; every bar's threshold is compared with the regular bar's percentage.</summary>
+    public bool IsSceneUnlocked(GameSceneType scene) =>
+        PercentagesToReachToUnlockScene[scene] <= GetSceneTypeCurrentProgression(GameSceneType.REGULAR_BAR);
+
+    /// <summary>Whether the bar's own percentage has reached the night club's threshold.</summary>
+    public bool HasSceneReachedPercentage(GameSceneType scene) =>
+        GetSceneTypeCurrentProgression(scene) >= PercentagesToReachToUnlockScene[GameSceneType.NIGHTCLUB];
+
+    public GameSceneType GetNextSceneType(GameSceneType scene)
+    {
+        _ = scene;
+        return GameSceneType.NIGHTCLUB;
+    }
+
+    public GameSceneType GetPreviousSceneType(GameSceneType scene)
+    {
+        _ = scene;
+        return GameSceneType.REGULAR_BAR;
+    }
+
+    /// <summary>The welcome-back gold: the percentage of 1000, rounded up.</summary>
+    public int GetWelcomeBackMoneyAmmount() => (int)MathF.Ceiling(currentProgress / 100f * MAX_WELCOME_BACK_REWARD);
+
+    public float GetCurrentProgressFactor() => currentProgress / 100f;
+
+    private string CurrentBarKey() =>
+        MainManager.Exists ? MainManager.instance!.BuildSceneRelativePprefKey(PROGRESS_PPREF) : MainManager.SceneName(0) + "_" + PROGRESS_PPREF;
+
+    private string BarKey(GameSceneType sceneType) =>
+        MainManager.Exists ? MainManager.instance!.BuildSceneRelativePprefKey(sceneType, PROGRESS_PPREF) : MainManager.SceneName(sceneType) + "_" + PROGRESS_PPREF;
+}

@@ -1,9 +1,0 @@
-namespace Pintora.Game.customers;
-
-/// <summary>The mood an emoji shows.</summary>
-public enum EmojiType
-{
-    GOOD = 0,
-    BAD = 1,
-    LOOKINGAT = 2,
-}

@@ -1,7 +1,0 @@
-namespace Pintora.Game.localisation;
-
-/// <summary>One language's table: text key to translated text. Each language fills it in its constructor.</summary>
-public abstract class Lang
-{
-    public Dictionary<string, string> lang { get; } = new(StringComparer.Ordinal);
-}

@@ -1,8 +1,0 @@
-namespace Pintora.Game.stacking;
-
-/// <summary>A station bound to one fruit: fruit trees.</summary>
-public interface IFruitStation
-{
-    /// <summary>The fruit the station gives.</summary>
-    FruitType type { get; }
-}

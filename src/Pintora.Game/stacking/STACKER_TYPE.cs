@@ -1,8 +1,0 @@
-namespace Pintora.Game.stacking;
-
-/// <summary>Whose carried stack it is.</summary>
-public enum STACKER_TYPE
-{
-    PLAYER = 0,
-    WAITER = 1,
-}

@@ -1,0 +1,82 @@
+using System.Text.Json;
+using Pintora.Engine;
+using Pintora.Game.Analytics;
+using Pintora.Game.Frame;
+using Pintora.Game.World;
+
+namespace Pintora.Game.Tests.Analytics;
+
+public sealed class AnalyticsTests : IDisposable
+{
+    private readonly string directory = Path.Combine(Path.GetTempPath(), "pintora-analytics-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        AnalyticsRecorder.Configure(null);
+        Game.Stacking.ConsumableManager.designEventSink = null;
+        if (Directory.Exists(directory))
+        {
+            Directory.Delete(directory, true);
+        }
+    }
+
+    [Theory]
+    [InlineData(UNLOCKABLE_TYPE.STOCK_KEG, "BEER", 1, 3, true, "REGULAR_BAR_unlockable_STOCK_KEG_BEER_ROOM_1_INDEX_3")]
+    [InlineData(UNLOCKABLE_TYPE.TABLE, "", 1, 0, true, "REGULAR_BAR_unlockable_TABLE_ROOM_1_INDEX_0")]
+    [InlineData(UNLOCKABLE_TYPE.FRUIT, "STRAWBERRY", 2, 11, false, "unlockable_FRUIT_STRAWBERRY_ROOM_2_INDEX_11")]
+    public void Unlockable_event_names_carry_the_type_the_suffix_only_when_given_the_room_and_the_index(UNLOCKABLE_TYPE type, string suffix, int room, int index, bool sceneRelative, string expected)
+    {
+        using var host = new HeadlessHost();
+        new SceneObject("MainManager").AddComponent<MainManager>().currentGameSceneType = GameSceneType.REGULAR_BAR;
+        Assert.Equal(expected, AnalyticsEvents.UNLOCKABLE(type, suffix, room, index, sceneRelative));
+    }
+
+    [Fact]
+    public void Other_builders_follow_the_bar_or_stand_alone()
+    {
+        using var host = new HeadlessHost();
+        new SceneObject("MainManager").AddComponent<MainManager>().currentGameSceneType = GameSceneType.NIGHTCLUB;
+        Assert.Equal("NIGHTCLUB_tutorial_3", AnalyticsEvents.TUTORIAL(3));
+        Assert.Equal("concert", AnalyticsEvents.CONCERT());
+        Assert.Equal("rave", AnalyticsEvents.RAVE());
+        Assert.Equal("HOVERBOARD", AnalyticsEvents.HOVERBOARD());
+    }
+
+    [Fact]
+    public void Events_are_appended_as_json_lines_stamped_with_the_wall_clock()
+    {
+        var clock = new FixedWallClock(new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc));
+        using var host = new HeadlessHost(new HostOptions { WallClock = clock });
+        AnalyticsRecorder.Configure(directory);
+        GameAnalytics.Send("REGULAR_BAR_tutorial_1");
+        clock.Advance(TimeSpan.FromSeconds(90));
+        Game.Stacking.ConsumableManager.designEventSink!("UPGRADE_CONSUMABLE_BEER_1 \"quoted\"");
+
+        var lines = File.ReadAllLines(Path.Combine(directory, "analytics.jsonl"));
+        Assert.Equal(2, lines.Length);
+        var second = JsonDocument.Parse(lines[1]).RootElement;
+        Assert.Equal("2026-03-04T05:07:37.0000000Z", second.GetProperty("time").GetString());
+        Assert.Equal("UPGRADE_CONSUMABLE_BEER_1 \"quoted\"", second.GetProperty("event").GetString());
+        Assert.Equal("REGULAR_BAR_tutorial_1", JsonDocument.Parse(lines[0]).RootElement.GetProperty("event").GetString());
+        Assert.Equal(new[] { "REGULAR_BAR_tutorial_1", "UPGRADE_CONSUMABLE_BEER_1 \"quoted\"" }, AnalyticsRecorder.Events);
+    }
+
+    [Fact]
+    public void An_unwritable_directory_is_logged_once_and_sending_goes_on_in_memory()
+    {
+        using var host = new HeadlessHost();
+        File.WriteAllText(directory, "a file where the directory should be");
+        try
+        {
+            AnalyticsRecorder.Configure(directory);
+            GameAnalytics.Send("a");
+            GameAnalytics.Send("b");
+            Assert.Equal(new[] { "a", "b" }, AnalyticsRecorder.Events);
+            Assert.Single(host.LogRecord.Warnings, w => w.Contains("Design events", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(directory);
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using Pintora.Engine;
+using Pintora.Game.Customers;
+using Pintora.Game.Frame;
+using Pintora.Game.Stations;
+using Pintora.Game.Tests.Support;
+using Pintora.Game.World;
+
+namespace Pintora.Game.Tests.Content;
+
+/// <summary>Each bar is loaded and checked like code: broken wiring fails here, not in a player's hands.</summary>
+public class BarWiringTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_bar_loads_without_errors_and_its_saved_objects_have_distinct_keys(int bar)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("LAST_GAME_SCENE", bar);
+        store.Flush();
+        using var game = new GameHost(store);
+        game.RunUntilBarLoaded(bar);
+        game.Host.RunSeconds(1f);
+        Assert.Empty(game.Host.LogRecord.Errors);
+
+        var unlockables = SceneManager.FindAll<Unlockable>(true);
+        var taps = SceneManager.FindAll<DrinkKeg>(true);
+        var keys = unlockables.Select(u => u.GetUniqueId()).Concat(taps.Select(t => t.CapacityKey())).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+
+        foreach (var u in unlockables)
+        {
+            Assert.True(u.GetComponentInParent<Room>() != null, $"{u.Name} lies outside every room");
+            Assert.True(u.GetComponentInParent<Level>() != null, $"{u.Name} lies outside every level");
+            Assert.True(u.price > 0 || u.defaultActive, $"{u.Name} has no price");
+            Assert.True(u.UnlockingIndex > 0, $"{u.Name} belongs to no group");
+        }
+
+        if (WorldManager.Exists)
+        {
+            Assert.Equal(unlockables.Count, WorldManager.instance!.unlockables!.Count);
+        }
+
+        foreach (var slot in SceneManager.FindAll<CustomerSlot>(true))
+        {
+            Assert.True(slot.moneyStack != null, $"the seat {slot.Name} has no money pile");
+        }
+
+        foreach (var stock in SceneManager.FindAll<StockKeg>(true))
+        {
+            Assert.True(stock.linkedDrinkKeg != null, $"the stock {stock.Name} feeds no keg");
+        }
+    }
+
+    [Fact]
+    public void The_regular_bar_plan_table_matches_the_bar()
+    {
+        using var game = new GameHost();
+        game.RunUntilBarLoaded((int)GameSceneType.REGULAR_BAR);
+        var built = SceneManager.FindAll<Unlockable>(true).ToDictionary(u => u.Name);
+        foreach (var entry in Pintora.Game.Content.RegularBarPlan.Entries)
+        {
+            var u = built[entry.Name];
+            Assert.Equal((entry.Group, entry.Type, entry.Price), (u.UnlockingIndex, u.type, u.price));
+            Assert.Equal(entry.Room, u.GetComponentInParent<Room>()!.room);
+        }
+    }
+}

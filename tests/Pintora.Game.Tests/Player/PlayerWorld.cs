@@ -1,0 +1,75 @@
+using System.Numerics;
+using Pintora.Engine;
+using Pintora.Game.Audio;
+using Pintora.Game.Content;
+using Pintora.Game.Frame;
+using Pintora.Game.Platform;
+using Pintora.Game.Player;
+using Pintora.Game.Stacking;
+using Pintora.Game.Tests.Stacking;
+
+namespace Pintora.Game.Tests.Player;
+
+/// <summary>
+/// A headless host with one physics step per frame, recorded sound and haptics, an inventory, and the real
+/// barkeeper built from its template. Hooks set by a test are cleared when the world goes.
+/// </summary>
+internal sealed class PlayerWorld : IDisposable
+{
+    public PlayerWorld(MemoryPreferenceStore? store = null, float frameTime = 0.02f)
+    {
+        AudioManager.Output = Sound;
+        GamePlatform.Haptics = Haptics;
+        Store = store ?? new MemoryPreferenceStore();
+        Host = new HeadlessHost(new HostOptions { FrameTime = frameTime, Prefs = Store });
+        new SceneObject("Audio").AddComponent<AudioManager>(a => a.sounds = AudioManager.DefaultSounds());
+        Inventory = new SceneObject("Inventory").AddComponent<InventoryManager>();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public MemoryPreferenceStore Store { get; }
+
+    public NullSoundOutput Sound { get; } = new();
+
+    public RecordingHaptics Haptics { get; } = new();
+
+    public InventoryManager Inventory { get; }
+
+    public int Played(string sound) => Sound.Requests.Count(r => r == "play:" + sound);
+
+    /// <summary>Builds the barkeeper and runs its first frame.</summary>
+    public PlayerManager SpawnPlayer(Vector3 position = default)
+    {
+        var player = PlayerTemplate.Build(null, position);
+        Host.Step();
+        return player;
+    }
+
+    /// <summary>Holds a key for some seconds of game time.</summary>
+    public void Hold(Key key, float seconds)
+    {
+        Host.Input.Press(key);
+        Host.RunSeconds(seconds);
+        Host.Input.Release(key);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        StackingPlayer.Locate = () => null;
+        GamePlatform.Haptics = new NullHaptics();
+        AudioManager.Output = new NullSoundOutput();
+        PlayerHooks.CompleteJoystickOnboarding = null;
+        PlayerHooks.CompleteTakingMoneyPile = null;
+        PlayerHooks.CompleteTakeKeg = null;
+        PlayerHooks.CompleteRefillBeer = null;
+        PlayerHooks.CompleteTakeBeer = null;
+        PlayerHooks.CleanVomit = null;
+        PlayerHooks.SetActiveHoverboardTimer = null;
+        PlayerHooks.IsHoverboardInCooldown = null;
+        PlayerHooks.GetHoverboardElapsedTime = null;
+        PlayerHooks.TriggerHoverboardCooldown = null;
+        PlayerHooks.DesignEvent = null;
+    }
+}

@@ -1,0 +1,77 @@
+using Pintora.Engine;
+using Pintora.Game.World;
+using static Pintora.Game.Frame.GameSceneType;
+
+namespace Pintora.Game.Tests.World;
+
+public class ProgressionManagerTests
+{
+    [Fact]
+    public void Each_purchase_adds_an_equal_share_and_the_night_club_opens_at_seventy_percent_of_the_regular_bar()
+    {
+        using var bar = new WorldBar();
+        bar.World.unlockables = Enumerable.Repeat<Unlockable?>(null, 20).ToList();
+        bar.Open();
+        var raised = new List<float>();
+        Action<float> listener = raised.Add;
+        ProgressionManager.OnCarUnlocked += listener;
+        try
+        {
+            for (var i = 0; i < 13; i++)
+            {
+                bar.Progression.Progress();
+            }
+
+            Assert.False(bar.Progression.IsSceneUnlocked(NIGHTCLUB));
+            bar.Progression.Progress();
+        }
+        finally
+        {
+            ProgressionManager.OnCarUnlocked -= listener;
+        }
+
+        Assert.Equal(14, raised.Count);
+        Assert.Equal(5f, raised[0]);
+        Assert.Equal(70f, raised[^1]);
+        Assert.Equal(70f, bar.Restart().GetFloat("REGULAR_BAR_PROGRESS_PPREF"));
+        Assert.True(bar.Progression.IsSceneUnlocked(NIGHTCLUB));
+        Assert.True(bar.Progression.IsSceneUnlocked(REGULAR_BAR));
+        Assert.True(bar.Progression.HasSceneReachedPercentage(REGULAR_BAR));
+        Assert.False(bar.Progression.HasSceneReachedPercentage(NIGHTCLUB));
+        Assert.Equal(0.7f, bar.Progression.GetCurrentProgressFactor(), 5);
+    }
+
+    [Theory]
+    [InlineData(69.9f, 0f, false, false, false)]
+    [InlineData(70f, 0f, true, true, false)]
+    [InlineData(10f, 95f, false, false, true)]
+    public void Scene_questions_read_the_saved_percentages(float regular, float nightclub, bool nightclubOpen, bool regularReached, bool nightclubReached)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetFloat("REGULAR_BAR_PROGRESS_PPREF", regular);
+        store.SetFloat("NIGHTCLUB_PROGRESS_PPREF", nightclub);
+        store.Flush();
+        using var bar = new WorldBar(store, NIGHTCLUB);
+        bar.Open();
+
+        Assert.Equal(nightclub, bar.Progression.currentProgress);
+        Assert.Equal(regular, bar.Progression.GetSceneTypeCurrentProgression(REGULAR_BAR));
+        Assert.Equal(nightclubOpen, bar.Progression.IsSceneUnlocked(NIGHTCLUB));
+        Assert.Equal(regularReached, bar.Progression.HasSceneReachedPercentage(REGULAR_BAR));
+        Assert.Equal(nightclubReached, bar.Progression.HasSceneReachedPercentage(NIGHTCLUB));
+        Assert.Equal(NIGHTCLUB, bar.Progression.GetNextSceneType(REGULAR_BAR));
+        Assert.Equal(REGULAR_BAR, bar.Progression.GetPreviousSceneType(NIGHTCLUB));
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.05f, 1)]
+    [InlineData(45f, 450)]
+    [InlineData(100f, 1000)]
+    public void The_welcome_back_reward_is_the_percentage_of_a_thousand_rounded_up(float progress, int expected)
+    {
+        using var bar = new WorldBar();
+        bar.Progression.currentProgress = progress;
+        Assert.Equal(expected, bar.Progression.GetWelcomeBackMoneyAmmount());
+    }
+}
