@@ -19,8 +19,14 @@ public sealed class MainManager : Singleton<MainManager>
     /// <summary>The bar loaded or being loaded; 0 before the first load.</summary>
     public GameSceneType currentGameSceneType;
 
+    private static readonly RunEvent<Action> onClearBarInstances = new();
+
     /// <summary>Raised when the four bar managers' instances must be forgotten during a bar change.</summary>
-    public static event Action? OnClearBarInstances;
+    public static event Action? OnClearBarInstances
+    {
+        add => onClearBarInstances.Add(value);
+        remove => onClearBarInstances.Remove(value);
+    }
 
     protected override void Awake()
     {
@@ -118,7 +124,7 @@ public sealed class MainManager : Singleton<MainManager>
             yield return SceneManager.UnloadSceneAsync(loaded);
         }
 
-        OnClearBarInstances?.Invoke();
+        onClearBarInstances.Handlers?.Invoke();
         yield return LoadGameScene(newSceneType);
     }
 

@@ -12,8 +12,6 @@ public sealed class AnalyticsTests : IDisposable
 
     public void Dispose()
     {
-        AnalyticsRecorder.Configure(null);
-        Game.Stacking.ConsumableManager.designEventSink = null;
         if (Directory.Exists(directory))
         {
             Directory.Delete(directory, true);
@@ -50,7 +48,7 @@ public sealed class AnalyticsTests : IDisposable
         AnalyticsRecorder.Configure(directory);
         GameAnalytics.Send("REGULAR_BAR_tutorial_1");
         clock.Advance(TimeSpan.FromSeconds(90));
-        Game.Stacking.ConsumableManager.designEventSink!("UPGRADE_CONSUMABLE_BEER_1 \"quoted\"");
+        GameAnalytics.Send("UPGRADE_CONSUMABLE_BEER_1 \"quoted\"");
 
         var lines = File.ReadAllLines(Path.Combine(directory, "analytics.jsonl"));
         Assert.Equal(2, lines.Length);
