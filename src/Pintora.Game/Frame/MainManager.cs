@@ -28,18 +28,13 @@ public sealed class MainManager : Singleton<MainManager>
         remove => onClearBarInstances.Remove(value);
     }
 
+    // Both subscriptions end with this manager (the engine releases a component's handlers when it is destroyed).
     protected override void Awake()
     {
         SingletonRegister(this);
         Application.FocusChanged += OnFocusChanged;
         Application.Quitting += SaveLastScene;
         StartSequence(LoadGameScene(ReadLastGameScene()));
-    }
-
-    protected override void OnDestroy()
-    {
-        Application.FocusChanged -= OnFocusChanged;
-        Application.Quitting -= SaveLastScene;
     }
 
     private GameSceneType ReadLastGameScene()

@@ -47,11 +47,10 @@ public sealed class PlayerCashEarningsFX : Behaviour
             InventoryManager.OnGainGold_ShowPlayerFX -= old.Show;
         }
 
+        // The subscription ends with this label.
         InventoryManager.OnGainGold_ShowPlayerFX += Show;
         SceneObject.SetActive(false);
     }
-
-    protected override void OnDestroy() => InventoryManager.OnGainGold_ShowPlayerFX -= Show;
 
     public void Show(int moneyValue)
     {
