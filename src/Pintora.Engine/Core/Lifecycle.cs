@@ -408,7 +408,6 @@ internal sealed class Lifecycle
 
         obj.IsDestroyPending = true;
         obj.IsDestroyed = true;
-        context.Physics.OnObjectDestroyed(obj);
     }
 
     private sealed class HookList

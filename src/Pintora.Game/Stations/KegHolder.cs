@@ -56,7 +56,6 @@ public sealed class KegHolder : Behaviour
     /// <summary>Hands the keg over. The receiver's position is given by the callers but not used.</summary>
     public void DropKeg(Vector3 kegReceiverPosition)
     {
-        _ = kegReceiverPosition;
         HideAllKegs();
         currentKeg = null;
     }

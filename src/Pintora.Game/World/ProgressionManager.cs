@@ -87,13 +87,11 @@ public sealed class ProgressionManager : Singleton<ProgressionManager>, IInitial
 
     public GameSceneType GetNextSceneType(GameSceneType scene)
     {
-        _ = scene;
         return GameSceneType.NIGHTCLUB;
     }
 
     public GameSceneType GetPreviousSceneType(GameSceneType scene)
     {
-        _ = scene;
         return GameSceneType.REGULAR_BAR;
     }
 
