@@ -18,7 +18,12 @@ namespace Pintora.Engine;
 /// </remarks>
 public sealed class EngineContext
 {
-    private static readonly AsyncLocal<EngineContext?> current = new();
+    // The async-local value says which context the code runs for; the thread-static mirror, kept by the change
+    // handler whenever a thread enters or leaves a flow, makes the many reads of a frame as cheap as a field read.
+    private static readonly AsyncLocal<EngineContext?> current = new(change => onThisThread = change.CurrentValue);
+
+    [ThreadStatic]
+    private static EngineContext? onThisThread;
 
     private object?[] runLocals = [];
 
@@ -37,10 +42,10 @@ public sealed class EngineContext
     }
 
     /// <summary>The running context; throws when no game is running.</summary>
-    public static EngineContext Current => current.Value ?? throw new InvalidOperationException("No engine is running: create a host first.");
+    public static EngineContext Current => onThisThread ?? throw new InvalidOperationException("No engine is running: create a host first.");
 
     /// <summary>The running context, or null.</summary>
-    public static EngineContext? CurrentOrNull => current.Value;
+    public static EngineContext? CurrentOrNull => onThisThread;
 
     /// <summary>Makes this context the running one for the calling code and what it goes on to run.</summary>
     public void MakeCurrent()
