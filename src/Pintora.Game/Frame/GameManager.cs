@@ -21,17 +21,15 @@ public sealed class GameManager : Singleton<GameManager>
     {
         SingletonRegister(this);
         Application.FocusChanged += OnApplicationFocus;
-        EngineContext.Current.Scenes.SceneLoaded += OnSceneLoaded;
-    }
+        var scenes = EngineContext.Current.Scenes;
+        scenes.SceneLoaded += OnSceneLoaded;
 
-    protected override void OnDestroy()
-    {
-        Application.FocusChanged -= OnApplicationFocus;
-        var context = EngineContext.CurrentOrNull;
-        if (context != null)
+        // Both handlers are static, so nothing ties them to this manager: they end with it here.
+        ReleaseOnDestroy(() =>
         {
-            context.Scenes.SceneLoaded -= OnSceneLoaded;
-        }
+            Application.FocusChanged -= OnApplicationFocus;
+            scenes.SceneLoaded -= OnSceneLoaded;
+        });
     }
 
     // A bar loaded after the first frame brings labels of its own; they get the chosen language as it loads,

@@ -17,12 +17,8 @@ public abstract class Singleton<T> : KivoBehaviour
             var cached = _instance.Value;
             if (cached == null || cached.IsDestroyed)
             {
-                var context = EngineContext.CurrentOrNull;
-                cached = context?.Scenes.FindFirst<T>();
-                if (context != null)
-                {
-                    _instance.Value = cached;
-                }
+                cached = EngineContext.CurrentOrNull?.Scenes.FindFirst<T>();
+                _instance.TrySet(cached);
             }
 
             return cached;

@@ -20,12 +20,8 @@ public abstract class SingletonPersist<T> : KivoBehaviour
             var cached = _instance.Value;
             if (cached == null || cached.IsDestroyed)
             {
-                var context = EngineContext.CurrentOrNull;
-                cached = context?.Scenes.FindFirst<T>();
-                if (context != null)
-                {
-                    _instance.Value = cached;
-                }
+                cached = EngineContext.CurrentOrNull?.Scenes.FindFirst<T>();
+                _instance.TrySet(cached);
             }
 
             return cached;
