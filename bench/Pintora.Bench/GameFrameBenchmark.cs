@@ -22,8 +22,8 @@ public sealed class GameFrameBenchmark : IBenchmark
         var store = new MemoryPreferenceStore();
         store.SetInt("Inventory_GOLD", 1_000_000);
         store.Flush();
-        AudioManager.Output = new NullSoundOutput();
         using var host = new HeadlessHost(new HostOptions { Prefs = store, Seed = 7 });
+        AudioManager.Output = new NullSoundOutput();
         GameScenes.Start(host.Context);
         using var stats = new AutoplayStats();
         host.Loop.InputSource = new AutoplayInput(stats);

@@ -33,7 +33,6 @@ internal static class BenchScene
 
     private static void Build(Scene scene)
     {
-        _ = scene;
         Shape("Floor", ShapeKind.Box, new Vector3(40f, 0.2f, 40f), new Vector3(0f, -0.1f, 0f), "B57A45", "Wood");
         var props = Group("Props", Vector3.Zero);
         var kinds = new[] { ShapeKind.Box, ShapeKind.Cylinder, ShapeKind.Sphere, ShapeKind.Capsule };

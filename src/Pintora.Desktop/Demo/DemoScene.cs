@@ -26,7 +26,6 @@ internal static class DemoScene
 
     private static void Build(Scene scene)
     {
-        _ = scene;
 
         // Room: a warm plank floor, cream walls over a wood panel, 14 by 12.
         Shape("Floor", ShapeKind.Box, new Vector3(14f, 0.2f, 12f), new Vector3(0f, -0.1f, 0f), "B57A45", "Wood");

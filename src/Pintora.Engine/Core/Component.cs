@@ -9,6 +9,7 @@ namespace Pintora.Engine;
 public abstract class Component
 {
     private SceneObject? sceneObject;
+    private List<Release>? releases;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject
@@ -90,11 +91,61 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// Runs <paramref name="release"/> once when this component is destroyed, right after its destroy hook: a
+    /// subscription or registration made by the component ends with it. Handlers of the game-wide events (see
+    /// <see cref="RunEvent{T}"/>) and of <see cref="Application"/>'s events that are methods of a component need
+    /// no call: they are released this way on their own.
+    /// </summary>
+    public void ReleaseOnDestroy(Action release)
+    {
+        ArgumentNullException.ThrowIfNull(release);
+        (releases ??= new List<Release>()).Add(new Release(null, null, release));
+    }
+
+    // One release per event and handler, however often the component subscribes again.
+    internal void ReleaseOnDestroy(object source, Delegate handler, Action release)
+    {
+        releases ??= new List<Release>();
+        foreach (var r in releases)
+        {
+            if (ReferenceEquals(r.Source, source) && Equals(r.Handler, handler))
+            {
+                return;
+            }
+        }
+
+        releases.Add(new Release(source, handler, release));
+    }
+
+    internal void RunReleases(Logger log)
+    {
+        var pending = releases;
+        releases = null;
+        if (pending == null)
+        {
+            return;
+        }
+
+        foreach (var r in pending)
+        {
+            try
+            {
+                r.Action();
+            }
+            catch (Exception e)
+            {
+                log.Error($"{GetType().Name} on '{sceneObject?.Name}': releasing a subscription failed: {e}");
+            }
+        }
+    }
+
     /// <summary>Copies the component's settings for a template copy. References inside the copied tree are remapped by the cloner.</summary>
     internal Component CloneShallow()
     {
         var copy = (Component)MemberwiseClone();
         copy.sceneObject = null;
+        copy.releases = null;
         copy.IsDestroyed = false;
         copy.Awoken = false;
         copy.Started = false;
@@ -138,4 +189,6 @@ public abstract class Component
     /// <summary>The first component of kind T on the object or its ancestors.</summary>
     public T? GetComponentInParent<T>()
         where T : class => SceneObject.GetComponentInParent<T>();
+
+    private readonly record struct Release(object? Source, Delegate? Handler, Action Action);
 }

@@ -7,12 +7,25 @@ namespace Pintora.Engine;
 
 /// <summary>
 /// Everything one running game owns: clock, random source, input, preference store, log, scenes,
-/// physics and the hook and sequence runners. A host creates one and makes it current; the static
-/// facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="Prefs"/>, ...) reach the current one.
+/// physics, the hook and sequence runners, and the values of every <see cref="RunLocal{T}"/> slot
+/// (the game's single instances, game-wide events and hooks). A host creates one and makes it current;
+/// the static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="Prefs"/>, ...) reach the current one.
 /// </summary>
+/// <remarks>
+/// The current context flows with the code that made it current (an async-local value): a test, a
+/// worker it starts, and everything the frame runs see the same context, while a test running beside
+/// it on another thread sees its own.
+/// </remarks>
 public sealed class EngineContext
 {
-    private static EngineContext? current;
+    // The async-local value says which context the code runs for; the thread-static mirror, kept by the change
+    // handler whenever a thread enters or leaves a flow, makes the many reads of a frame as cheap as a field read.
+    private static readonly AsyncLocal<EngineContext?> current = new(change => onThisThread = change.CurrentValue);
+
+    [ThreadStatic]
+    private static EngineContext? onThisThread;
+
+    private object?[] runLocals = [];
 
     /// <summary>Creates a context.</summary>
     public EngineContext(IPreferenceStore prefs, IWallClock wallClock, int seed)
@@ -29,21 +42,39 @@ public sealed class EngineContext
     }
 
     /// <summary>The running context; throws when no game is running.</summary>
-    public static EngineContext Current => current ?? throw new InvalidOperationException("No engine is running: create a host first.");
+    public static EngineContext Current => onThisThread ?? throw new InvalidOperationException("No engine is running: create a host first.");
 
     /// <summary>The running context, or null.</summary>
-    public static EngineContext? CurrentOrNull => current;
+    public static EngineContext? CurrentOrNull => onThisThread;
 
-    /// <summary>Makes this context the running one.</summary>
-    public void MakeCurrent() => current = this;
+    /// <summary>Makes this context the running one for the calling code and what it goes on to run.</summary>
+    public void MakeCurrent()
+    {
+        if (current.Value != this)
+        {
+            current.Value = this;
+        }
+    }
 
     /// <summary>Clears the running context if it is this one.</summary>
     public void ReleaseCurrent()
     {
-        if (current == this)
+        if (current.Value == this)
         {
-            current = null;
+            current.Value = null;
         }
+    }
+
+    internal object? GetRunLocal(int index) => index < runLocals.Length ? runLocals[index] : null;
+
+    internal void SetRunLocal(int index, object? value)
+    {
+        if (index >= runLocals.Length)
+        {
+            Array.Resize(ref runLocals, Math.Max(index + 1, runLocals.Length * 2));
+        }
+
+        runLocals[index] = value;
     }
 
     /// <summary>The clock.</summary>

@@ -366,6 +366,7 @@ internal sealed class Lifecycle
             Invoke(c, static x => x.OnDestroy(), "OnDestroy");
         }
 
+        c.RunReleases(context.Log);
         c.IsDestroyed = true;
         update.Remove(c);
         late.Remove(c);
@@ -407,7 +408,6 @@ internal sealed class Lifecycle
 
         obj.IsDestroyPending = true;
         obj.IsDestroyed = true;
-        context.Physics.OnObjectDestroyed(obj);
     }
 
     private sealed class HookList

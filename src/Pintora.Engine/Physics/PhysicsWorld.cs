@@ -92,13 +92,6 @@ public sealed class PhysicsWorld
         Dispatch();
     }
 
-    /// <summary>Forgets the colliders of a destroyed object (exit calls follow at the next step).</summary>
-    internal void OnObjectDestroyed(SceneObject obj)
-    {
-        // Destroyed colliders are dropped from the list at the next step, where their contacts end; nothing to do now.
-        _ = obj;
-    }
-
     /// <summary>The nearest collider a ray meets within a distance, on the layers of a mask.</summary>
     /// <param name="origin">Start of the ray.</param>
     /// <param name="direction">Direction of the ray (any length but zero).</param>

@@ -2,70 +2,74 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Pintora.Engine;
-using Pintora.Game.Stacking;
 
 namespace Pintora.Game.Analytics;
 
 /// <summary>
-/// The local design-event service: every event is kept in memory for the run and, when a directory is configured,
-/// appended to analytics.jsonl there as one JSON line {"time":"…","event":"…"} stamped with the wall clock (UTC,
-/// round-trip format). Writing never disturbs the game: the first I/O failure is logged, later ones are silent.
+/// The local design-event service: every event of the running game is kept in memory for the run and, when a
+/// directory is configured, appended to analytics.jsonl there as one JSON line {"time":"…","event":"…"} stamped with
+/// the wall clock (UTC, round-trip format), in UTF-8 without a byte-order mark (strict JSON-lines readers reject one
+/// on the first line). Writing never disturbs the game: the first I/O failure is logged, later ones are silent.
+/// Events reach it only through <see cref="GameAnalytics.Send"/>.
 /// </summary>
 public static class AnalyticsRecorder
 {
     public const string FILE_NAME = "analytics.jsonl";
 
-    private static readonly List<string> events = new();
-    private static string? filePath;
-    private static bool failureLogged;
+    private static readonly UTF8Encoding Utf8NoMark = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>The events recorded since the last <see cref="Configure"/>, oldest first.</summary>
-    public static IReadOnlyList<string> Events => events;
+    private static readonly RunLocal<State> state = new(() => new State());
+
+    /// <summary>The events recorded in this run since the last <see cref="Configure"/>, oldest first.</summary>
+    public static IReadOnlyList<string> Events => state.Value.events;
 
     /// <summary>The file events are appended to, or null when they are kept in memory only.</summary>
-    public static string? FilePath => filePath;
+    public static string? FilePath => state.Value.filePath;
 
     /// <summary>
-    /// Starts recording into a directory (created when missing), or in memory only when it is null, and becomes
-    /// the sink of every subsystem that reports design events. Forgets the events recorded so far.
+    /// Starts recording the running game's events into a directory (created when missing), or in memory only when it
+    /// is null. Forgets the events recorded so far.
     /// </summary>
     public static void Configure(string? directory)
     {
-        events.Clear();
-        failureLogged = false;
-        filePath = null;
+        var run = new State();
+        state.Value = run;
         if (directory != null)
         {
-            filePath = Path.Combine(directory, FILE_NAME);
+            run.filePath = Path.Combine(directory, FILE_NAME);
             try
             {
                 Directory.CreateDirectory(directory);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                LogFailureOnce(e);
+                LogFailureOnce(run, e);
             }
         }
-
-        ConsumableManager.designEventSink = GameAnalytics.Send;
     }
 
-    /// <summary>Records one event; never throws.</summary>
+    /// <summary>Records one event; never throws. Outside every run there is nobody to record for.</summary>
     internal static void Record(string eventId)
     {
-        events.Add(eventId);
-        if (filePath == null)
+        if (EngineContext.CurrentOrNull == null)
+        {
+            return;
+        }
+
+        var run = state.Value;
+        run.events.Add(eventId);
+        if (run.filePath == null)
         {
             return;
         }
 
         try
         {
-            File.AppendAllText(filePath, JsonLine(eventId), Encoding.UTF8);
+            File.AppendAllText(run.filePath, JsonLine(eventId), Utf8NoMark);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            LogFailureOnce(e);
+            LogFailureOnce(run, e);
         }
     }
 
@@ -92,14 +96,21 @@ public static class AnalyticsRecorder
         return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
     }
 
-    private static void LogFailureOnce(Exception e)
+    private static void LogFailureOnce(State run, Exception e)
     {
-        if (failureLogged)
+        if (run.failureLogged)
         {
             return;
         }
 
-        failureLogged = true;
-        Log.Warning($"Design events cannot be written to {filePath}: {e.Message}. They are kept in memory for this run.");
+        run.failureLogged = true;
+        Log.Warning($"Design events cannot be written to {run.filePath}: {e.Message}. They are kept in memory for this run.");
+    }
+
+    private sealed class State
+    {
+        public readonly List<string> events = new();
+        public string? filePath;
+        public bool failureLogged;
     }
 }

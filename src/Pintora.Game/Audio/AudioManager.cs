@@ -14,7 +14,13 @@ public sealed class AudioManager : Singleton<AudioManager>
     public string concertMusicName = "ConcertMusic";
 
     /// <summary>Where sound goes; the host sets it before the launch scene loads. Silent by default.</summary>
-    public static ISoundOutput Output { get; set; } = new NullSoundOutput();
+    public static ISoundOutput Output
+    {
+        get => outputSlot.Value;
+        set => outputSlot.Value = value;
+    }
+
+    private static readonly RunLocal<ISoundOutput> outputSlot = new(() => new NullSoundOutput());
 
     /// <summary>The entries every bar uses, with the defaults of a new entry.</summary>
     public static List<Sound> DefaultSounds() => new()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pintora.Engine;
-using Pintora.Game.Stacking;
 using Pintora.Game.World;
 
 namespace Pintora.Game.Content;
@@ -70,15 +69,5 @@ public static class BarContent
         }
 
         return group;
-    }
-
-    /// <summary>The pieces every bar needs once its floor is built.</summary>
-    public static void FinishBar(SceneObject managers, Transform hall, WorldManager world, ConsumableManager catalogue, Customers.CustomersManager customers)
-    {
-        _ = managers;
-        _ = hall;
-        _ = world;
-        _ = catalogue;
-        _ = customers;
     }
 }

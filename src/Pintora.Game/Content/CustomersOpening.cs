@@ -13,9 +13,8 @@ public sealed class CustomersOpening : Behaviour
 {
     private bool opened;
 
+    // The subscription ends with this component.
     protected override void Awake() => Unlockable.OnUnlockStockKeg_UpdateOnboarding += Open;
-
-    protected override void OnDestroy() => Unlockable.OnUnlockStockKeg_UpdateOnboarding -= Open;
 
     protected override void Update()
     {

@@ -9,7 +9,6 @@ public static class LaunchScene
 {
     public static void Build(Scene scene)
     {
-        _ = scene;
         var managers = new SceneObject("Managers");
         new SceneObject("ApplicationConfig").Transform.SetParent(managers.Transform);
         var audioObject = new SceneObject("AudioManager");

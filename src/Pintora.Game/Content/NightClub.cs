@@ -11,7 +11,6 @@ public static class NightClub
 {
     public static void Build(Scene scene)
     {
-        _ = scene;
         var hall = Furniture.Node(null, "ClubHall", Vector3.Zero);
         Furniture.Floor(hall.Transform, "ClubFloor", Vector3.Zero, new Vector2(16f, 14f), Palette.ClubFloor);
         Furniture.Wall(hall.Transform, "ClubWallNorth", new Vector2(-8f, 7f), new Vector2(8f, 7f), 2.6f, Palette.ClubWall);

@@ -27,7 +27,6 @@ public static class RegularBar
 
     public static void Build(Scene scene)
     {
-        _ = scene;
         var managers = BuildManagers(out var world, out var catalogue, out var progression, out var customers);
         var level = Furniture.Node(null, "Level 1", Vector3.Zero);
         level.AddComponent<Level>(l => l.level = 1);
@@ -86,7 +85,6 @@ public static class RegularBar
         });
         catalogue.BarConsumables.AddRange(new[] { ConsumableType.BEER, ConsumableType.WINE, ConsumableType.REDBEER });
         catalogue.RestaurantConsumables.AddRange(new[] { ConsumableType.BURGER, ConsumableType.CAKE, ConsumableType.COFFEE });
-        BarContent.FinishBar(managers, hall.Transform, world, catalogue, customers);
 
         var initializer = BarStandIn.Build("B07A4A", "TextTheRegularBar", floor: false, camera: false);
         initializer.GetComponent<SceneInitializer>()!.Initializables.AddRange(new Component[] { progression, world, catalogue, customers });

@@ -8,24 +8,28 @@ public sealed class GameManager : Singleton<GameManager>
 {
     public const int DEBUG_GOLD = 5000;
 
+    private static readonly RunEvent<Action<bool>> onFocusForNotifications = new();
+
     /// <summary>Raised with true when focus comes back and false when it goes (the reminder service listens).</summary>
-    public static event Action<bool>? OnFocusForNotifications;
+    public static event Action<bool>? OnFocusForNotifications
+    {
+        add => onFocusForNotifications.Add(value);
+        remove => onFocusForNotifications.Remove(value);
+    }
 
     protected override void Awake()
     {
         SingletonRegister(this);
         Application.FocusChanged += OnApplicationFocus;
-        EngineContext.Current.Scenes.SceneLoaded += OnSceneLoaded;
-    }
+        var scenes = EngineContext.Current.Scenes;
+        scenes.SceneLoaded += OnSceneLoaded;
 
-    protected override void OnDestroy()
-    {
-        Application.FocusChanged -= OnApplicationFocus;
-        var context = EngineContext.CurrentOrNull;
-        if (context != null)
+        // Both handlers are static, so nothing ties them to this manager: they end with it here.
+        ReleaseOnDestroy(() =>
         {
-            context.Scenes.SceneLoaded -= OnSceneLoaded;
-        }
+            Application.FocusChanged -= OnApplicationFocus;
+            scenes.SceneLoaded -= OnSceneLoaded;
+        });
     }
 
     // A bar loaded after the first frame brings labels of its own; they get the chosen language as it loads,
@@ -50,13 +54,19 @@ public sealed class GameManager : Singleton<GameManager>
     {
         I18N.TranslateAllText();
         Log.Info($"Interface language: {I18N.gameLang}");
-        OnFirstFrameNotifications?.Invoke();
+        onFirstFrameNotifications.Handlers?.Invoke();
     }
 
-    /// <summary>Called on the first frame after the texts are translated (the reminder service's Init).</summary>
-    public static event Action? OnFirstFrameNotifications;
+    private static readonly RunEvent<Action> onFirstFrameNotifications = new();
 
-    private static void OnApplicationFocus(bool focused) => OnFocusForNotifications?.Invoke(focused);
+    /// <summary>Called on the first frame after the texts are translated (the reminder service's Init).</summary>
+    public static event Action? OnFirstFrameNotifications
+    {
+        add => onFirstFrameNotifications.Add(value);
+        remove => onFirstFrameNotifications.Remove(value);
+    }
+
+    private static void OnApplicationFocus(bool focused) => onFocusForNotifications.Handlers?.Invoke(focused);
 
     protected override void Update()
     {

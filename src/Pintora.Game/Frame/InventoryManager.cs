@@ -10,11 +10,23 @@ public sealed class InventoryManager : Singleton<InventoryManager>
 
     public Dictionary<ResourceType, int> resources = new();
 
+    private static readonly RunEvent<Action<ResourceType>> onResourceOfTypeCollected = new();
+
     /// <summary>Raised after every gain.</summary>
-    public static event Action<ResourceType>? OnResourceOfTypeCollected;
+    public static event Action<ResourceType>? OnResourceOfTypeCollected
+    {
+        add => onResourceOfTypeCollected.Add(value);
+        remove => onResourceOfTypeCollected.Remove(value);
+    }
+
+    private static readonly RunEvent<Action<int>> onGainGold_ShowPlayerFX = new();
 
     /// <summary>Raised after every gain of gold, with the amount gained.</summary>
-    public static event Action<int>? OnGainGold_ShowPlayerFX;
+    public static event Action<int>? OnGainGold_ShowPlayerFX
+    {
+        add => onGainGold_ShowPlayerFX.Add(value);
+        remove => onGainGold_ShowPlayerFX.Remove(value);
+    }
 
     protected override void Awake()
     {
@@ -36,10 +48,10 @@ public sealed class InventoryManager : Singleton<InventoryManager>
         var current = resources.GetValueOrDefault(resourceType);
         resources[resourceType] = int.MaxValue - ammount >= current ? current + ammount : int.MaxValue;
         SaveAndShow(resourceType);
-        OnResourceOfTypeCollected?.Invoke(resourceType);
+        onResourceOfTypeCollected.Handlers?.Invoke(resourceType);
         if (resourceType == ResourceType.GOLD)
         {
-            OnGainGold_ShowPlayerFX?.Invoke(ammount);
+            onGainGold_ShowPlayerFX.Handlers?.Invoke(ammount);
         }
     }
 

@@ -19,21 +19,22 @@ public sealed class MainManager : Singleton<MainManager>
     /// <summary>The bar loaded or being loaded; 0 before the first load.</summary>
     public GameSceneType currentGameSceneType;
 
-    /// <summary>Raised when the four bar managers' instances must be forgotten during a bar change.</summary>
-    public static event Action? OnClearBarInstances;
+    private static readonly RunEvent<Action> onClearBarInstances = new();
 
+    /// <summary>Raised when the four bar managers' instances must be forgotten during a bar change.</summary>
+    public static event Action? OnClearBarInstances
+    {
+        add => onClearBarInstances.Add(value);
+        remove => onClearBarInstances.Remove(value);
+    }
+
+    // Both subscriptions end with this manager (the engine releases a component's handlers when it is destroyed).
     protected override void Awake()
     {
         SingletonRegister(this);
         Application.FocusChanged += OnFocusChanged;
         Application.Quitting += SaveLastScene;
         StartSequence(LoadGameScene(ReadLastGameScene()));
-    }
-
-    protected override void OnDestroy()
-    {
-        Application.FocusChanged -= OnFocusChanged;
-        Application.Quitting -= SaveLastScene;
     }
 
     private GameSceneType ReadLastGameScene()
@@ -118,7 +119,7 @@ public sealed class MainManager : Singleton<MainManager>
             yield return SceneManager.UnloadSceneAsync(loaded);
         }
 
-        OnClearBarInstances?.Invoke();
+        onClearBarInstances.Handlers?.Invoke();
         yield return LoadGameScene(newSceneType);
     }
 

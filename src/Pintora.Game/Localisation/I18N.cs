@@ -7,8 +7,14 @@ public static partial class I18N
 {
     public static readonly string defaultLang = "en";
 
-    /// <summary>The chosen language code; empty until a language is chosen.</summary>
-    public static string gameLang = "";
+    /// <summary>The chosen language code of the running game; empty until a language is chosen.</summary>
+    public static string gameLang
+    {
+        get => chosenLang.Value;
+        set => chosenLang.Value = value;
+    }
+
+    private static readonly RunLocal<string> chosenLang = new(() => "");
 
     public static readonly string noTranslationText = "Translation missing for ";
 
@@ -40,10 +46,16 @@ public static partial class I18N
     };
 
     /// <summary>
-    /// Where the device language comes from. The desktop host replaces it to honour --lang
+    /// Where the running game's device language comes from. The desktop host replaces it to honour --lang
     /// (<c>() =&gt; DeviceLanguage.FromSystem(langOption)</c>); tests replace it with a fixed answer.
     /// </summary>
-    public static Func<PlatformLanguage> deviceLanguageSource = () => DeviceLanguage.FromSystem(null);
+    public static Func<PlatformLanguage> deviceLanguageSource
+    {
+        get => languageSource.Value;
+        set => languageSource.Value = value;
+    }
+
+    private static readonly RunLocal<Func<PlatformLanguage>> languageSource = new(() => () => DeviceLanguage.FromSystem(null));
 
     /// <summary>Chooses the language, then gives every label (inactive ones included) named like a key its text.</summary>
     public static void TranslateAllText()

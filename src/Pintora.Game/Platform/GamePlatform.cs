@@ -1,10 +1,18 @@
+using Pintora.Engine;
+
 namespace Pintora.Game.Platform;
 
 /// <summary>The outside services the game reaches that have no manager of their own. The host sets them before the first scene loads.</summary>
 public static class GamePlatform
 {
     /// <summary>The haptics service; silent by default.</summary>
-    public static IHaptics Haptics { get; set; } = new NullHaptics();
+    public static IHaptics Haptics
+    {
+        get => hapticsSlot.Value;
+        set => hapticsSlot.Value = value;
+    }
+
+    private static readonly RunLocal<IHaptics> hapticsSlot = new(() => new NullHaptics());
 
     /// <summary>A light haptic tap, played only while the service's switch is on.</summary>
     public static void LightImpact()

@@ -19,11 +19,20 @@ public sealed class PlayerCameraManager : Behaviour
 
     public PlayerCameraManager()
     {
-        Instance = this;
+        instanceSlot.TrySet(this);
     }
 
     /// <summary>The barkeeper's camera manager: set when the component is constructed and created.</summary>
-    public static PlayerCameraManager? Instance { get; private set; }
+    public static PlayerCameraManager? Instance
+    {
+        get => instanceSlot.Value;
+        private set => instanceSlot.Value = value;
+    }
+
+    private static readonly RunLocal<PlayerCameraManager?> instanceSlot = new();
+
+    /// <summary>True when the running game has a live camera manager.</summary>
+    public static bool Exists => Instance is { IsDestroyed: false };
 
     /// <summary>The player (scene setting; the manager on the same object when not set).</summary>
     public PlayerManager? playerManager;

@@ -13,11 +13,17 @@ public sealed class PlayerCashEarningsFX : Behaviour
 {
     public PlayerCashEarningsFX()
     {
-        Instance = this;
+        instanceSlot.TrySet(this);
     }
 
     /// <summary>The label over the current barkeeper: set when the component is constructed and created.</summary>
-    public static PlayerCashEarningsFX? Instance { get; private set; }
+    public static PlayerCashEarningsFX? Instance
+    {
+        get => instanceSlot.Value;
+        private set => instanceSlot.Value = value;
+    }
+
+    private static readonly RunLocal<PlayerCashEarningsFX?> instanceSlot = new();
 
     /// <summary>The text among the children.</summary>
     public WorldLabel? m_Text;
@@ -41,11 +47,10 @@ public sealed class PlayerCashEarningsFX : Behaviour
             InventoryManager.OnGainGold_ShowPlayerFX -= old.Show;
         }
 
+        // The subscription ends with this label.
         InventoryManager.OnGainGold_ShowPlayerFX += Show;
         SceneObject.SetActive(false);
     }
-
-    protected override void OnDestroy() => InventoryManager.OnGainGold_ShowPlayerFX -= Show;
 
     public void Show(int moneyValue)
     {

@@ -1,43 +1,100 @@
+using Pintora.Engine;
+
 namespace Pintora.Game.Player;
 
 /// <summary>
-/// Calls the barkeeper and its stations make into managers that live in other subsystems: the tutorial, the vomit
-/// manager, the hoverboard timer, the interface's hoverboard timer and the analytics. Each hook is set by its owner
-/// when that manager registers and is null otherwise; a null hook is skipped, exactly like a call to a manager that
-/// does not exist in the bar.
+/// Calls the barkeeper and its stations make into managers that are not built yet: the tutorial, the vomit manager,
+/// the hoverboard timer and the interface's hoverboard timer. Each hook is set by its manager when that manager is
+/// built and registers, and is null otherwise; a null hook is skipped, exactly like a call to a manager that does
+/// not exist in the bar. The manager that is built calls in directly (guarded by its <c>Exists</c>) and its hook goes.
+/// The hooks belong to the running game, like the managers they stand for.
 /// </summary>
 public static class PlayerHooks
 {
-    /// <summary>The tutorial: the joystick was used (OnboardingManager.CompleteJoystickOnboarding).</summary>
-    public static Action? CompleteJoystickOnboarding { get; set; }
+    /// <summary>Set by the tutorial (OnboardingManager.CompleteJoystickOnboarding) when it is built: the joystick was used.</summary>
+    public static Action? CompleteJoystickOnboarding
+    {
+        get => completeJoystickOnboardingSlot.Value;
+        set => completeJoystickOnboardingSlot.Value = value;
+    }
 
-    /// <summary>The tutorial: a money pile was collected (OnboardingManager.CompleteTakingMoneyPile).</summary>
-    public static Action? CompleteTakingMoneyPile { get; set; }
+    private static readonly RunLocal<Action?> completeJoystickOnboardingSlot = new();
 
-    /// <summary>The tutorial: a stock keg was taken (OnboardingManager.CompleteTakeKeg).</summary>
-    public static Action? CompleteTakeKeg { get; set; }
+    /// <summary>Set by the tutorial (OnboardingManager.CompleteTakingMoneyPile) when it is built: a money pile was collected.</summary>
+    public static Action? CompleteTakingMoneyPile
+    {
+        get => completeTakingMoneyPileSlot.Value;
+        set => completeTakingMoneyPileSlot.Value = value;
+    }
 
-    /// <summary>The tutorial: a tap keg was refilled (OnboardingManager.CompleteRefillBeer).</summary>
-    public static Action? CompleteRefillBeer { get; set; }
+    private static readonly RunLocal<Action?> completeTakingMoneyPileSlot = new();
 
-    /// <summary>The tutorial: a drink was drawn from a tap keg (OnboardingManager.CompleteTakeBeer).</summary>
-    public static Action? CompleteTakeBeer { get; set; }
+    /// <summary>Set by the tutorial (OnboardingManager.CompleteTakeKeg) when it is built: a stock keg was taken.</summary>
+    public static Action? CompleteTakeKeg
+    {
+        get => completeTakeKegSlot.Value;
+        set => completeTakeKegSlot.Value = value;
+    }
 
-    /// <summary>The vomit manager: the puddle has been swept (VomitManager.Clean).</summary>
+    private static readonly RunLocal<Action?> completeTakeKegSlot = new();
+
+    /// <summary>Set by the tutorial (OnboardingManager.CompleteRefillBeer) when it is built: a tap keg was refilled.</summary>
+    public static Action? CompleteRefillBeer
+    {
+        get => completeRefillBeerSlot.Value;
+        set => completeRefillBeerSlot.Value = value;
+    }
+
+    private static readonly RunLocal<Action?> completeRefillBeerSlot = new();
+
+    /// <summary>Set by the tutorial (OnboardingManager.CompleteTakeBeer) when it is built: a drink was drawn from a tap keg.</summary>
+    public static Action? CompleteTakeBeer
+    {
+        get => completeTakeBeerSlot.Value;
+        set => completeTakeBeerSlot.Value = value;
+    }
+
+    private static readonly RunLocal<Action?> completeTakeBeerSlot = new();
+
+    /// <summary>
+    /// Set by the vomit manager (VomitManager.Clean) when it is built: the puddle has been swept. Kept process-wide
+    /// until then (tests that set it run one at a time).
+    /// </summary>
     public static Action? CleanVomit { get; set; }
 
-    /// <summary>The interface: the hoverboard bonus time left (UIManager.SetActiveHoverboardTimer).</summary>
-    public static Action<TimeSpan>? SetActiveHoverboardTimer { get; set; }
+    /// <summary>Set by the interface manager's hoverboard timer (UIManager.SetActiveHoverboardTimer) when it is built: the bonus time left.</summary>
+    public static Action<TimeSpan>? SetActiveHoverboardTimer
+    {
+        get => setActiveHoverboardTimerSlot.Value;
+        set => setActiveHoverboardTimerSlot.Value = value;
+    }
 
-    /// <summary>The hoverboard timer: whether its period is running (HoverboardCooldownManager.IsInCooldown).</summary>
-    public static Func<bool>? IsHoverboardInCooldown { get; set; }
+    private static readonly RunLocal<Action<TimeSpan>?> setActiveHoverboardTimerSlot = new();
 
-    /// <summary>The hoverboard timer: the time since its period started (HoverboardCooldownManager.GetElapsedTime).</summary>
-    public static Func<TimeSpan>? GetHoverboardElapsedTime { get; set; }
+    /// <summary>Set by the hoverboard timer (HoverboardCooldownManager.IsInCooldown) when it is built: whether its period is running.</summary>
+    public static Func<bool>? IsHoverboardInCooldown
+    {
+        get => isHoverboardInCooldownSlot.Value;
+        set => isHoverboardInCooldownSlot.Value = value;
+    }
 
-    /// <summary>The hoverboard timer: start its period (HoverboardCooldownManager.TriggerCooldown).</summary>
-    public static Action? TriggerHoverboardCooldown { get; set; }
+    private static readonly RunLocal<Func<bool>?> isHoverboardInCooldownSlot = new();
 
-    /// <summary>The analytics: a design event by name ("UPGRADE_PLAYER_SPEED_3", "HOVERBOARD").</summary>
-    public static Action<string>? DesignEvent { get; set; }
+    /// <summary>Set by the hoverboard timer (HoverboardCooldownManager.GetElapsedTime) when it is built: the time since its period started.</summary>
+    public static Func<TimeSpan>? GetHoverboardElapsedTime
+    {
+        get => getHoverboardElapsedTimeSlot.Value;
+        set => getHoverboardElapsedTimeSlot.Value = value;
+    }
+
+    private static readonly RunLocal<Func<TimeSpan>?> getHoverboardElapsedTimeSlot = new();
+
+    /// <summary>Set by the hoverboard timer (HoverboardCooldownManager.TriggerCooldown) when it is built: start its period.</summary>
+    public static Action? TriggerHoverboardCooldown
+    {
+        get => triggerHoverboardCooldownSlot.Value;
+        set => triggerHoverboardCooldownSlot.Value = value;
+    }
+
+    private static readonly RunLocal<Action?> triggerHoverboardCooldownSlot = new();
 }

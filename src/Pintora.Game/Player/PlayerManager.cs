@@ -4,6 +4,7 @@ using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.Rendering;
 using Pintora.Engine.UI;
+using Pintora.Game.Analytics;
 using Pintora.Game.Frame;
 using Pintora.Game.Stacking;
 using Pintora.Game.Stations;
@@ -31,12 +32,22 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
 
     public PlayerManager()
     {
-        Instance = this;
-        StackingPlayer.Locate = () => Instance;
+        // Outside every run (a template built on its own) there is nobody to tell.
+        if (EngineContext.CurrentOrNull != null)
+        {
+            Instance = this;
+            StackingPlayer.Locate = () => Instance;
+        }
     }
 
     /// <summary>The current barkeeper: set when the component is constructed, created and enabled.</summary>
-    public static PlayerManager? Instance { get; private set; }
+    public static PlayerManager? Instance
+    {
+        get => instanceSlot.Value;
+        private set => instanceSlot.Value = value;
+    }
+
+    private static readonly RunLocal<PlayerManager?> instanceSlot = new();
 
     public PlayerGamePhase gamePhase { get; set; } = PlayerGamePhase.NORMAL;
 
@@ -191,7 +202,7 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         Prefs.SetInt(CAPACITY_LEVEL_PPREF, capacityLevel);
         Prefs.Flush();
         playerConsumableStacker?.UpgradeCapacity();
-        PlayerHooks.DesignEvent?.Invoke("UPGRADE_PLAYER_CAPACITY_" + capacityLevel.ToString(CultureInfo.InvariantCulture));
+        GameAnalytics.Send("UPGRADE_PLAYER_CAPACITY_" + capacityLevel.ToString(CultureInfo.InvariantCulture));
     }
 
     public void UpgradeSpeed()
@@ -200,7 +211,7 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         Prefs.SetInt(SPEED_LEVEL_PPREF, speedLevel);
         Prefs.Flush();
         playerMover?.UpgradeSpeed();
-        PlayerHooks.DesignEvent?.Invoke("UPGRADE_PLAYER_SPEED_" + speedLevel.ToString(CultureInfo.InvariantCulture));
+        GameAnalytics.Send("UPGRADE_PLAYER_SPEED_" + speedLevel.ToString(CultureInfo.InvariantCulture));
     }
 
     public void ActivateHoverBoard() => StartSequence(ActivateHoverBoardSequence());
@@ -221,7 +232,7 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         }
         else
         {
-            PlayerHooks.DesignEvent?.Invoke("HOVERBOARD");
+            GameAnalytics.Send(AnalyticsEvents.HOVERBOARD());
         }
 
         hoverboardActivationTime = Time.GameTime - elapsed;

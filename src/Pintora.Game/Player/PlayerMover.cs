@@ -26,8 +26,14 @@ public sealed class PlayerMover : Behaviour
     /// </summary>
     public const float JOYSTICK_RADIUS = 60f;
 
+    private static readonly RunEvent<Action> onPlayerMove_UpdateOnboarding = new();
+
     /// <summary>Raised in every frame in which the character walks (the tutorial listens).</summary>
-    public static event Action? OnPlayerMove_UpdateOnboarding;
+    public static event Action? OnPlayerMove_UpdateOnboarding
+    {
+        add => onPlayerMove_UpdateOnboarding.Add(value);
+        remove => onPlayerMove_UpdateOnboarding.Remove(value);
+    }
 
     /// <summary>The node that carries the model: turned to the walking direction, raised for the hoverboard (scene setting).</summary>
     public Transform? rotateHelper;
@@ -112,7 +118,7 @@ public sealed class PlayerMover : Behaviour
         if (v.Length() > WALKING_INPUT_LENGTH)
         {
             SetVelocity(speed);
-            OnPlayerMove_UpdateOnboarding?.Invoke();
+            onPlayerMove_UpdateOnboarding.Handlers?.Invoke();
         }
         else
         {

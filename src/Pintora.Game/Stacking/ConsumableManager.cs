@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pintora.Engine;
+using Pintora.Game.Analytics;
 using Pintora.Game.Frame;
 
 namespace Pintora.Game.Stacking;
@@ -13,12 +14,6 @@ public sealed class ConsumableManager : Singleton<ConsumableManager>, IInitializ
 {
     public const string CONSUMABLE_LEVEL_PPREF_PREFIX = SaveKeys.CONSUMABLE_LEVEL_PREFIX;
     public const int MAX_CONSUMABLE_LEVEL = 10;
-
-    /// <summary>
-    /// Where design events go ("UPGRADE_CONSUMABLE_BEER_3"); the analytics subsystem sets it. Nothing is sent
-    /// while it is null.
-    /// </summary>
-    public static Action<string>? designEventSink;
 
     private int initializationOrder = 2;
 
@@ -261,7 +256,7 @@ public sealed class ConsumableManager : Singleton<ConsumableManager>, IInitializ
         consumablesLevels[consumableType] = level;
         Prefs.SetInt(LevelKey(consumableType), level);
         Prefs.Flush();
-        designEventSink?.Invoke("UPGRADE_CONSUMABLE_" + consumableType + "_" + level.ToString(CultureInfo.InvariantCulture));
+        GameAnalytics.Send("UPGRADE_CONSUMABLE_" + consumableType + "_" + level.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The basic drink a fruit drink is made from; every other type is its own basic drink.</summary>

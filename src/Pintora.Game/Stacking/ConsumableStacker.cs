@@ -16,8 +16,14 @@ public sealed class ConsumableStacker : Behaviour
 {
     public const string STACK_SOUND = "Stack";
 
+    private static readonly RunEvent<Action> onTakingConsumable_UpdateOnboarding = new();
+
     /// <summary>Raised when an item is about to be added to any stack, a waiter's too.</summary>
-    public static event Action? OnTakingConsumable_UpdateOnboarding;
+    public static event Action? OnTakingConsumable_UpdateOnboarding
+    {
+        add => onTakingConsumable_UpdateOnboarding.Add(value);
+        remove => onTakingConsumable_UpdateOnboarding.Remove(value);
+    }
 
     /// <summary>Whose stack this is (scene setting).</summary>
     public STACKER_TYPE stackerType;
@@ -120,7 +126,7 @@ public sealed class ConsumableStacker : Behaviour
             return;
         }
 
-        OnTakingConsumable_UpdateOnboarding?.Invoke();
+        onTakingConsumable_UpdateOnboarding.Handlers?.Invoke();
 
         // The side with fewer shown nodes; with equal hands and equal templates this alternates left, right,
         // left... starting on the left, since both holders are hidden while the stack is empty.

@@ -1,3 +1,5 @@
+using Pintora.Engine;
+
 namespace Pintora.Game.Stacking;
 
 /// <summary>
@@ -7,7 +9,13 @@ namespace Pintora.Game.Stacking;
 public static class StackingPlayer
 {
     /// <summary>Returns the current player, or null.</summary>
-    public static Func<IStackingPlayer?> Locate { get; set; } = () => null;
+    public static Func<IStackingPlayer?> Locate
+    {
+        get => locateSlot.Value;
+        set => locateSlot.Value = value;
+    }
+
+    private static readonly RunLocal<Func<IStackingPlayer?>> locateSlot = new(() => () => null);
 
     /// <summary>The current player when it exists and is alive, otherwise null.</summary>
     public static IStackingPlayer? Current

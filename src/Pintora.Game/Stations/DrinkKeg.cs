@@ -18,8 +18,14 @@ public sealed class DrinkKeg : StackableSystem, IDrinkStation
 {
     public const string UNSTACK_SOUND = "Unstack";
 
+    private static readonly RunEvent<Action> onRefillKeg_UpdateOnboarding = new();
+
     /// <summary>Raised when the barkeeper refills a keg (the tutorial listens).</summary>
-    public static event Action? OnRefillKeg_UpdateOnboarding;
+    public static event Action? OnRefillKeg_UpdateOnboarding
+    {
+        add => onRefillKeg_UpdateOnboarding.Add(value);
+        remove => onRefillKeg_UpdateOnboarding.Remove(value);
+    }
 
     /// <summary>What the keg serves (scene setting).</summary>
     public ConsumableType drinkType { get; set; }
@@ -195,7 +201,7 @@ public sealed class DrinkKeg : StackableSystem, IDrinkStation
             return;
         }
 
-        OnRefillKeg_UpdateOnboarding?.Invoke();
+        onRefillKeg_UpdateOnboarding.Handlers?.Invoke();
         playerKegHolder.DropKeg(kegObject?.Transform.Position ?? Transform.Position);
         Fill();
         PlayerHooks.CompleteRefillBeer?.Invoke();

@@ -10,8 +10,14 @@ namespace Pintora.Game.Stations;
 /// </summary>
 public sealed class KegHolder : Behaviour
 {
+    private static readonly RunEvent<Action> onTakingKeg_UpdateOnboarding = new();
+
     /// <summary>Raised when a keg is taken (the tutorial listens).</summary>
-    public static event Action? OnTakingKeg_UpdateOnboarding;
+    public static event Action? OnTakingKeg_UpdateOnboarding
+    {
+        add => onTakingKeg_UpdateOnboarding.Add(value);
+        remove => onTakingKeg_UpdateOnboarding.Remove(value);
+    }
 
     /// <summary>One carried-keg model per drink (scene setting).</summary>
     public List<SceneObject> Kegs = new();
@@ -39,7 +45,7 @@ public sealed class KegHolder : Behaviour
 
     public void HoldKeg(ConsumableType drinkType)
     {
-        OnTakingKeg_UpdateOnboarding?.Invoke();
+        onTakingKeg_UpdateOnboarding.Handlers?.Invoke();
         currentDrinkType = drinkType;
         var drink = drinkType.ToString().ToLowerInvariant();
         currentKeg = Kegs.Find(k => k.Name.ToLowerInvariant().Contains(drink, StringComparison.Ordinal));
@@ -50,7 +56,6 @@ public sealed class KegHolder : Behaviour
     /// <summary>Hands the keg over. The receiver's position is given by the callers but not used.</summary>
     public void DropKeg(Vector3 kegReceiverPosition)
     {
-        _ = kegReceiverPosition;
         HideAllKegs();
         currentKeg = null;
     }

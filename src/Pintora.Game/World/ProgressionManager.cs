@@ -15,8 +15,14 @@ public sealed class ProgressionManager : Singleton<ProgressionManager>, IInitial
 
     public const int MAX_WELCOME_BACK_REWARD = 1000;
 
+    private static readonly RunEvent<Action<float>> onCarUnlocked = new();
+
     /// <summary>Raised after every change of the percentage, with the new percentage.</summary>
-    public static event Action<float>? OnCarUnlocked;
+    public static event Action<float>? OnCarUnlocked
+    {
+        add => onCarUnlocked.Add(value);
+        remove => onCarUnlocked.Remove(value);
+    }
 
     private bool _initialized;
 
@@ -64,7 +70,7 @@ public sealed class ProgressionManager : Singleton<ProgressionManager>, IInitial
         currentProgress += progressValue;
         Prefs.SetFloat(CurrentBarKey(), currentProgress);
         Prefs.Flush();
-        OnCarUnlocked?.Invoke(currentProgress);
+        onCarUnlocked.Handlers?.Invoke(currentProgress);
     }
 
     /// <summary>The saved percentage of a bar, read from the store (not from <see cref="currentProgress"/>).</summary>
@@ -81,13 +87,11 @@ public sealed class ProgressionManager : Singleton<ProgressionManager>, IInitial
 
     public GameSceneType GetNextSceneType(GameSceneType scene)
     {
-        _ = scene;
         return GameSceneType.NIGHTCLUB;
     }
 
     public GameSceneType GetPreviousSceneType(GameSceneType scene)
     {
-        _ = scene;
         return GameSceneType.REGULAR_BAR;
     }
 

@@ -6,8 +6,8 @@ namespace Pintora.Game.World;
 public sealed class Room : Behaviour
 {
     /// <summary>
-    /// Called on the first frame of every opened room, so the staff can count the rooms they serve. The waiter
-    /// manager hooks in here; nothing is counted while it is null.
+    /// Set by the waiter manager when it is built: called on the first frame of every opened room, so the staff can
+    /// count the rooms they serve; nothing is counted while it is null.
     /// </summary>
     public static Action? countUnlockedRoom;
 

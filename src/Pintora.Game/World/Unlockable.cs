@@ -28,27 +28,72 @@ public sealed class Unlockable : Behaviour
     public const float LOCK_PLAYER_WHILE_BUYING_SECONDS = 0.5f;
     public const string WALKABLE_AREA = "Walkable";
 
-    /// <summary>Hires a waiter when a WAITER unlockable is bought. Wired to the waiter manager; nothing happens while it is null.</summary>
+    /// <summary>Set by the waiter manager when it is built: hires a waiter when a WAITER unlockable is bought; nothing happens while it is null.</summary>
     public static Action? hireWaiter;
 
-    /// <summary>Tells the first-bar tutorial to start its toilet-paper step (on every load of a bought toilet). Null without that tutorial.</summary>
+    /// <summary>Set by the first-bar tutorial when it is built: starts its toilet-paper step (on every load of a bought toilet). Null until then.</summary>
     public static Action? activateTakeToiletPaper;
 
-    /// <summary>Tells the night-club tutorial that a keg stock was bought (argument: from its own start-up). Null without that tutorial.</summary>
-    public static Action<bool>? completeUnlockKeg;
+    /// <summary>
+    /// Tells the night-club tutorial that a keg stock was bought (argument: from its own start-up). Set by the
+    /// night-club tutorial when it is built; null until then, and the call is skipped.
+    /// </summary>
+    public static Action<bool>? completeUnlockKeg
+    {
+        get => completeUnlockKegSlot.Value;
+        set => completeUnlockKegSlot.Value = value;
+    }
+
+    private static readonly RunLocal<Action<bool>?> completeUnlockKegSlot = new();
+
+    private static readonly RunEvent<Action<Unlockable>> onAnyBought = new();
 
     /// <summary>Raised when any unlockable is bought (not when a bought one is restored at load).</summary>
-    public static event Action<Unlockable>? OnAnyBought;
+    public static event Action<Unlockable>? OnAnyBought
+    {
+        add => onAnyBought.Add(value);
+        remove => onAnyBought.Remove(value);
+    }
 
-    public static event Action? OnUnlockStockKeg_UpdateOnboarding;
+    private static readonly RunEvent<Action> onUnlockStockKeg_UpdateOnboarding = new();
 
-    public static event Action? OnUnlockStockBottle_UpdateOnboarding;
+    public static event Action? OnUnlockStockKeg_UpdateOnboarding
+    {
+        add => onUnlockStockKeg_UpdateOnboarding.Add(value);
+        remove => onUnlockStockKeg_UpdateOnboarding.Remove(value);
+    }
 
-    public static event Action? OnUnlockTable_UpdateOnboarding;
+    private static readonly RunEvent<Action> onUnlockStockBottle_UpdateOnboarding = new();
 
-    public static event Action? OnUnlockToiletPaper_UpdateOnboarding;
+    public static event Action? OnUnlockStockBottle_UpdateOnboarding
+    {
+        add => onUnlockStockBottle_UpdateOnboarding.Add(value);
+        remove => onUnlockStockBottle_UpdateOnboarding.Remove(value);
+    }
 
-    public static event Action? OnUnlockFruitTree_UpdateOnboarding;
+    private static readonly RunEvent<Action> onUnlockTable_UpdateOnboarding = new();
+
+    public static event Action? OnUnlockTable_UpdateOnboarding
+    {
+        add => onUnlockTable_UpdateOnboarding.Add(value);
+        remove => onUnlockTable_UpdateOnboarding.Remove(value);
+    }
+
+    private static readonly RunEvent<Action> onUnlockToiletPaper_UpdateOnboarding = new();
+
+    public static event Action? OnUnlockToiletPaper_UpdateOnboarding
+    {
+        add => onUnlockToiletPaper_UpdateOnboarding.Add(value);
+        remove => onUnlockToiletPaper_UpdateOnboarding.Remove(value);
+    }
+
+    private static readonly RunEvent<Action> onUnlockFruitTree_UpdateOnboarding = new();
+
+    public static event Action? OnUnlockFruitTree_UpdateOnboarding
+    {
+        add => onUnlockFruitTree_UpdateOnboarding.Add(value);
+        remove => onUnlockFruitTree_UpdateOnboarding.Remove(value);
+    }
 
     /// <summary>The group the unlockable belongs to (scene setting).</summary>
     public int UnlockingIndex { get; set; }
@@ -279,7 +324,7 @@ public sealed class Unlockable : Behaviour
     public void Buy()
     {
         Prefs.SetInt(GetUniqueId(), UNLOCKED_PPREF_CODE);
-        OnAnyBought?.Invoke(this);
+        onAnyBought.Handlers?.Invoke(this);
 
         var player = PlayerManager.Instance;
         if (player != null && !player.IsDestroyed)
@@ -333,7 +378,7 @@ public sealed class Unlockable : Behaviour
         switch (type)
         {
             case UNLOCKABLE_TYPE.TABLE:
-                OnUnlockTable_UpdateOnboarding?.Invoke();
+                onUnlockTable_UpdateOnboarding.Handlers?.Invoke();
                 return string.Empty;
             case UNLOCKABLE_TYPE.STOCK_KEG:
                 return UnlockStock(catalogue);
@@ -347,7 +392,7 @@ public sealed class Unlockable : Behaviour
                     }
 
                     GameAnalytics.Send(AnalyticsEvents.UNLOCKABLE(type, suffix, room, Transform.SiblingIndex, true));
-                    OnUnlockFruitTree_UpdateOnboarding?.Invoke();
+                    onUnlockFruitTree_UpdateOnboarding.Handlers?.Invoke();
                     return suffix;
                 }
 
@@ -358,7 +403,7 @@ public sealed class Unlockable : Behaviour
             case UNLOCKABLE_TYPE.COFFEE:
                 return Unlock(catalogue, ConsumableType.COFFEE);
             case UNLOCKABLE_TYPE.TOILET:
-                OnUnlockToiletPaper_UpdateOnboarding?.Invoke();
+                onUnlockToiletPaper_UpdateOnboarding.Handlers?.Invoke();
                 return string.Empty;
             case UNLOCKABLE_TYPE.WAITER:
                 hireWaiter?.Invoke();
@@ -379,13 +424,13 @@ public sealed class Unlockable : Behaviour
         IDrinkStation? stock;
         if (keg != null)
         {
-            OnUnlockStockKeg_UpdateOnboarding?.Invoke();
+            onUnlockStockKeg_UpdateOnboarding.Handlers?.Invoke();
             stock = keg;
         }
         else
         {
             stock = catalogue == null ? null : FindListed(catalogue.stockBottles) as IDrinkStation;
-            OnUnlockStockBottle_UpdateOnboarding?.Invoke();
+            onUnlockStockBottle_UpdateOnboarding.Handlers?.Invoke();
         }
 
         var suffix = string.Empty;

@@ -4,6 +4,7 @@ using Pintora.Engine;
 using Pintora.Engine.Navigation;
 using Pintora.Game.Analytics;
 using Pintora.Game.Frame;
+using Pintora.Game.Player;
 
 namespace Pintora.Game.World;
 
@@ -14,12 +15,6 @@ namespace Pintora.Game.World;
 /// </summary>
 public sealed class WorldManager : Singleton<WorldManager>, IInitializable
 {
-    /// <summary>
-    /// Flies the player's camera to a point of the bar, then calls the callback (which may be null). Wired to the
-    /// player's camera manager; while it is null there is no camera manager and flights are skipped.
-    /// </summary>
-    public static Action<Transform, Action?>? pointCameraToDestination;
-
     /// <summary>The surfaces whose navigation is rebuilt (scene setting).</summary>
     public List<NavMeshSurface?> navMeshSurfaces = new();
 
@@ -113,9 +108,9 @@ public sealed class WorldManager : Singleton<WorldManager>, IInitializable
                 u.SceneObject.SetActive(true);
             }
 
-            if (next[0].CameraTravelOnUnlock && pointCameraToDestination != null)
+            if (next[0].CameraTravelOnUnlock && PlayerCameraManager.Exists)
             {
-                pointCameraToDestination(next[0].Transform, null);
+                PlayerCameraManager.Instance!.PointCameraToDestination(next[0].Transform);
             }
         }
 
@@ -139,9 +134,9 @@ public sealed class WorldManager : Singleton<WorldManager>, IInitializable
     {
         // Inert entries (group 0 or below, never initialized) cannot be bought, so the help never points at them.
         var next = Present().FirstOrDefault(u => u.isInitialized && u.SceneObject.ActiveInHierarchy && !u.unlocked);
-        if (next != null && pointCameraToDestination != null)
+        if (next != null && PlayerCameraManager.Exists)
         {
-            pointCameraToDestination(next.Transform, callback);
+            PlayerCameraManager.Instance!.PointCameraToDestination(next.Transform, callback);
         }
     }
 

@@ -1,7 +1,11 @@
+using System.Numerics;
+using System.Text;
 using System.Text.Json;
 using Pintora.Engine;
 using Pintora.Game.Analytics;
 using Pintora.Game.Frame;
+using Pintora.Game.Stacking;
+using Pintora.Game.Tests.World;
 using Pintora.Game.World;
 
 namespace Pintora.Game.Tests.Analytics;
@@ -12,8 +16,6 @@ public sealed class AnalyticsTests : IDisposable
 
     public void Dispose()
     {
-        AnalyticsRecorder.Configure(null);
-        Game.Stacking.ConsumableManager.designEventSink = null;
         if (Directory.Exists(directory))
         {
             Directory.Delete(directory, true);
@@ -50,7 +52,7 @@ public sealed class AnalyticsTests : IDisposable
         AnalyticsRecorder.Configure(directory);
         GameAnalytics.Send("REGULAR_BAR_tutorial_1");
         clock.Advance(TimeSpan.FromSeconds(90));
-        Game.Stacking.ConsumableManager.designEventSink!("UPGRADE_CONSUMABLE_BEER_1 \"quoted\"");
+        GameAnalytics.Send("UPGRADE_CONSUMABLE_BEER_1 \"quoted\"");
 
         var lines = File.ReadAllLines(Path.Combine(directory, "analytics.jsonl"));
         Assert.Equal(2, lines.Length);
@@ -59,6 +61,39 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal("UPGRADE_CONSUMABLE_BEER_1 \"quoted\"", second.GetProperty("event").GetString());
         Assert.Equal("REGULAR_BAR_tutorial_1", JsonDocument.Parse(lines[0]).RootElement.GetProperty("event").GetString());
         Assert.Equal(new[] { "REGULAR_BAR_tutorial_1", "UPGRADE_CONSUMABLE_BEER_1 \"quoted\"" }, AnalyticsRecorder.Events);
+    }
+
+    [Fact]
+    public void Upgrades_the_hoverboard_and_a_purchase_reach_the_file_through_the_one_route()
+    {
+        using var bar = new WorldBar();
+        AnalyticsRecorder.Configure(directory);
+        var catalogue = bar.AddCatalogue(ConsumableType.BEER);
+        var table = bar.Add("Table", UNLOCKABLE_TYPE.TABLE, 1, 10, new Vector3(3f, 0f, 0f));
+        bar.Open();
+        bar.Host.RunUntil(() => bar.Player.initialized, 1f, "the barkeeper to start");
+
+        bar.Player.UpgradeSpeed();
+        bar.Player.UpgradeCapacity();
+        bar.Player.ActivateHoverBoard();
+        bar.Host.Step();
+        catalogue.UnlockConsumableType(ConsumableType.BEER);
+        catalogue.UpgradeConsumableLevel(ConsumableType.BEER);
+        bar.Gold = 100;
+        bar.BuyByStanding(table);
+
+        var bytes = File.ReadAllBytes(Path.Combine(directory, AnalyticsRecorder.FILE_NAME));
+        Assert.Equal((byte)'{', bytes[0]);
+        var events = Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => JsonDocument.Parse(line).RootElement.GetProperty("event").GetString())
+            .ToArray();
+        Assert.Equal(
+            new[]
+            {
+                "UPGRADE_PLAYER_SPEED_2", "UPGRADE_PLAYER_CAPACITY_2", "HOVERBOARD", "UPGRADE_CONSUMABLE_BEER_1",
+                "REGULAR_BAR_UNLOCKABLE_PROGRESSION_INDEX_1", "REGULAR_BAR_unlockable_TABLE_ROOM_1_INDEX_0",
+            },
+            events);
     }
 
     [Fact]

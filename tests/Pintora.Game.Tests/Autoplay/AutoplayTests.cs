@@ -25,16 +25,18 @@ public class AutoplayTests
     }
 
     [Fact]
-    public void Twenty_minutes_on_a_fresh_regular_bar_serve_the_crowd_and_open_the_restaurant_the_same_way_twice()
+    public async Task Twenty_minutes_on_a_fresh_regular_bar_serve_the_crowd_and_open_the_restaurant_the_same_way_twice()
     {
-        var first = Play(seed: 3, minutes: 20f);
+        // The two games run at the same time on two threads: each owns its engine, managers and events, so
+        // neither may notice the other.
+        var runs = await Task.WhenAll(Task.Run(() => Play(seed: 3, minutes: 20f)), Task.Run(() => Play(seed: 3, minutes: 20f)));
+        var (first, second) = (runs[0], runs[1]);
         Assert.Empty(first.Errors);
         Assert.True(first.Stats.CustomersServed >= 40, first.Summary);
         Assert.Contains("BeerStock", first.Stats.Bought);
         Assert.True(first.TablesBought >= 3, first.Summary);
         Assert.Contains("RestaurantDoor", first.Stats.Bought);
 
-        var second = Play(seed: 3, minutes: 20f);
         Assert.Equal(first.Summary, second.Summary);
         Assert.Equal(first.Stats.Bought, second.Stats.Bought);
     }

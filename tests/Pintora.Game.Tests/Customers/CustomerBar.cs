@@ -14,7 +14,7 @@ namespace Pintora.Game.Tests.Customers;
 /// <summary>
 /// A small bar in a headless host: a walkable floor baked into a real navigation mesh, a catalogue, slots with their
 /// money piles under a level and a room, two entry points by the south wall, and the customers manager with the real
-/// customer template. Hooks set by a test are cleared when the bar goes.
+/// customer template. The waiter and vomit hooks are still process-wide, so they are cleared when the bar goes.
 /// </summary>
 internal sealed class CustomerBar : IDisposable
 {
@@ -124,6 +124,5 @@ internal sealed class CustomerBar : IDisposable
     {
         Host.Dispose();
         CustomerHooks.Clear();
-        StackingPlayer.Locate = () => null;
     }
 }

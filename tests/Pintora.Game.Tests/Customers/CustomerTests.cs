@@ -6,9 +6,12 @@ using Pintora.Game.Customers;
 using Pintora.Game.Frame;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
+using Pintora.Game.Tests.Support;
 
 namespace Pintora.Game.Tests.Customers;
 
+// Sets the vomit and waiter hooks, which are still process-wide.
+[Collection(ProcessWide.NAME)]
 public class CustomerTests
 {
     private static Customer SeatOneCustomer(CustomerBar bar, out CustomerSlot chair)

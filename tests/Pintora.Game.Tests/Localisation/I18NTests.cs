@@ -1,17 +1,18 @@
+using Pintora.Engine;
 using Pintora.Game.Localisation;
+using Pintora.Game.Tests.Support;
 
 namespace Pintora.Game.Tests.Localisation;
 
+// One case adds a table to the process-wide language tables, which every other test reads.
+[Collection(ProcessWide.NAME)]
 public sealed class I18NTests : IDisposable
 {
-    private readonly Func<PlatformLanguage> savedSource = I18N.deviceLanguageSource;
-
-    public I18NTests() => I18N.gameLang = "";
+    private readonly HeadlessHost host = new();
 
     public void Dispose()
     {
-        I18N.deviceLanguageSource = savedSource;
-        I18N.gameLang = "";
+        host.Dispose();
         I18N.langs.Remove("zz");
     }
 

@@ -2,13 +2,17 @@ using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.Animation;
 using Pintora.Engine.Physics;
+using Pintora.Game.Analytics;
 using Pintora.Game.Content;
 using Pintora.Game.Frame;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
+using Pintora.Game.Tests.Support;
 
 namespace Pintora.Game.Tests.Player;
 
+// Sets the sweeping hook of the vomit manager, which is still process-wide.
+[Collection(ProcessWide.NAME)]
 public class PlayerManagerTests
 {
     private static float WalkedInOneSecond(PlayerWorld world, PlayerManager player)
@@ -67,8 +71,7 @@ public class PlayerManagerTests
         using var world = new PlayerWorld();
         var key = capacity ? "PLAYER_CAPACITY_LEVEL" : "PLAYER_SPEED_LEVEL";
         world.Store.SetInt(key, from);
-        var events = new List<string>();
-        PlayerHooks.DesignEvent = events.Add;
+        var events = AnalyticsRecorder.Events;
         var player = world.SpawnPlayer();
 
         if (capacity)
@@ -94,10 +97,9 @@ public class PlayerManagerTests
     public void A_new_bonus_runs_two_minutes_then_the_character_steps_off_the_board()
     {
         using var world = new PlayerWorld(frameTime: 0.1f);
-        var events = new List<string>();
+        var events = AnalyticsRecorder.Events;
         var cooldownStarted = 0;
         TimeSpan? shown = null;
-        PlayerHooks.DesignEvent = events.Add;
         PlayerHooks.IsHoverboardInCooldown = () => cooldownStarted > 0;
         PlayerHooks.TriggerHoverboardCooldown = () => cooldownStarted++;
         PlayerHooks.SetActiveHoverboardTimer = t => shown = t;
@@ -122,9 +124,8 @@ public class PlayerManagerTests
     public void A_bar_reloaded_thirty_seconds_into_the_bonus_resumes_it_with_ninety_seconds_left()
     {
         using var world = new PlayerWorld(frameTime: 0.1f);
-        var events = new List<string>();
+        var events = AnalyticsRecorder.Events;
         var triggered = 0;
-        PlayerHooks.DesignEvent = events.Add;
         PlayerHooks.IsHoverboardInCooldown = () => true;
         PlayerHooks.GetHoverboardElapsedTime = () => TimeSpan.FromSeconds(30);
         PlayerHooks.TriggerHoverboardCooldown = () => triggered++;

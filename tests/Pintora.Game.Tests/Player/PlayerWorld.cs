@@ -12,16 +12,16 @@ namespace Pintora.Game.Tests.Player;
 
 /// <summary>
 /// A headless host with one physics step per frame, recorded sound and haptics, an inventory, and the real
-/// barkeeper built from its template. Hooks set by a test are cleared when the world goes.
+/// barkeeper built from its template. What a test sets (hooks, sound, haptics) belongs to this run and goes with it.
 /// </summary>
 internal sealed class PlayerWorld : IDisposable
 {
     public PlayerWorld(MemoryPreferenceStore? store = null, float frameTime = 0.02f)
     {
-        AudioManager.Output = Sound;
-        GamePlatform.Haptics = Haptics;
         Store = store ?? new MemoryPreferenceStore();
         Host = new HeadlessHost(new HostOptions { FrameTime = frameTime, Prefs = Store });
+        AudioManager.Output = Sound;
+        GamePlatform.Haptics = Haptics;
         new SceneObject("Audio").AddComponent<AudioManager>(a => a.sounds = AudioManager.DefaultSounds());
         Inventory = new SceneObject("Inventory").AddComponent<InventoryManager>();
     }
@@ -57,19 +57,8 @@ internal sealed class PlayerWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        StackingPlayer.Locate = () => null;
-        GamePlatform.Haptics = new NullHaptics();
-        AudioManager.Output = new NullSoundOutput();
-        PlayerHooks.CompleteJoystickOnboarding = null;
-        PlayerHooks.CompleteTakingMoneyPile = null;
-        PlayerHooks.CompleteTakeKeg = null;
-        PlayerHooks.CompleteRefillBeer = null;
-        PlayerHooks.CompleteTakeBeer = null;
+
+        // The one process-wide hook left (until the vomit manager replaces it); its tests run one at a time.
         PlayerHooks.CleanVomit = null;
-        PlayerHooks.SetActiveHoverboardTimer = null;
-        PlayerHooks.IsHoverboardInCooldown = null;
-        PlayerHooks.GetHoverboardElapsedTime = null;
-        PlayerHooks.TriggerHoverboardCooldown = null;
-        PlayerHooks.DesignEvent = null;
     }
 }

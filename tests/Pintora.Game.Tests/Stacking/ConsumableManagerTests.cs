@@ -1,4 +1,5 @@
 using Pintora.Engine;
+using Pintora.Game.Analytics;
 using Pintora.Game.Frame;
 using Pintora.Game.Stacking;
 using static Pintora.Game.Stacking.ConsumableType;
@@ -51,11 +52,7 @@ public class ConsumableManagerTests
             return catalogue;
         }
 
-        public void Dispose()
-        {
-            Host.Dispose();
-            ConsumableManager.designEventSink = null;
-        }
+        public void Dispose() => Host.Dispose();
     }
 
     [Theory]
@@ -85,8 +82,7 @@ public class ConsumableManagerTests
     public void Levels_are_shared_by_every_bar_while_unlocks_belong_to_the_bar()
     {
         using var bars = new Bars();
-        var events = new List<string>();
-        ConsumableManager.designEventSink = events.Add;
+        var events = AnalyticsRecorder.Events;
         var offer = new List<ConsumableType> { BEER, MARTINI };
         var fruits = new List<FruitType> { FruitType.OLIVE };
 

@@ -10,9 +10,9 @@ internal sealed class StackingWorld : IDisposable
 {
     public StackingWorld(float frameTime = 0.02f)
     {
+        Host = new HeadlessHost(new HostOptions { FrameTime = frameTime });
         AudioManager.Output = Sound;
         GamePlatform.Haptics = Haptics;
-        Host = new HeadlessHost(new HostOptions { FrameTime = frameTime });
         new SceneObject("Audio").AddComponent<AudioManager>(a => a.sounds = AudioManager.DefaultSounds());
     }
 
@@ -69,11 +69,5 @@ internal sealed class StackingWorld : IDisposable
         return obj.Transform;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        StackingPlayer.Locate = () => null;
-        GamePlatform.Haptics = new NullHaptics();
-        AudioManager.Output = new NullSoundOutput();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Game.Customers;
 using Pintora.Game.Frame;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
@@ -50,6 +51,11 @@ public class RegularBarEndToEndTests
         Assert.Equal(ConsumableType.BEER, holder.currentDrinkType);
         Assert.True(holder.currentKeg!.ActiveInHierarchy);
 
+        // The stock completes the first group: the next one appears and the camera flies to it and back meanwhile.
+        var camera = player.playerCameraManager!;
+        game.Host.RunUntil(() => camera.travelling, 2f, "the camera flight to the new group");
+        game.Host.RunUntil(() => !camera.travelling, 10f, "the camera to come back");
+
         Walk(game, Key.D, p => p.X >= -1.5f, "the tap's column");
         Walk(game, Key.S, _ => !holder.holdingKeg, "the refill");
         Assert.Equal(15, tap.currentCapacity);
@@ -69,7 +75,9 @@ public class RegularBarEndToEndTests
         Assert.Equal(0, pile.BillCount);
         Assert.Equal(2, game.Sound.Requests.Count(r => r == "play:Money"));
         Assert.Contains("play:Unlock", game.Sound.Requests);
-        Assert.Equal(2, stack.currentConsumables.Count);
+        // The flight gave the first customer time to sit down by the counter: walking past, the barkeeper served one.
+        Assert.Single(stack.currentConsumables);
+        Assert.Contains(SceneManager.FindAll<Customer>(), c => c.currentPhase == CUSTOMER_PHASE.DRINKING);
         Assert.Equal(1f, player.playerAnimator!.animator!.GetLayerWeight(1));
         Assert.Empty(game.Host.LogRecord.Errors);
         Assert.Empty(game.Host.LogRecord.Warnings);

@@ -13,9 +13,9 @@ internal sealed class GameHost : IDisposable
     {
         Store = store ?? new MemoryPreferenceStore();
         Sound = new NullSoundOutput();
+        Host = new HeadlessHost(new HostOptions { Prefs = Store, Seed = seed });
         AudioManager.Output = Sound;
         I18N.deviceLanguageSource = () => DeviceLanguage.FromLocaleName(lang);
-        Host = new HeadlessHost(new HostOptions { Prefs = Store, Seed = seed });
         GameScenes.Start(Host.Context);
     }
 
@@ -29,9 +29,5 @@ internal sealed class GameHost : IDisposable
     public void RunUntilBarLoaded(int buildIndex, float limitSeconds = 5f) =>
         Host.RunUntil(() => Host.Scenes.ActiveScene?.BuildIndex == buildIndex, limitSeconds, $"bar {buildIndex} to load");
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        AudioManager.Output = new NullSoundOutput();
-    }
+    public void Dispose() => Host.Dispose();
 }

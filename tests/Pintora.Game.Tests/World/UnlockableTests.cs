@@ -5,9 +5,12 @@ using Pintora.Engine.UI;
 using Pintora.Game.Frame;
 using Pintora.Game.Stacking;
 using Pintora.Game.World;
+using Pintora.Game.Tests.Support;
 
 namespace Pintora.Game.Tests.World;
 
+// Sets the waiter hook of the unlockables, which is still process-wide.
+[Collection(ProcessWide.NAME)]
 public class UnlockableTests
 {
     private sealed class Stock : StackableSystem, IDrinkStation

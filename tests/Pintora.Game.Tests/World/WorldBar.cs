@@ -2,6 +2,7 @@ using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.Navigation;
 using Pintora.Engine.Physics;
+using Pintora.Engine.Rendering;
 using Pintora.Game.Analytics;
 using Pintora.Game.Frame;
 using Pintora.Game.Player;
@@ -12,8 +13,9 @@ namespace Pintora.Game.Tests.World;
 
 /// <summary>
 /// One run of a small bar in a headless host: main manager (the current bar), inventory, player, progression,
-/// world, rooms under a level, unlockables built as the content builds them, design events in memory, and the
-/// navigation and camera seams recorded. A new run over <see cref="Restart"/>'s store is a relaunch.
+/// world, rooms under a level, unlockables built as the content builds them, design events in memory, the navigation
+/// rebuilds counted and the player's real camera flights recorded by where they hold. A new run over
+/// <see cref="Restart"/>'s store is a relaunch.
 /// </summary>
 internal sealed class WorldBar : IDisposable
 {
@@ -21,13 +23,7 @@ internal sealed class WorldBar : IDisposable
     {
         Store = store ?? new MemoryPreferenceStore();
         Host = new HeadlessHost(new HostOptions { Prefs = Store });
-        AnalyticsRecorder.Configure(null);
         Host.Context.Navigation.DataChanged += _ => NavRebuilds++;
-        WorldManager.pointCameraToDestination = (target, done) =>
-        {
-            CameraFlights.Add(target.SceneObject.Name);
-            done?.Invoke();
-        };
 
         new SceneObject("MainManager").AddComponent<MainManager>().currentGameSceneType = bar;
         Inventory = new SceneObject("InventoryManager").AddComponent<InventoryManager>();
@@ -39,7 +35,17 @@ internal sealed class WorldBar : IDisposable
             c.Radius = 0.3f;
             c.Height = 1.8f;
         });
+        var cameraRig = new SceneObject("PlayerCamera");
+        cameraRig.Transform.SetParent(player.Transform, false);
+        cameraRig.Transform.LocalPosition = new Vector3(0f, 8f, -6f);
+        var camera = cameraRig.AddComponent<Camera>();
         Player = player.AddComponent<PlayerManager>();
+        Camera = player.AddComponent<PlayerCameraManager>(c =>
+        {
+            c.playerCamera = camera;
+            c.playerManager = Player;
+        });
+        player.AddComponent<FlightRecorder>(r => r.Bar = this);
         Progression = new SceneObject("ProgressionManager").AddComponent<ProgressionManager>();
         World = new SceneObject("WorldManager").AddComponent<WorldManager>();
 
@@ -62,6 +68,8 @@ internal sealed class WorldBar : IDisposable
     public InventoryManager Inventory { get; }
 
     public PlayerManager Player { get; }
+
+    public PlayerCameraManager Camera { get; }
 
     public ProgressionManager Progression { get; }
 
@@ -164,6 +172,36 @@ internal sealed class WorldBar : IDisposable
         StandOn(u);
         Host.RunUntil(() => u.unlocked, limitSeconds, u.Name + " to be bought");
         StepOff();
+        WaitForFlights();
+    }
+
+    /// <summary>Runs until the camera has flown every flight asked for and is back with the player.</summary>
+    public void WaitForFlights() => Host.RunUntil(() => Camera.RunningSequenceCount == 0, 20f, "the camera flights to end");
+
+    /// <summary>The unlockable nearest to a point.</summary>
+    private string NameNearest(Vector3 point) =>
+        World.unlockables!.OfType<Unlockable>().MinBy(u => Vector3.DistanceSquared(u.Transform.Position, point))?.Name ?? "(none)";
+
+    /// <summary>Notes each flight once, when the moving camera comes to hold still over its destination.</summary>
+    private sealed class FlightRecorder : Behaviour
+    {
+        public WorldBar? Bar;
+        private bool moving;
+        private Vector3 last;
+
+        protected override void LateUpdate()
+        {
+            var bar = Bar!;
+            var position = bar.Camera.playerCamera!.Transform.Position;
+            var nowMoving = Vector3.Distance(position, last) >= 1e-5f;
+            if (bar.Camera.travelling && moving && !nowMoving)
+            {
+                bar.CameraFlights.Add(bar.NameNearest(position - bar.Camera.cameraDelta));
+            }
+
+            moving = nowMoving;
+            last = position;
+        }
     }
 
     /// <summary>What a relaunch would find: only the flushed values.</summary>
@@ -172,9 +210,8 @@ internal sealed class WorldBar : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        WorldManager.pointCameraToDestination = null;
+
+        // Still process-wide until the waiter manager replaces it; the test that sets it runs one at a time.
         Unlockable.hireWaiter = null;
-        AnalyticsRecorder.Configure(null);
-        ConsumableManager.designEventSink = null;
     }
 }

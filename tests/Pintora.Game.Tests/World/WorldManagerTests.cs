@@ -54,6 +54,8 @@ public class WorldManagerTests
 
             var shown = new List<int>();
             bar.World.ShowNextUnlockable(() => shown.Add(1));
+            Assert.Empty(shown);
+            bar.WaitForFlights();
             Assert.Equal(new[] { "C", "C" }, bar.CameraFlights);
             Assert.Single(shown);
 

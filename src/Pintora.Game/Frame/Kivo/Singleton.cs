@@ -6,19 +6,22 @@ namespace Kivo;
 public abstract class Singleton<T> : KivoBehaviour
     where T : Singleton<T>
 {
-    private static T? _instance;
+    // The cache belongs to the running game, like the scenes it is found in.
+    private static readonly RunLocal<T?> _instance = new();
 
     /// <summary>The live instance, searched for when needed; may be null.</summary>
     public static T? Instance
     {
         get
         {
-            if (_instance == null || _instance.IsDestroyed)
+            var cached = _instance.Value;
+            if (cached == null || cached.IsDestroyed)
             {
-                _instance = EngineContext.CurrentOrNull?.Scenes.FindFirst<T>();
+                cached = EngineContext.CurrentOrNull?.Scenes.FindFirst<T>();
+                _instance.TrySet(cached);
             }
 
-            return _instance;
+            return cached;
         }
     }
 }

@@ -6,7 +6,8 @@ namespace Kivo;
 public abstract class SingletonPersist<T> : KivoBehaviour
     where T : SingletonPersist<T>
 {
-    private static T? _instance;
+    // The cache belongs to the running game, like the scenes it is found in.
+    private static readonly RunLocal<T?> _instance = new();
 
     // Created once per concrete type; it takes part in no locking (everything runs on the main thread).
     private static readonly object _lock = new();
@@ -16,12 +17,14 @@ public abstract class SingletonPersist<T> : KivoBehaviour
     {
         get
         {
-            if (_instance == null || _instance.IsDestroyed)
+            var cached = _instance.Value;
+            if (cached == null || cached.IsDestroyed)
             {
-                _instance = EngineContext.CurrentOrNull?.Scenes.FindFirst<T>();
+                cached = EngineContext.CurrentOrNull?.Scenes.FindFirst<T>();
+                _instance.TrySet(cached);
             }
 
-            return _instance;
+            return cached;
         }
     }
 

@@ -1,0 +1,12 @@
+namespace Pintora.Game.Tests.Support;
+
+/// <summary>
+/// The test classes that write state shared by the whole process rather than by one run: the waiter and vomit hooks
+/// still waiting for their managers (<c>CustomerHooks</c>, <c>PlayerHooks.CleanVomit</c>, <c>Unlockable.hireWaiter</c>)
+/// and the language tables. They run one at a time, after the parallel classes, and clear what they set.
+/// </summary>
+[CollectionDefinition(NAME, DisableParallelization = true)]
+public sealed class ProcessWide
+{
+    public const string NAME = "Process-wide state";
+}
