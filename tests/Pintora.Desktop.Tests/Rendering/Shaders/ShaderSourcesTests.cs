@@ -29,32 +29,22 @@ public class ShaderSourcesTests
     [DisplayFact]
     public void Every_shader_variant_compiles_and_links_in_a_hidden_window()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "shader check");
-        try
+        using var window = HiddenWindow.Open();
+        var failed = new List<string>();
+        foreach (var program in ShaderSources.Programs())
         {
-            Assert.True(Raylib.IsWindowReady(), "a display is set but no window opened");
-            var failed = new List<string>();
-            foreach (var program in ShaderSources.Programs())
+            // A program that fails to compile or link comes back as the library's default shader.
+            var shader = Raylib.LoadShaderFromMemory(program.Vertex, program.Fragment);
+            if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             {
-                // A program that fails to compile or link comes back as the library's default shader.
-                var shader = Raylib.LoadShaderFromMemory(program.Vertex, program.Fragment);
-                if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-                {
-                    failed.Add(program.Name);
-                }
-                else
-                {
-                    Raylib.UnloadShader(shader);
-                }
+                failed.Add(program.Name);
             }
+            else
+            {
+                Raylib.UnloadShader(shader);
+            }
+        }
 
-            Assert.Empty(failed);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Assert.Empty(failed);
     }
 }
