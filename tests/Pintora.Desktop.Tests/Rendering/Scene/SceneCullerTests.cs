@@ -6,6 +6,7 @@ using EngineColor = Pintora.Engine.Color;
 
 namespace Pintora.Desktop.Tests.Rendering;
 
+[Collection(WindowCollection.Name)]
 public class SceneCullerTests
 {
     private static void Shape(ShapeKind kind, Vector3 position, float size, string material = "Default", float alpha = 1f)

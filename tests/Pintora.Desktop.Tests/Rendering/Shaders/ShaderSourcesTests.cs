@@ -3,6 +3,7 @@ using Raylib_cs;
 
 namespace Pintora.Desktop.Tests.Rendering;
 
+[Collection(WindowCollection.Name)]
 public class ShaderSourcesTests
 {
     [Fact]
