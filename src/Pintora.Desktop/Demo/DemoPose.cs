@@ -1,6 +1,6 @@
-using Pintora.Engine.Animation;
 using Pintora.Desktop.Rendering;
 using Pintora.Engine;
+using Pintora.Game.Frame;
 
 namespace Pintora.Desktop.Demo;
 

@@ -1,8 +1,8 @@
-using Pintora.Engine.Animation;
 using System.Numerics;
 using Pintora.Desktop.Rendering;
 using Pintora.Engine;
 using Pintora.Engine.Rendering;
+using Pintora.Game.Frame;
 using static Pintora.Desktop.Demo.SceneKit;
 
 namespace Pintora.Desktop.Demo;
@@ -21,7 +21,7 @@ internal static class DemoScene
         scenes.Register(BuildIndex, "Demo", Build);
     }
 
-    /// <summary>Reads the demo guests' fixed states (the lead chains the animation controllers in front).</summary>
+    /// <summary>The demo room's own poses: its guests' fixed states (the game's characters are posed by <see cref="GamePoses"/>).</summary>
     public static ICharacterPose? PoseOf(SceneObject character) => character.GetComponent<DemoPose>();
 
     private static void Build(Scene scene)

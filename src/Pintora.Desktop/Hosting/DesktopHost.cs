@@ -5,7 +5,6 @@ using Pintora.Desktop.Demo;
 using Pintora.Desktop.Rendering;
 using Pintora.Desktop.Audio;
 using Pintora.Engine;
-using Pintora.Engine.Animation;
 using Pintora.Game.Analytics;
 using Pintora.Game.Audio;
 using Pintora.Game.Autoplay;
@@ -116,7 +115,7 @@ internal static class DesktopHost
 
             var poses = new CharacterPoseSource
             {
-                AnimatorLookup = o => (o.GetComponent<Animator>() ?? o.GetComponentInParent<Animator>()) is { } a ? new AnimatorPose(a) : DemoScene.PoseOf(o),
+                AnimatorLookup = options.Demo ? DemoScene.PoseOf : GamePoses.Of,
             };
             var loop = new EngineLoop(context, null);
             using var autoplayStats = options.Autoplay ? new AutoplayStats() : null;

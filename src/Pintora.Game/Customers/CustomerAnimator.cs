@@ -1,5 +1,6 @@
 using Pintora.Engine;
 using Pintora.Engine.Animation;
+using Pintora.Game.Frame;
 
 namespace Pintora.Game.Customers;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Pintora.Engine;
 using Pintora.Engine.Animation;
+using Pintora.Game.Frame;
 
 namespace Pintora.Game.Player;
 

@@ -3,6 +3,7 @@ using Pintora.Engine;
 using Pintora.Engine.Animation;
 using Pintora.Engine.Physics;
 using Pintora.Engine.Rendering;
+using Pintora.Game.Frame;
 
 namespace Pintora.Game.Player;
 

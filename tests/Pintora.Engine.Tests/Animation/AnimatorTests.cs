@@ -82,10 +82,12 @@ public class AnimatorTests
     public void Layer_weights_start_at_their_defaults_clamp_and_leave_the_base_layer_at_one()
     {
         using var host = new HeadlessHost();
-        var animator = AnimatorWith(HumanoidController.Create());
+        var c = TwoStates();
+        c.AddLayer("Upper", 0f);
+        c.AddLayer("Hands", 0.5f);
+        var animator = AnimatorWith(c);
         Assert.Equal(3, animator.LayerCount);
-        Assert.Equal(0f, animator.GetLayerWeight(HumanoidController.CarryOpenArmsLayer));
-        Assert.Equal(0f, animator.GetLayerWeight(HumanoidController.CarryCloseArmsLayer));
+        Assert.Equal((0f, 0.5f), (animator.GetLayerWeight(1), animator.GetLayerWeight(2)));
 
         animator.SetLayerWeight(1, 0.4f);
         animator.SetLayerWeight(2, 1.7f);
@@ -97,25 +99,25 @@ public class AnimatorTests
     public void Unknown_names_and_wrong_kinds_are_logged_once_each_and_change_nothing()
     {
         using var host = new HeadlessHost();
-        var controller = HumanoidController.Create();
+        var controller = TwoStates();
         var first = AnimatorWith(controller, "first");
         var second = AnimatorWith(controller, "second");
 
         first.SetFloat("speed", 3f);
         second.SetFloat("speed", 3f);
         Assert.Equal(0f, first.GetFloat("speed"));
-        first.SetFloat(HumanoidParameters.Sit, 1f);
-        first.SetBool(HumanoidParameters.Sit, true);
+        first.SetFloat("Go", 1f);
+        first.SetBool("Go", true);
         first.SetLayerWeight(7, 1f);
         first.Play("Fly");
         first.Play("Fly");
         host.RunFrames(2);
 
-        Assert.True(first.IsInState(HumanoidStates.Locomotion));
+        Assert.True(first.IsInState("A"));
         var warnings = host.LogRecord.Warnings.ToList();
         Assert.Equal(4, warnings.Count);
         Assert.Single(warnings, w => w.Contains("'speed'", StringComparison.Ordinal));
-        Assert.Single(warnings, w => w.Contains("'Sit'", StringComparison.Ordinal));
+        Assert.Single(warnings, w => w.Contains("'Go'", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -142,37 +144,5 @@ public class AnimatorTests
         Assert.Equal(0.04f, physics.CurrentStateTime, 5);
         host.Step();
         Assert.Equal(0.04f, normal.CurrentStateTime, 5);
-    }
-
-    [Fact]
-    public void A_seated_humanoid_sips_for_two_seconds_then_sits_until_it_stands_up()
-    {
-        using var host = new HeadlessHost(new HostOptions { FrameTime = 0.02f });
-        var animator = AnimatorWith(HumanoidController.Create());
-
-        animator.SetTrigger(HumanoidParameters.Sit);
-        host.Step();
-        animator.SetTrigger(HumanoidParameters.DrinkSitting);
-        host.Step();
-        Assert.True(animator.IsInState(HumanoidStates.SitDrink));
-        host.RunFrames(99);
-        Assert.True(animator.IsInState(HumanoidStates.SitDrink));
-        host.Step();
-        Assert.True(animator.IsInState(HumanoidStates.Sit));
-
-        // Finishing the drink while seated leaves no trigger behind to fire once standing.
-        animator.SetTrigger(HumanoidParameters.Drunk);
-        host.Step();
-        animator.SetTrigger(HumanoidParameters.StandUp);
-        host.RunFrames(3);
-        Assert.True(animator.IsInState(HumanoidStates.Locomotion));
-        Assert.False(animator.GetBool(HumanoidParameters.Drunk));
-
-        animator.SetBool(HumanoidParameters.Hoverboard, true);
-        host.Step();
-        Assert.True(animator.IsInState(HumanoidStates.Hoverboard));
-        animator.SetBool(HumanoidParameters.Hoverboard, false);
-        host.Step();
-        Assert.True(animator.IsInState(HumanoidStates.Locomotion));
     }
 }

@@ -1,4 +1,5 @@
 using Pintora.Engine.Animation;
+using Pintora.Game.Frame;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 

@@ -1,4 +1,4 @@
-namespace Pintora.Engine.Animation;
+namespace Pintora.Game.Frame;
 
 /// <summary>
 /// The parameter names of <see cref="HumanoidController"/>. The renderer reads <see cref="Velocity"/>,

@@ -1,4 +1,6 @@
-namespace Pintora.Engine.Animation;
+using Pintora.Engine.Animation;
+
+namespace Pintora.Game.Frame;
 
 /// <summary>
 /// The standard controller of a walking character: the parameters in <see cref="HumanoidParameters"/>,

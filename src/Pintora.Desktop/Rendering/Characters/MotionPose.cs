@@ -1,4 +1,4 @@
-using Pintora.Engine.Animation;
+using Pintora.Game.Frame;
 
 namespace Pintora.Desktop.Rendering;
 

@@ -1,8 +1,8 @@
-namespace Pintora.Engine.Animation;
+namespace Pintora.Game.Frame;
 
 /// <summary>
 /// The state names of <see cref="HumanoidController"/>. The renderer chooses a character's pose from
-/// <see cref="Animator.CurrentStateName"/>, so these names are stable.
+/// <see cref="Pintora.Engine.Animation.Animator.CurrentStateName"/>, so these names are stable.
 /// </summary>
 public static class HumanoidStates
 {

@@ -1,4 +1,5 @@
 using Pintora.Engine.Animation;
+using Pintora.Game.Frame;
 
 namespace Pintora.Desktop.Rendering;
 

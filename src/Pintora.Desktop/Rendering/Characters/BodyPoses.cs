@@ -1,8 +1,12 @@
-using Pintora.Engine.Animation;
+using Pintora.Game.Frame;
 
 namespace Pintora.Desktop.Rendering;
 
-/// <summary>Joint angles for every animation state; pure functions of the pose and the walk phase.</summary>
+/// <summary>
+/// The pose table of the game's characters: joint angles for every state of the game's
+/// <see cref="HumanoidController"/>, by its <see cref="HumanoidStates"/> names; pure functions of the pose
+/// and the walk phase. An unknown state stands or walks.
+/// </summary>
 internal static class BodyPoses
 {
     /// <summary>Hip height above the soles when standing straight, at height 1.</summary>

@@ -1,7 +1,9 @@
 using Pintora.Engine.Animation;
 using System.Numerics;
+using Pintora.Desktop.Demo;
 using Pintora.Desktop.Rendering;
 using Pintora.Engine;
+using Pintora.Game.Frame;
 
 namespace Pintora.Desktop.Tests.Rendering;
 
@@ -60,5 +62,26 @@ public class CharacterPoseSourceTests
         source.Sample(seated, Vector3.Zero);
         source.EndFrame();
         Assert.Equal(1, source.TrackedCount);
+    }
+
+    [Fact]
+    public void The_game_poses_a_character_from_its_own_controller_and_the_demo_pose_stays_in_the_demo()
+    {
+        using var host = new HeadlessHost();
+        var body = SceneObject.Instantiate(SceneObject.CreateTemplate("Customer"));
+        var animator = body.AddComponent<Animator>(a => a.Controller = HumanoidController.Create());
+        var model = new SceneObject("Model");
+        model.Transform.SetParent(body.Transform);
+        model.AddComponent<DemoPose>(p => p.StateName = HumanoidStates.Dance);
+
+        animator.SetTrigger(HumanoidParameters.Sit);
+        animator.SetLayerWeight(HumanoidController.CarryOpenArmsLayer, 0.5f);
+        host.Step();
+        var pose = GamePoses.Of(model)!;
+        Assert.Equal((HumanoidStates.Sit, 0.5f), (pose.StateName, pose.CarryOpenWeight));
+        Assert.True(BodyPoses.Compute(new PoseSample(pose, 0f)).Seated);
+
+        Assert.Equal(HumanoidStates.Dance, DemoScene.PoseOf(model)!.StateName);
+        Assert.Null(GamePoses.Of(SceneObject.Instantiate(SceneObject.CreateTemplate("Statue"))));
     }
 }

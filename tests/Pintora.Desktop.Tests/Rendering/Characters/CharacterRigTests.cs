@@ -3,6 +3,7 @@ using System.Numerics;
 using Pintora.Desktop.Rendering;
 using Pintora.Engine;
 using Pintora.Engine.Rendering;
+using Pintora.Game.Frame;
 
 namespace Pintora.Desktop.Tests.Rendering;
 

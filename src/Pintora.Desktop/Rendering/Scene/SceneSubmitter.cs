@@ -1,0 +1,122 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineColor = Pintora.Engine.Color;
+
+namespace Pintora.Desktop.Rendering;
+
+/// <summary>
+/// Sends the frame's batches to the graphics library in drawing order, each as soon as the worker threads
+/// have built it, with the scene's shaders (<see cref="ShaderSources"/>): opaque wood, plain lit shapes,
+/// the other opaque surfaces, then shadows and see-through shapes without writing depth. Where the path
+/// asks for it, buffers are handed to the renderer early.
+/// </summary>
+internal sealed class SceneSubmitter : IDisposable
+{
+    private readonly SceneBatches batches;
+    private readonly IScenePath path;
+    private readonly LitShader lit;
+    private readonly LitShader wood;
+    private readonly LitShader surface;
+    private readonly LitShader[] litImpostorShaders;
+    private readonly LitShader[] woodImpostorShaders;
+    private readonly Shader shadowShader;
+    private Material shadowMaterial;
+
+    public SceneSubmitter(SceneBatches batches, IScenePath path)
+    {
+        ArgumentNullException.ThrowIfNull(batches);
+        ArgumentNullException.ThrowIfNull(path);
+        this.batches = batches;
+        this.path = path;
+        lit = new LitShader(ShaderSources.Vertex, ShaderSources.LitFragment);
+        wood = new LitShader(ShaderSources.Vertex, ShaderSources.WoodFragment);
+        surface = new LitShader(ShaderSources.Vertex, ShaderSources.SurfaceFragment);
+        ImpostorKind[] kinds = [ImpostorKind.Sphere, ImpostorKind.Cylinder, ImpostorKind.Capsule];
+        litImpostorShaders = kinds.Select(k => new LitShader(ShaderSources.ImpostorVertex, ShaderSources.ImpostorFragment(k, wood: false))).ToArray();
+        woodImpostorShaders = kinds.Select(k => new LitShader(ShaderSources.ImpostorVertex, ShaderSources.ImpostorFragment(k, wood: true))).ToArray();
+        shadowShader = LitShader.Compile(ShaderSources.Vertex, ShaderSources.ShadowFragment);
+        shadowMaterial = Raylib.LoadMaterialDefault();
+        shadowMaterial.Shader = shadowShader;
+    }
+
+    /// <summary>Triangles sent in the last frame (impostors count two each).</summary>
+    public int LastTriangleCount { get; private set; }
+
+    /// <summary>Shapes drawn as impostors in the last frame.</summary>
+    public int LastImpostorCount { get; private set; }
+
+    /// <summary>Draws the built batches through a view, clearing to the background first.</summary>
+    public void Submit(CameraView view, EngineColor background)
+    {
+        Raylib.ClearBackground(ColorBytes.ToRaylib(background));
+        Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
+        Raylib.BeginMode3D(view.ToRaylib());
+        var viewPos = WorldSpace.ToRaylib(view.Position);
+        var fog = new Vector3(background.R, background.G, background.B);
+        lit.SetFrame(viewPos, fog);
+        wood.SetFrame(viewPos, fog);
+        surface.SetFrame(viewPos, fog);
+        foreach (var shader in litImpostorShaders)
+        {
+            shader.SetFrame(viewPos, fog);
+        }
+
+        foreach (var shader in woodImpostorShaders)
+        {
+            shader.SetFrame(viewPos, fog);
+        }
+
+        // Floors and walls first, each buffer handed on at once where the path asks for it: their many
+        // pixels are rasterised on the renderer's threads while the rest is still being sent. The
+        // impostors of a kind follow their meshes without a hand-off each (every hand-off costs the
+        // renderer a pass over the screen); one hand-off after all opaque shapes, another after the
+        // shadows and see-through shapes.
+        var build = batches.Build;
+        var eachBuffer = path.HandsOffEachBuffer;
+        var woodImpostors = batches.WoodImpostors;
+        var litImpostors = batches.LitImpostors;
+        batches.Wood.Draw(wood.Material, build, flushEachChunk: eachBuffer);
+        for (var k = 0; k < woodImpostors.Length; k++)
+        {
+            woodImpostors[k].Draw(woodImpostorShaders[k].Shader, woodImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
+        }
+
+        batches.Lit.Draw(lit.Material, build, flushEachChunk: eachBuffer);
+        for (var k = 0; k < litImpostors.Length; k++)
+        {
+            litImpostors[k].Draw(litImpostorShaders[k].Shader, litImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
+        }
+
+        path.HandOff();
+
+        batches.Surface.Draw(surface.Material, build);
+        Rlgl.DisableDepthMask();
+        batches.Shadow.Draw(shadowMaterial, build);
+        batches.Translucent.Draw(surface.Material, build);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        path.HandOff();
+        var quads = 0;
+        for (var k = 0; k < litImpostors.Length; k++)
+        {
+            quads += litImpostors[k].QuadCount + woodImpostors[k].QuadCount;
+        }
+
+        LastTriangleCount = batches.Lit.TriangleCount + batches.Wood.TriangleCount + batches.Surface.TriangleCount + batches.Shadow.TriangleCount + batches.Translucent.TriangleCount + (2 * quads);
+        LastImpostorCount = quads;
+    }
+
+    public void Dispose()
+    {
+        // The materials' default maps belong to the library; only our shaders are ours to free.
+        lit.Dispose();
+        wood.Dispose();
+        surface.Dispose();
+        foreach (var shader in litImpostorShaders.Concat(woodImpostorShaders))
+        {
+            shader.Dispose();
+        }
+
+        Raylib.UnloadShader(shadowShader);
+    }
+}
