@@ -173,7 +173,6 @@ internal sealed class WorldBar : IDisposable
     {
         Host.Dispose();
         WorldManager.pointCameraToDestination = null;
-        Unlockable.hireWaiter = null;
         AnalyticsRecorder.Configure(null);
         ConsumableManager.designEventSink = null;
     }
