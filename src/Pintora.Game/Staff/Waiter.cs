@@ -434,6 +434,12 @@ public sealed class Waiter : Behaviour
         // Then take: kegs, bottles and food first, the mixing stations after them.
         foreach (var (station, customers) in basics.Concat(cocktails).ToList())
         {
+            // A keg, bottle or crate that is still empty (its stock is missing or not bought yet) is not worth the walk.
+            if (station is IRefillableStation { currentCapacity: < 1 } or IFruitCrateStation { currentCapacity: < 1 })
+            {
+                continue;
+            }
+
             var type = StationType(station);
             yield return Walk(station.Transform.Position, STATION_SEARCH_DISTANCE);
             SetVelocity(0f);

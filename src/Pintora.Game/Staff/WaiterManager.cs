@@ -85,7 +85,7 @@ public sealed class WaiterManager : Singleton<WaiterManager>, IInitializable
     /// <summary>Restores the levels of all five waiter numbers and recreates the hired staff.</summary>
     public void Initialize()
     {
-        numberOfWaitersUnlocked = ReadSaved(WAITERS_NUMBER_PPREF, 0, 0, MAX_WAITERS_NUMBER);
+        numberOfWaitersUnlocked = ReadSaved(BarKey(WAITERS_NUMBER_PPREF), 0, 0, MAX_WAITERS_NUMBER);
         for (var i = 0; i < MAX_WAITERS_NUMBER; i++)
         {
             speedLevels[i] = ReadSaved(LevelKey(SPEED_LEVEL_PPREF, i), 1, 1, MAX_SPEED_LEVEL);
