@@ -134,8 +134,13 @@ public sealed class Waiter : Behaviour
         }
     }
 
-    /// <summary>True while the customer is assigned or marked for removal: its object must not go yet.</summary>
-    public bool UsesCustomer(Customer customer) => currentCustomers.Contains(customer) || customersToRemove.Contains(customer);
+    /// <summary>
+    /// True while the customer waits and is assigned or marked for removal: its object must not go yet. A customer
+    /// who no longer waits is never held (every step of a round checks that its customer is still there), so one who
+    /// got up is let go at once rather than at the end of the waiter's round.
+    /// </summary>
+    public bool UsesCustomer(Customer customer) =>
+        IsWaiting(customer) && (currentCustomers.Contains(customer) || customersToRemove.Contains(customer));
 
     /// <summary>Takes the walking speed of the waiter's current speed level.</summary>
     public void UpgradeSpeed()
