@@ -13,5 +13,6 @@ public interface IFruitCarrier
 
     void AddFruit(FruitType fruitType);
 
+    /// <summary>One fruit less; <see cref="FruitType.ALL"/> removes any one carried fruit.</summary>
     void RemoveFruit(FruitType fruitType);
 }

@@ -648,8 +648,11 @@ public sealed class Waiter : Behaviour
             nextCycleTime = Time.GameTime + IDLE_CYCLE_PAUSE;
         }
 
-        StartSequence(stack.IsEmpty() ? IdleWaitingForCustomers() : GoToTrash());
+        StartSequence(stack.IsEmpty() && !CarriesSupplies() ? IdleWaitingForCustomers() : GoToTrash());
     }
+
+    // A keg or fruit still carried from a refill trip that a vomit puddle cut short.
+    private bool CarriesSupplies() => kegHolder is { holdingKeg: true } || cratesHolder is { isCarrying: true };
 
     private void DropBlockedCustomer(Customer customer)
     {
@@ -677,9 +680,24 @@ public sealed class Waiter : Behaviour
         if (!walkBlocked)
         {
             stack.RemoveAll();
+            ThrowSupplies();
         }
 
         StartSequence(IdleWaitingForCustomers());
+    }
+
+    // The trash takes a keg and fruit too; the stocks are unlimited, so nothing of value is lost.
+    private void ThrowSupplies()
+    {
+        if (kegHolder is { holdingKeg: true })
+        {
+            kegHolder.DropKeg(Transform.Position);
+        }
+
+        for (var i = 0; i < 64 && cratesHolder is { isCarrying: true }; i++)
+        {
+            cratesHolder.RemoveFruit(FruitType.ALL);
+        }
     }
 
     /// <summary>

@@ -60,5 +60,9 @@ internal sealed class FakeFruitCarrier : Behaviour, IFruitCarrier
 
     public void AddFruit(FruitType fruitType) => carried[fruitType] = carried.GetValueOrDefault(fruitType) + 1;
 
-    public void RemoveFruit(FruitType fruitType) => carried[fruitType] = Math.Max(0, carried.GetValueOrDefault(fruitType) - 1);
+    public void RemoveFruit(FruitType fruitType)
+    {
+        var kind = fruitType == FruitType.ALL ? carried.FirstOrDefault(c => c.Value > 0).Key : fruitType;
+        carried[kind] = Math.Max(0, carried.GetValueOrDefault(kind) - 1);
+    }
 }
