@@ -7,8 +7,9 @@ using Pintora.Game.World;
 namespace Pintora.Game.Content;
 
 /// <summary>
-/// A bar's staff: the waiter manager with one template and one spawn point per waiter number. A waiter appears on
-/// the platform it was bought on and waits there between rounds, so each spawn point is its platform's position.
+/// A bar's staff: the waiter manager with one template and one spawn point per waiter number. A waiter appears just
+/// beside the platform it was bought on, not on it, so it never stands over the barkeeper who paid, and waits there
+/// between rounds.
 /// <code>
 /// | Waiter | Serves                                        | Where                           |
 /// |--------|-----------------------------------------------|---------------------------------|
@@ -42,12 +43,15 @@ public static class StaffContent
     /// <summary>Waiter 2's platform in the restaurant's south-east corner.</summary>
     public static readonly Vector3 WAITER_2_POSITION = new(22.8f, 0f, -5.2f);
 
+    /// <summary>Where a waiter waits, from its platform: a step toward the corner behind it.</summary>
+    public static readonly Vector3 SPAWN_OFFSET = new(1.3f, 0f, -0.4f);
+
     /// <summary>
     /// Waiters 3 to 5 on the terrace (room 3), in bar coordinates. The terrace's builder places their platforms
     /// (<see cref="TerraceWaiterEntries"/>) with its own room; it may move these points until the bar ships, after
     /// which the names and positions form saved keys.
     /// </summary>
-    public static readonly Vector3[] TERRACE_WAITER_POSITIONS = { new(-6f, 0f, 13f), new(-4f, 0f, 13f), new(-2f, 0f, 13f) };
+    public static readonly Vector3[] TERRACE_WAITER_POSITIONS = { new(-7f, 0f, 13f), new(-4f, 0f, 13f), new(-1f, 0f, 13f) };
 
     /// <summary>The terrace's waiter platforms, for the terrace's builder to add with its room.</summary>
     public static readonly IReadOnlyList<BarPlanEntry> TerraceWaiterEntries = new BarPlanEntry[]
@@ -60,11 +64,11 @@ public static class StaffContent
     /// <summary>The regular bar's five waiters, in hiring order: what each serves and where it waits.</summary>
     public static IReadOnlyList<(IReadOnlyList<ConsumableType> Serves, Vector3 Spawn)> RegularBarWaiters() => new (IReadOnlyList<ConsumableType>, Vector3)[]
     {
-        (WAITER_1_SERVES, WAITER_1_POSITION),
-        (WAITER_2_SERVES, WAITER_2_POSITION),
-        (WAITER_3_SERVES, TERRACE_WAITER_POSITIONS[0]),
-        (REGULAR_BAR_ALL, TERRACE_WAITER_POSITIONS[1]),
-        (REGULAR_BAR_ALL, TERRACE_WAITER_POSITIONS[2]),
+        (WAITER_1_SERVES, WAITER_1_POSITION + SPAWN_OFFSET),
+        (WAITER_2_SERVES, WAITER_2_POSITION + SPAWN_OFFSET),
+        (WAITER_3_SERVES, TERRACE_WAITER_POSITIONS[0] + SPAWN_OFFSET),
+        (REGULAR_BAR_ALL, TERRACE_WAITER_POSITIONS[1] + SPAWN_OFFSET),
+        (REGULAR_BAR_ALL, TERRACE_WAITER_POSITIONS[2] + SPAWN_OFFSET),
     };
 
     /// <summary>

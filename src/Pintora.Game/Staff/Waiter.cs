@@ -258,10 +258,13 @@ public sealed class Waiter : Behaviour
         }
     }
 
-    /// <summary>Sends the agent to a point and sets the walking animation.</summary>
-    private void MoveTo(Vector3 destination)
+    /// <summary>
+    /// Sends the agent to a point and sets the walking animation. Waiting calls it every frame with the same point,
+    /// which plans a path only when the point changes; a walk always plans afresh.
+    /// </summary>
+    private void MoveTo(Vector3 destination, bool replan = false)
     {
-        if (agent != null && (destination != sentTo || (!agent.HasPath && !agent.PathPending)))
+        if (agent != null && (replan || destination != sentTo || (!agent.HasPath && !agent.PathPending)))
         {
             agent.SetDestination(destination);
             sentTo = destination;
@@ -292,7 +295,7 @@ public sealed class Waiter : Behaviour
         var destination = NavMeshUtils.FindClosestNavMeshPoint(point, searchDistance);
         lastWalkDestination = destination;
         walkBlocked = false;
-        MoveTo(destination);
+        MoveTo(destination, replan: true);
         var nearest = MathUtil.HorizontalDistance(Transform.Position, destination);
         var lastGain = Time.GameTime;
         do
