@@ -210,6 +210,43 @@ public class WaiterTests
     }
 
     [Fact]
+    public void A_customer_out_of_reach_is_given_back_and_the_waiter_serves_the_next()
+    {
+        using var s = new StaffBar(new[] { BEER });
+        s.Bar.Unlock(BEER);
+        s.AddKeg(BEER, TapAt, 15);
+        var waiter = s.Hire(1).Single();
+        s.Staff.UpgradeWaiterCapacity(0);
+        s.Bar.AddSlot(SlotType.HighChair, new Vector3(-2f, 0f, 2f));
+        s.Bar.AddSlot(SlotType.HighChair, BarSeat);
+        s.OpenToCustomers();
+        var customers = s.RunUntilSeated(2);
+
+        // The first one's seat is lifted out of every walkable floor: nobody can reach it any more.
+        var stranded = waiter.currentCustomers.Count > 0 ? waiter.currentCustomers[0] : customers[0];
+        var other = customers.Single(c => c != stranded);
+        stranded.Transform.Position = new Vector3(60f, 0f, 60f);
+        var givenBack = false;
+        s.Host.RunUntil(
+            () =>
+            {
+                givenBack |= s.Staff.CustomersNotAssigned.Contains(stranded);
+                return other.currentPhase == CUSTOMER_PHASE.DRINKING;
+            },
+            60f,
+            "the reachable customer served");
+        s.Host.RunUntil(() => givenBack |= s.Staff.CustomersNotAssigned.Contains(stranded), 30f, "the stranded customer given back");
+        Assert.Equal(CUSTOMER_PHASE.WAITING_FOR_DRINK, stranded.currentPhase);
+        Assert.Equal(new[] { waiter }, s.Served);
+
+        // Given back to the manager, it is assigned again and tried at the next round; the waiter never stalls on it.
+        s.Host.RunSeconds(30f);
+        Assert.Equal(CUSTOMER_PHASE.WAITING_FOR_DRINK, stranded.currentPhase);
+        Assert.True(waiter.UsesCustomer(stranded) || s.Staff.CustomersNotAssigned.Contains(stranded));
+        Assert.True(waiter.consumableStacker!.currentConsumables.Count <= 1);
+    }
+
+    [Fact]
     public void A_vomit_puddle_sends_every_waiter_back_with_what_it_carries_until_it_is_swept()
     {
         using var s = new StaffBar(new[] { BEER }, new[] { BEER });
