@@ -61,6 +61,9 @@ public sealed class Waiter : Behaviour
     private readonly List<Customer> customersToRemove = new();
     private readonly List<Customer> customersCocktailsToMake = new();
 
+    // Customers whose seat could not be reached in this serving pass; given back to the manager when the pass ends.
+    private readonly List<Customer> unreachableCustomers = new();
+
     // Where the agent was last sent, so waiting at the spawn point does not plan a path every frame.
     private Vector3 sentTo = new(float.NaN);
 
@@ -628,7 +631,8 @@ public sealed class Waiter : Behaviour
             if (walkBlocked)
             {
                 // The seat cannot be reached from here: the customer goes back to the manager for another try.
-                DropBlockedCustomer(customer);
+                customersToRemove.Add(customer);
+                unreachableCustomers.Add(customer);
                 yield return WaitForEndOfFrame.Instance;
                 continue;
             }
@@ -646,6 +650,7 @@ public sealed class Waiter : Behaviour
         }
 
         ManageRemovedCustomers();
+        GiveBackUnreachableCustomers();
         if (!cycleMovedSomething)
         {
             nextCycleTime = Time.GameTime + IDLE_CYCLE_PAUSE;
@@ -657,13 +662,19 @@ public sealed class Waiter : Behaviour
     // A keg or fruit still carried from a refill trip that a vomit puddle cut short.
     private bool CarriesSupplies() => kegHolder is { holdingKeg: true } || cratesHolder is { isCarrying: true };
 
-    private void DropBlockedCustomer(Customer customer)
+    // Only after the pass: given back at once, the manager could hand the customer straight back to this waiter,
+    // and the pass would walk to the same unreachable seat again and again.
+    private void GiveBackUnreachableCustomers()
     {
-        customersToRemove.Add(customer);
-        if (WaiterManager.Exists)
+        foreach (var customer in unreachableCustomers)
         {
-            WaiterManager.instance!.RegisterCustomer(customer);
+            if (WaiterManager.Exists && IsWaiting(customer))
+            {
+                WaiterManager.instance!.RegisterCustomer(customer);
+            }
         }
+
+        unreachableCustomers.Clear();
     }
 
     private IEnumerator GoToTrash()

@@ -236,6 +236,9 @@ public class WaiterTests
             60f,
             "the reachable customer served");
         s.Host.RunUntil(() => givenBack |= s.Staff.CustomersNotAssigned.Contains(stranded), 30f, "the stranded customer given back");
+
+        // The pass ends: the beer drawn for the stranded customer is put away.
+        s.Host.RunUntil(() => waiter.consumableStacker!.IsEmpty(), 30f, "the leftover put away");
         Assert.Equal(CUSTOMER_PHASE.WAITING_FOR_DRINK, stranded.currentPhase);
         Assert.Equal(new[] { waiter }, s.Served);
 
