@@ -3,13 +3,15 @@ using Pintora.Engine;
 using Pintora.Game.Audio;
 using Pintora.Game.Autoplay;
 using Pintora.Game.Content;
+using Pintora.Game.Frame;
 using Pintora.Game.Platform;
+using Pintora.Game.Staff;
 
 namespace Pintora.Bench;
 
 /// <summary>
 /// Game logic and physics of one frame of a busy regular bar: everything the autoplay barkeeper can buy in 15 minutes
-/// with plenty of gold, every seat the customers take, the barkeeper at work.
+/// with plenty of gold, every seat the customers take, the barkeeper and five waiters at work.
 /// </summary>
 public sealed class GameFrameBenchmark : IBenchmark
 {
@@ -21,6 +23,7 @@ public sealed class GameFrameBenchmark : IBenchmark
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("Inventory_GOLD", 1_000_000);
+        store.SetInt("REGULAR_BAR_" + SaveKeys.WAITERS, WaiterManager.MAX_WAITERS_NUMBER);
         store.Flush();
         using var host = new HeadlessHost(new HostOptions { Prefs = store, Seed = 7 });
         AudioManager.Output = new NullSoundOutput();
@@ -40,6 +43,7 @@ public sealed class GameFrameBenchmark : IBenchmark
 
         Array.Sort(samples);
         var customers = host.Scenes.FindAll<Pintora.Game.Customers.Customer>().Count;
-        output.WriteLine($"busy regular bar ({stats.Purchases} purchases, {customers} customers in the bar): median {samples[frames / 2]:0.000} ms, mean {samples.Average():0.000} ms, p99 {samples[(int)(frames * 0.99)]:0.000} ms a frame (budget 0.5 ms)");
+        var waiters = host.Scenes.FindAll<Waiter>().Count;
+        output.WriteLine($"busy regular bar ({stats.Purchases} purchases, {customers} customers and {waiters} waiters in the bar, {stats.ServedByWaiters} of {stats.CustomersServed} served by waiters): median {samples[frames / 2]:0.000} ms, mean {samples.Average():0.000} ms, p99 {samples[(int)(frames * 0.99)]:0.000} ms a frame (budget 0.5 ms)");
     }
 }

@@ -208,10 +208,11 @@ public sealed class AutoplayInput : IInputSource
         // 5. A platform that the gold pays for (or one already being paid).
         if (!carrying)
         {
-            // A platform already paid in full completes when stood on again, even with no gold left.
+            // A platform already paid in full completes when stood on again, even with no gold left. A waiter that
+            // the gold pays for comes first: staff serve while the barkeeper earns for the rest.
             var platform = Live<Unlockable>().Where(u => u.isInitialized && !u.unlocked && u.SceneObject.ActiveInHierarchy)
                 .Where(u => Remaining(u) <= gold && (gold > 0 || Remaining(u) == 0))
-                .OrderBy(u => u.price).FirstOrDefault();
+                .OrderBy(u => u.type == UNLOCKABLE_TYPE.WAITER ? 0 : 1).ThenBy(u => u.price).FirstOrDefault();
             if (platform != null)
             {
                 Go(Errand.Buy, platform, platform.Transform.Position);

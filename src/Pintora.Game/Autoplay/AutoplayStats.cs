@@ -2,6 +2,7 @@ using System.Globalization;
 using Pintora.Engine;
 using Pintora.Game.Frame;
 using Pintora.Game.Player;
+using Pintora.Game.Staff;
 using Pintora.Game.World;
 
 namespace Pintora.Game.Autoplay;
@@ -15,6 +16,7 @@ public sealed class AutoplayStats : IDisposable
     {
         InventoryManager.OnGainGold_ShowPlayerFX += OnGold;
         Unlockable.OnAnyBought += OnBought;
+        Waiter.OnDrinkServed += OnWaiterServed;
     }
 
     public int CustomersServed { get; private set; }
@@ -23,6 +25,18 @@ public sealed class AutoplayStats : IDisposable
 
     public int Purchases { get; private set; }
 
+    /// <summary>Customers served by a waiter; the rest of <see cref="CustomersServed"/> were served by the barkeeper.</summary>
+    public int ServedByWaiters { get; private set; }
+
+    /// <summary>The most customers waiting for a drink at once, from the first frame with a waiter at work.</summary>
+    public int MaxWaitingWithStaff { get; private set; }
+
+    /// <summary>The mean number of customers waiting for a drink over the frames with a waiter at work.</summary>
+    public double MeanWaitingWithStaff => framesWithStaff > 0 ? waitingSumWithStaff / (double)framesWithStaff : 0;
+
+    private long framesWithStaff;
+    private long waitingSumWithStaff;
+
     /// <summary>The names of the unlockables bought, in order.</summary>
     public List<string> Bought { get; } = new();
 
@@ -30,6 +44,8 @@ public sealed class AutoplayStats : IDisposable
     public Dictionary<Errand, int> Errands { get; } = new();
 
     private void OnGold(int amount) => GoldEarned += amount;
+
+    private void OnWaiterServed(Waiter waiter) => ServedByWaiters++;
 
     private void OnBought(Unlockable unlockable)
     {
@@ -42,16 +58,25 @@ public sealed class AutoplayStats : IDisposable
     /// <summary>Called once per frame by the controller: counts customers who got their drink and new purchases.</summary>
     internal void Observe()
     {
+        var waitingNow = 0;
         foreach (var customer in SceneManager.FindAll<IDrinkCustomer>())
         {
             if (customer.isWaitingForDrink)
             {
                 waiting.Add(customer);
+                waitingNow++;
             }
             else if (waiting.Remove(customer))
             {
                 CustomersServed++;
             }
+        }
+
+        if (WaiterManager.Exists && WaiterManager.instance!.waiters.Count > 0)
+        {
+            framesWithStaff++;
+            waitingSumWithStaff += waitingNow;
+            MaxWaitingWithStaff = Math.Max(MaxWaitingWithStaff, waitingNow);
         }
     }
 
@@ -63,7 +88,7 @@ public sealed class AutoplayStats : IDisposable
         var fps = wallSeconds > 0 ? frames / wallSeconds : 0;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"autoplay: customers served {CustomersServed}, gold earned {GoldEarned}, purchases {Purchases}, completion REGULAR_BAR {regular:0.#}% NIGHTCLUB {club:0.#}%, {frames} frames at {fps:0} frames/s of wall time");
+            $"autoplay: customers served {CustomersServed} ({ServedByWaiters} by waiters, {CustomersServed - ServedByWaiters} by the barkeeper), waiting with staff at most {MaxWaitingWithStaff} (mean {MeanWaitingWithStaff:0.0}), gold earned {GoldEarned}, purchases {Purchases}, completion REGULAR_BAR {regular:0.#}% NIGHTCLUB {club:0.#}%, {frames} frames at {fps:0} frames/s of wall time");
     }
 
     private static float Completion(GameSceneType bar) =>
@@ -73,5 +98,6 @@ public sealed class AutoplayStats : IDisposable
     {
         InventoryManager.OnGainGold_ShowPlayerFX -= OnGold;
         Unlockable.OnAnyBought -= OnBought;
+        Waiter.OnDrinkServed -= OnWaiterServed;
     }
 }

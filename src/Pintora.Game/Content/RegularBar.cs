@@ -85,9 +85,10 @@ public static class RegularBar
         });
         catalogue.BarConsumables.AddRange(new[] { ConsumableType.BEER, ConsumableType.WINE, ConsumableType.REDBEER });
         catalogue.RestaurantConsumables.AddRange(new[] { ConsumableType.BURGER, ConsumableType.CAKE, ConsumableType.COFFEE });
+        var staff = StaffContent.BuildRegularBar(managers.Transform);
 
         var initializer = BarStandIn.Build("B07A4A", "TextTheRegularBar", floor: false, camera: false);
-        initializer.GetComponent<SceneInitializer>()!.Initializables.AddRange(new Component[] { progression, world, catalogue, customers });
+        initializer.GetComponent<SceneInitializer>()!.Initializables.AddRange(new Component[] { progression, world, catalogue, customers, staff });
     }
 
     private static SceneObject BuildManagers(out WorldManager world, out ConsumableManager catalogue, out ProgressionManager progression, out CustomersManager customers)

@@ -18,13 +18,15 @@ namespace Pintora.Game.Content;
 /// | HighChairs (2)      | 5     | TABLE      | 1    | 130   |
 /// |  (wine stock keg, group 5, 150: kept free beside the beer stock)
 /// | Table (4)           | 6     | TABLE      | 1    | 220   |
-/// |  (waiter 1, group 6, 250: kept free by the entrance)
+/// | Waiter (1)          | 6     | WAITER     | 1    | 250   |
 /// | RestaurantDoor      | 7     | LEVEL      | 1    | 400   |
 /// | RestaurantTable (1) | 8     | TABLE      | 2    | 300   |
 /// |  (grill, group 8, 350; cake stand, group 9, 450; coffee machine, group 10, 550: along the restaurant's north wall)
 /// | RestaurantTable (2) | 9     | TABLE      | 2    | 420   |
 /// | RestaurantTable (3) | 10    | TABLE      | 2    | 600   |
-/// |  (whiskey, rum stocks, orange, lemon, olive trees, fridge, waiter 2, toilet 2, the terrace: groups 11 to 19)
+/// |  (whiskey, rum stocks, orange, lemon, olive trees, fridge, toilet 2, the terrace: groups 11 to 19)
+/// | Waiter (2)          | 12    | WAITER     | 2    | 1,200 |
+/// |  (waiters 3 to 5, groups 16, 18, 19, come with the terrace: StaffContent.TerraceWaiterEntries)
 /// </code>
 /// Base, not for sale: the entrance with 3 spawn points, the counter with 3 high chairs and the beer tap,
 /// (kept free: the trash, the upgrade spot, the concert stage with 8 standing places, the hoverboard spot, the travel car).
@@ -43,6 +45,10 @@ public static class RegularBarPlan
         new("RestaurantTable (1)", 8, UNLOCKABLE_TYPE.TABLE, 2, 300, new Vector3(13f, 0f, -3.5f)),
         new("RestaurantTable (2)", 9, UNLOCKABLE_TYPE.TABLE, 2, 420, new Vector3(13f, 0f, 2f)),
         new("RestaurantTable (3)", 10, UNLOCKABLE_TYPE.TABLE, 2, 600, new Vector3(19f, 0f, -3.5f)),
+
+        // The staff: each waiter appears on its platform and waits there between rounds (StaffContent).
+        new("Waiter (1)", 6, UNLOCKABLE_TYPE.WAITER, 1, 250, StaffContent.WAITER_1_POSITION),
+        new("Waiter (2)", 12, UNLOCKABLE_TYPE.WAITER, 2, 1200, StaffContent.WAITER_2_POSITION),
     };
 
     /// <summary>The entry of that name.</summary>

@@ -7,6 +7,7 @@ using Pintora.Engine.Physics;
 using Pintora.Game.Frame;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
+using Pintora.Game.Staff;
 
 namespace Pintora.Game.Customers;
 
@@ -274,7 +275,11 @@ public sealed class Customer : Behaviour, IDrinkCustomer
                     currentPhase = CUSTOMER_PHASE.WAITING_FOR_DRINK;
                 }
 
-                CustomerHooks.RegisterCustomer?.Invoke(this);
+                if (WaiterManager.Exists)
+                {
+                    WaiterManager.instance!.RegisterCustomer(this);
+                }
+
                 if (slot.SlotType == SlotType.HighChair)
                 {
                     largerTrigger?.SetActive(true);
@@ -317,7 +322,11 @@ public sealed class Customer : Behaviour, IDrinkCustomer
 
     private IEnumerator DrinkAndGo()
     {
-        CustomerHooks.RemoveCustomer?.Invoke(this);
+        if (WaiterManager.Exists)
+        {
+            WaiterManager.instance!.RemoveCustomer(this);
+        }
+
         var drinkName = ConsumableStacker.TemplateName(drinkType);
 
         // A drink without its model is drunk all the same, only unseen.
@@ -523,7 +532,7 @@ public sealed class Customer : Behaviour, IDrinkCustomer
     private IEnumerator RemoveCustomer()
     {
         rotateHelper?.SetActive(false);
-        yield return new WaitUntil(() => !(CustomerHooks.IsCustomerInUse?.Invoke(this) ?? false));
+        yield return new WaitUntil(() => !WaiterManager.Exists || !WaiterManager.instance!.IsCustomerInUse(this));
         SceneObject.Destroy(SceneObject);
     }
 

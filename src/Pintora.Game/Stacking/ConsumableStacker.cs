@@ -3,6 +3,7 @@ using System.Numerics;
 using Pintora.Engine;
 using Pintora.Game.Audio;
 using Pintora.Game.Platform;
+using Pintora.Game.Staff;
 
 namespace Pintora.Game.Stacking;
 
@@ -29,7 +30,7 @@ public sealed class ConsumableStacker : Behaviour
     public STACKER_TYPE stackerType;
 
     /// <summary>The owning waiter, for waiter stacks (scene setting).</summary>
-    public IStackingWaiter? waiter;
+    public Waiter? waiter;
 
     /// <summary>Parent of the left hand's slot points (scene setting).</summary>
     public Transform? LeftSpawnsHolder;

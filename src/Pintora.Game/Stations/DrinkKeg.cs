@@ -6,6 +6,7 @@ using Pintora.Game.Audio;
 using Pintora.Game.Frame;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
+using Pintora.Game.Staff;
 
 namespace Pintora.Game.Stations;
 
@@ -14,7 +15,7 @@ namespace Pintora.Game.Stations;
 /// a full keg carried from the matching stock keg fills it again. The servings left are saved per keg under this
 /// bar's "KEG_CAPACITY_‹name›‹d²›".
 /// </summary>
-public sealed class DrinkKeg : StackableSystem, IDrinkStation
+public sealed class DrinkKeg : StackableSystem, IDrinkStation, IRefillableStation
 {
     public const string UNSTACK_SOUND = "Unstack";
 

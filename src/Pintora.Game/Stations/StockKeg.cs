@@ -3,6 +3,7 @@ using Pintora.Game.Audio;
 using Pintora.Game.Platform;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
+using Pintora.Game.Staff;
 
 namespace Pintora.Game.Stations;
 
@@ -10,7 +11,7 @@ namespace Pintora.Game.Stations;
 /// The stock of full kegs behind the bar: hands one keg of its drink, without limit, to a barkeeper who carries
 /// nothing, after the entry wait. Becoming active (bought) switches its tap keg on.
 /// </summary>
-public sealed class StockKeg : StackableSystem, IDrinkStation
+public sealed class StockKeg : StackableSystem, IDrinkStation, IWaiterStock
 {
     public const string STACK_SOUND = "Stack";
 

@@ -1,16 +1,11 @@
 using Pintora.Engine;
+using Pintora.Game.Staff;
 
 namespace Pintora.Game.World;
 
 /// <summary>Numbers a room of the bar; a room is opened by a LEVEL unlockable of the room before it.</summary>
 public sealed class Room : Behaviour
 {
-    /// <summary>
-    /// Set by the waiter manager when it is built: called on the first frame of every opened room, so the staff can
-    /// count the rooms they serve; nothing is counted while it is null.
-    /// </summary>
-    public static Action? countUnlockedRoom;
-
     public int room { get; set; }
 
     public bool unlocked;
@@ -19,9 +14,10 @@ public sealed class Room : Behaviour
 
     protected override void Start()
     {
-        if (unlocked)
+        // An open room is counted by the staff on its first frame.
+        if (unlocked && WaiterManager.Exists)
         {
-            countUnlockedRoom?.Invoke();
+            WaiterManager.instance!.numberOfRoomsUnlocked++;
         }
     }
 }

@@ -10,6 +10,7 @@ using Pintora.Game.Customers;
 using Pintora.Game.Frame;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
+using Pintora.Game.Staff;
 using Pintora.Game.UI;
 
 namespace Pintora.Game.World;
@@ -27,9 +28,6 @@ public sealed class Unlockable : Behaviour
     public const float DELAY_BETWEEN_MONEY_INSTANCES = 0.15f;
     public const float LOCK_PLAYER_WHILE_BUYING_SECONDS = 0.5f;
     public const string WALKABLE_AREA = "Walkable";
-
-    /// <summary>Set by the waiter manager when it is built: hires a waiter when a WAITER unlockable is bought; nothing happens while it is null.</summary>
-    public static Action? hireWaiter;
 
     /// <summary>Set by the first-bar tutorial when it is built: starts its toilet-paper step (on every load of a bought toilet). Null until then.</summary>
     public static Action? activateTakeToiletPaper;
@@ -406,7 +404,11 @@ public sealed class Unlockable : Behaviour
                 onUnlockToiletPaper_UpdateOnboarding.Handlers?.Invoke();
                 return string.Empty;
             case UNLOCKABLE_TYPE.WAITER:
-                hireWaiter?.Invoke();
+                if (WaiterManager.Exists)
+                {
+                    WaiterManager.instance!.AddNewWaiter();
+                }
+
                 return string.Empty;
             case UNLOCKABLE_TYPE.SHOTS:
                 catalogue?.UnlockShots();

@@ -37,7 +37,18 @@ public class AutoplayTests
         Assert.True(first.TablesBought >= 3, first.Summary);
         Assert.Contains("RestaurantDoor", first.Stats.Bought);
 
+        // The hall's waiter is hired on the way and takes a share of the serving; never more wait at once than seats.
+        Assert.Contains("Waiter (1)", first.Stats.Bought);
+        Assert.InRange(first.Stats.ServedByWaiters, 1, first.Stats.CustomersServed - 1);
+        Assert.InRange(first.Stats.MaxWaitingWithStaff, 1, SeatCount());
         Assert.Equal(first.Summary, second.Summary);
         Assert.Equal(first.Stats.Bought, second.Stats.Bought);
+    }
+
+    private static int SeatCount()
+    {
+        using var game = new GameHost();
+        game.RunUntilBarLoaded(1);
+        return SceneManager.FindAll<Pintora.Game.Customers.CustomerSlot>(true).Count(s => s.SlotType is Pintora.Game.Customers.SlotType.Chair or Pintora.Game.Customers.SlotType.HighChair);
     }
 }

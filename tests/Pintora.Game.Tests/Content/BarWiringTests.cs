@@ -1,6 +1,8 @@
 using Pintora.Engine;
 using Pintora.Game.Customers;
 using Pintora.Game.Frame;
+using Pintora.Game.Stacking;
+using Pintora.Game.Staff;
 using Pintora.Game.Stations;
 using Pintora.Game.Tests.Support;
 using Pintora.Game.World;
@@ -49,6 +51,25 @@ public class BarWiringTests
         foreach (var stock in SceneManager.FindAll<StockKeg>(true))
         {
             Assert.True(stock.linkedDrinkKeg != null, $"the stock {stock.Name} feeds no keg");
+        }
+
+        // Every waiter platform has its waiter's template and spawn point, and a waiter serving a fruit drink lists
+        // the base drink it draws first.
+        var hires = unlockables.Count(u => u.type == UNLOCKABLE_TYPE.WAITER);
+        if (WaiterManager.Exists)
+        {
+            var staff = WaiterManager.instance!;
+            Assert.InRange(hires, 0, Math.Min(staff.waiterTemplates.Count, WaiterManager.MAX_WAITERS_NUMBER));
+            Assert.Equal(staff.waiterTemplates.Count, staff.spawns.Count);
+            foreach (var waiter in staff.waiterTemplates.Select(t => t.GetComponent<Waiter>()))
+            {
+                Assert.NotNull(waiter);
+                Assert.All(waiter.consumableTypes, t => Assert.Contains(ConsumableManager.instance!.GetBasicConsumableType(t), waiter.consumableTypes));
+            }
+        }
+        else
+        {
+            Assert.Equal(0, hires);
         }
     }
 

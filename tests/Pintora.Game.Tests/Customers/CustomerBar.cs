@@ -20,9 +20,9 @@ internal sealed class CustomerBar : IDisposable
 {
     public const int PILE_SPOTS = 40;
 
-    public CustomerBar(GameSceneType bar = GameSceneType.REGULAR_BAR, int seed = 1)
+    public CustomerBar(GameSceneType bar = GameSceneType.REGULAR_BAR, int seed = 1, MemoryPreferenceStore? store = null)
     {
-        Host = new HeadlessHost(new HostOptions { Seed = seed });
+        Host = new HeadlessHost(new HostOptions { Seed = seed, Prefs = store });
         new SceneObject("MainManager").AddComponent<MainManager>().currentGameSceneType = bar;
         var floor = new SceneObject("Floor");
         floor.AddComponent<NavMeshArea>(a => a.Size = new Vector2(24f, 24f));

@@ -2,6 +2,7 @@ using Pintora.Engine;
 using Pintora.Game.Audio;
 using Pintora.Game.Platform;
 using Pintora.Game.Stacking;
+using Pintora.Game.Staff;
 
 namespace Pintora.Game.Tests.Stacking;
 
@@ -32,7 +33,15 @@ internal sealed class StackingWorld : IDisposable
         var stack = Child(root.Transform, "Stack");
         var left = Hand(stack, "Left", leftSlots);
         var right = Hand(stack, "Right", rightSlots);
-        var waiter = new FakeWaiter { capacityLevel = capacityLevel };
+        Waiter? waiter = null;
+        if (type == STACKER_TYPE.WAITER)
+        {
+            // A waiter's capacity level is the staff manager's entry at the waiter's number (0 here).
+            var staff = SceneManager.FindFirst<WaiterManager>() ?? new SceneObject("WaiterManager").AddComponent<WaiterManager>();
+            staff.capacityLevels[0] = capacityLevel;
+            waiter = root.AddComponent<Waiter>();
+        }
+
         var stacker = root.AddComponent<ConsumableStacker>(s =>
         {
             s.stackerType = type;

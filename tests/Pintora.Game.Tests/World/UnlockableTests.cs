@@ -4,6 +4,7 @@ using Pintora.Engine;
 using Pintora.Engine.UI;
 using Pintora.Game.Frame;
 using Pintora.Game.Stacking;
+using Pintora.Game.Staff;
 using Pintora.Game.World;
 using Pintora.Game.Tests.Support;
 
@@ -286,8 +287,7 @@ public class UnlockableTests
         bar.Open();
         bar.Gold = 1000;
 
-        var hired = 0;
-        Unlockable.hireWaiter = () => hired++;
+        var staff = new SceneObject("WaiterManager").AddComponent<WaiterManager>();
         var onboarding = new List<string>();
         Action keg = () => onboarding.Add("keg"), bottle = () => onboarding.Add("bottle"), tree = () => onboarding.Add("tree"), paper = () => onboarding.Add("paper");
         Unlockable.OnUnlockStockKeg_UpdateOnboarding += keg;
@@ -317,12 +317,13 @@ public class UnlockableTests
                 "REGULAR_BAR_unlockable_FRUIT_STRAWBERRY_ROOM_1_INDEX_5",
                 "REGULAR_BAR_unlockable_BURGER_GRILL_BURGER_ROOM_1_INDEX_6",
                 "REGULAR_BAR_unlockable_SHOTS_ROOM_1_INDEX_7",
+                "REGULAR_BAR_WAITER_HIRED_1",
                 "REGULAR_BAR_UNLOCKABLE_PROGRESSION_INDEX_1",
                 "REGULAR_BAR_unlockable_TOILET_ROOM_1_INDEX_9",
             },
             bar.Events);
         Assert.Equal(new[] { "keg", "bottle", "tree", "paper" }, onboarding);
-        Assert.Equal(1, hired);
+        Assert.Equal(1, staff.numberOfWaitersUnlocked);
         Assert.Equal(
             new[]
             {

@@ -210,8 +210,5 @@ internal sealed class WorldBar : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-
-        // Still process-wide until the waiter manager replaces it; the test that sets it runs one at a time.
-        Unlockable.hireWaiter = null;
     }
 }
