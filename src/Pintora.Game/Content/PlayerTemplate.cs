@@ -102,6 +102,7 @@ public static class PlayerTemplate
             p.actionProgressFillRateImage = progressFill;
         });
 
+        ChoresContent.AddPaperRolls(root, model);
         root.SetActive(true);
         return manager;
     }

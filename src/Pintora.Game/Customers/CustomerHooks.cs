@@ -1,11 +1,9 @@
-using Pintora.Engine;
-
 namespace Pintora.Game.Customers;
 
 /// <summary>
-/// Calls a customer makes into managers of other subsystems: the waiter manager and the vomit manager. Each hook is
-/// set by its owner when that manager registers and is null otherwise; a null hook is skipped, exactly like a call to
-/// a manager that does not exist in the bar (no waiters hold anybody, nobody is chosen to vomit, no puddle lies).
+/// Calls a customer makes into managers of other subsystems: the waiter manager. Each hook is set by its owner when that
+/// manager registers and is null otherwise; a null hook is skipped, exactly like a call to a manager that does not
+/// exist in the bar (no waiters hold anybody).
 /// </summary>
 public static class CustomerHooks
 {
@@ -18,23 +16,11 @@ public static class CustomerHooks
     /// <summary>The waiter manager: a waiter still holds the customer in its task (WaiterManager.IsCustomerInUse).</summary>
     public static Func<Customer, bool>? IsCustomerInUse { get; set; }
 
-    /// <summary>The vomit manager: asked once per regular customer at its creation (VomitManager.WillCustomerVomit).</summary>
-    public static Func<bool>? WillCustomerVomit { get; set; }
-
-    /// <summary>The vomit manager: the puddle lying in the bar, or null (VomitManager.vomitInstance).</summary>
-    public static Func<SceneObject?>? VomitInstance { get; set; }
-
-    /// <summary>The vomit manager: a customer has vomited this puddle (VomitManager.StartVomitPhase).</summary>
-    public static Action<SceneObject>? StartVomitPhase { get; set; }
-
     /// <summary>Forgets every hook (a test's or a bar's end).</summary>
     public static void Clear()
     {
         RegisterCustomer = null;
         RemoveCustomer = null;
         IsCustomerInUse = null;
-        WillCustomerVomit = null;
-        VomitInstance = null;
-        StartVomitPhase = null;
     }
 }

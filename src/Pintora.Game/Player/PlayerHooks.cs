@@ -1,8 +1,8 @@
 namespace Pintora.Game.Player;
 
 /// <summary>
-/// Calls the barkeeper and its stations make into managers that live in other subsystems: the tutorial, the vomit
-/// manager, the hoverboard timer, the interface's hoverboard timer and the analytics. Each hook is set by its owner
+/// Calls the barkeeper and its stations make into managers that live in other subsystems: the tutorial, the
+/// hoverboard timer, the interface's hoverboard timer and the analytics. Each hook is set by its owner
 /// when that manager registers and is null otherwise; a null hook is skipped, exactly like a call to a manager that
 /// does not exist in the bar.
 /// </summary>
@@ -22,9 +22,6 @@ public static class PlayerHooks
 
     /// <summary>The tutorial: a drink was drawn from a tap keg (OnboardingManager.CompleteTakeBeer).</summary>
     public static Action? CompleteTakeBeer { get; set; }
-
-    /// <summary>The vomit manager: the puddle has been swept (VomitManager.Clean).</summary>
-    public static Action? CleanVomit { get; set; }
 
     /// <summary>The interface: the hoverboard bonus time left (UIManager.SetActiveHoverboardTimer).</summary>
     public static Action<TimeSpan>? SetActiveHoverboardTimer { get; set; }

@@ -31,8 +31,8 @@ public sealed class Unlockable : Behaviour
     /// <summary>Hires a waiter when a WAITER unlockable is bought. Wired to the waiter manager; nothing happens while it is null.</summary>
     public static Action? hireWaiter;
 
-    /// <summary>Tells the first-bar tutorial to start its toilet-paper step (on every load of a bought toilet). Null without that tutorial.</summary>
-    public static Action? activateTakeToiletPaper;
+    /// <summary>Raised when a toilet is activated, on purchase and on every load of a bought one: the first-bar tutorial starts its toilet-paper step.</summary>
+    public static event Action? OnActivateToilet_UpdateOnboarding;
 
     /// <summary>Tells the night-club tutorial that a keg stock was bought (argument: from its own start-up). Null without that tutorial.</summary>
     public static Action<bool>? completeUnlockKeg;
@@ -133,7 +133,7 @@ public sealed class Unlockable : Behaviour
             case UNLOCKABLE_TYPE.WAITER:
                 return;
             case UNLOCKABLE_TYPE.TOILET:
-                activateTakeToiletPaper?.Invoke();
+                OnActivateToilet_UpdateOnboarding?.Invoke();
                 if (WorldManager.Exists)
                 {
                     WorldManager.instance!.RecomputeNavMesh();

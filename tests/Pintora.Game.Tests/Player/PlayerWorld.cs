@@ -65,7 +65,6 @@ internal sealed class PlayerWorld : IDisposable
         PlayerHooks.CompleteTakeKeg = null;
         PlayerHooks.CompleteRefillBeer = null;
         PlayerHooks.CompleteTakeBeer = null;
-        PlayerHooks.CleanVomit = null;
         PlayerHooks.SetActiveHoverboardTimer = null;
         PlayerHooks.IsHoverboardInCooldown = null;
         PlayerHooks.GetHoverboardElapsedTime = null;
