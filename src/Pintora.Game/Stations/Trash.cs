@@ -10,7 +10,8 @@ namespace Pintora.Game.Stations;
 /// <summary>
 /// The bin by the counter: takes away whatever the barkeeper carries, piece by piece, every 0.05 s once the entry
 /// wait is over. Each kind of carried thing loses one piece per interval: a keg or bottle at once, one fruit, one roll;
-/// drinks and food leave one at a time through a waiting step, the first occupied slot of the left hand first. It
+/// drinks and food leave one at a time through a waiting step that ends one interval later, the first occupied slot of
+/// the left hand first. It
 /// asks nothing about what the pieces are, so every drink, dish, keg and fruit the bar adds is taken the same way.
 /// </summary>
 public sealed class Trash : StackableSystem
@@ -71,11 +72,14 @@ public sealed class Trash : StackableSystem
         MarkTransfer();
     }
 
-    // Started inside the interval that was just marked, it waits for the next one: drinks leave at the trash's pace,
-    // and a step still waiting when the barkeeper walks away takes its item all the same.
+    // The step keeps its own deadline, one interval after it started. Waiting for the shared pacing time instead would
+    // starve it: every physics step inside renews that time whenever a keg, fruit or a roll is also carried (or the
+    // stack itself is), so when each frame has a step the drinks would never leave. A step still waiting when the
+    // barkeeper walks away takes its item all the same.
     private IEnumerator UnstackConsumable()
     {
-        yield return new WaitUntil(IsUnstackingIntervalOver);
+        var due = Time.GameTimeAsDouble + DELAY_BETWEEN_UNSTACKING;
+        yield return new WaitUntil(() => Time.GameTimeAsDouble > due - 1e-6);
         PlaySound();
         playerConsumableStacker?.RemoveConsumable(ConsumableType.ALL);
         MarkTransfer();

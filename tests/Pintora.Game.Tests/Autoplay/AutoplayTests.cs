@@ -1,5 +1,6 @@
 using Pintora.Engine;
 using Pintora.Game.Autoplay;
+using Pintora.Game.Customers;
 using Pintora.Game.Tests.Support;
 using Pintora.Game.World;
 
@@ -37,5 +38,28 @@ public class AutoplayTests
         var second = Play(seed: 3, minutes: 20f);
         Assert.Equal(first.Summary, second.Summary);
         Assert.Equal(first.Stats.Bought, second.Stats.Bought);
+    }
+
+    [Fact]
+    public void An_hour_on_a_fresh_regular_bar_keeps_the_toilets_supplied_and_sweeps_every_puddle_soon()
+    {
+        var refills = 0;
+        void Refilled() => refills++;
+        Toilet.OnRefillToiletPaper_UpdateOnboarding += Refilled;
+        try
+        {
+            var run = Play(seed: 3, minutes: 60f);
+            Assert.Empty(run.Errors);
+            Assert.Contains("Toilets (1)", run.Stats.Bought);
+            Assert.True(run.Stats.ToiletVisits >= 10, run.Summary);
+            Assert.True(refills >= 2, run.Summary);
+            Assert.True(run.Stats.PuddlesSwept >= 1, run.Summary);
+            Assert.InRange(run.Stats.Puddles - run.Stats.PuddlesSwept, 0, 1);
+            Assert.True(run.Stats.LongestRefusedWait < 120, run.Summary);
+        }
+        finally
+        {
+            Toilet.OnRefillToiletPaper_UpdateOnboarding -= Refilled;
+        }
     }
 }
