@@ -3,7 +3,6 @@ using Pintora.Engine;
 using Pintora.Engine.Animation;
 using Pintora.Engine.Physics;
 using Pintora.Engine.Rendering;
-using Pintora.Engine.UI;
 using Pintora.Game.Customers;
 using Pintora.Game.Frame;
 using Pintora.Game.Stations;
@@ -35,9 +34,9 @@ public static class ChoresContent
     public static readonly Vector3 TOILET_1_POSITION = new(6.9f, 0f, 7.4f);
 
     /// <summary>The paper stock that comes with toilet 1, against the north wall beside it.</summary>
-    public static readonly Vector3 PAPER_STOCK_POSITION = new(5.1f, 0f, 8.7f);
+    public static readonly Vector3 PAPER_STOCK_POSITION = new(4.6f, 0f, 8.7f);
 
-    /// <summary>Toilet 2's cabin door, in the restaurant's south-east corner (the cabin against the south wall).</summary>
+    /// <summary>Toilet 2's cabin door, in the restaurant's south-east corner (the cabin against the east wall).</summary>
     public static readonly Vector3 TOILET_2_POSITION = new(23.1f, 0f, -4.9f);
 
     /// <summary>
@@ -60,6 +59,7 @@ public static class ChoresContent
     private static readonly Color Porcelain = Color.FromHex("F4F6F8");
     private static readonly Color Paper = Color.FromHex("FAFAF5");
     private static readonly Color PaperCore = Color.FromHex("C9A66B");
+    private static readonly Color PaperBand = Color.FromHex("4FC3F7");
     private static readonly Color BinGreen = Color.FromHex("3E6B48");
     private static readonly Color SignRed = Color.FromHex("D32F2F");
     private static readonly Color Sick = Color.FromHex("8BC34A");
@@ -86,7 +86,7 @@ public static class ChoresContent
 
     /// <summary>The bar's vomit manager, among its managers.</summary>
     public static VomitManager BuildVomitManager(Transform managers) =>
-        Furniture.Node(managers, "VomitManager", Vector3.Zero).AddComponent<VomitManager>();
+        Furniture.Node(managers, "VomitManager", Vector3.Zero).AddComponent<VomitManager>(v => v.puddleTemplate = CustomerTemplate.CreatePuddleTemplate());
 
     /// <summary>
     /// Puts a toilet cabin into every TOILET unlockable of the world (shown once bought) and returns the cabins for
@@ -117,11 +117,12 @@ public static class ChoresContent
         return toilets;
     }
 
-    // Each toilet unlockable's cabin: the door position and the way the cabin opens (its yaw), by plan name.
+    // Each toilet unlockable's cabin: the door position and the way the cabin opens (its yaw), by plan name. Every
+    // door faces west, across the camera's view: a door facing north would put the barkeeper behind the cabin.
     private static (Vector3 Position, float Yaw) DoorOf(string unlockableName) => unlockableName switch
     {
         "Toilets (1)" => (TOILET_1_POSITION, 90f),
-        "Toilets (2)" => (TOILET_2_POSITION, 180f),
+        "Toilets (2)" => (TOILET_2_POSITION, 90f),
         _ => (TOILET_3_POSITION, 90f),
     };
 
@@ -186,10 +187,10 @@ public static class ChoresContent
         var back = UiFactory.Stretched(sign.Transform, "SignBack");
         UiFactory.Image(back, SignRed, "circle");
         var inner = UiFactory.Stretched(back.Transform, "SignInner", 9f);
-        UiFactory.Image(inner, Color.White, "circle");
+        UiFactory.Image(inner, Color.FromHex("37474F"), "circle");
         var roll = UiFactory.Stretched(inner.Transform, "SignRoll", 14f);
         UiFactory.Image(roll, Color.White, "toiletpaper");
-        var cross = UiFactory.Stretched(inner.Transform, "SignCross", 6f);
+        var cross = UiFactory.Stretched(inner.Transform, "SignCross", 10f);
         UiFactory.Image(cross, SignRed, "cross");
         sign.SetActive(false);
         return sign;
@@ -257,32 +258,41 @@ public static class ChoresContent
     public static PlayerToiletPaper AddPaperRolls(SceneObject player, Transform model)
     {
         ArgumentNullException.ThrowIfNull(player);
-        var holder = Furniture.Node(model, "ToiletPaperRolls", new Vector3(0f, 0.92f, 0.34f));
+        var holder = Furniture.Node(model, "ToiletPaperRolls", new Vector3(0f, 0.84f, 0.36f));
         holder.Layer = player.Layer;
         for (var i = 0; i < 3; i++)
         {
-            var roll = Furniture.Node(holder.Transform, "Roll" + i, new Vector3(i == 1 ? 0.03f : -0.02f, 0.21f * i, 0f), 25f * i);
+            // Lying on their side across the arms, a printed band each, so they read against the white shirt.
+            var roll = Furniture.Node(holder.Transform, "Roll" + i, new Vector3(i == 1 ? 0.03f : -0.02f, 0.25f * i, 0f));
             roll.Layer = player.Layer;
-            Furniture.Shape(roll, ShapeKind.Cylinder, new Vector3(0.24f, 0.2f, 0.24f), Paper, new Vector3(0f, 0.1f, 0f));
-            Furniture.Shape(Furniture.Node(roll.Transform, "Core", Vector3.Zero), ShapeKind.Cylinder, new Vector3(0.09f, 0.205f, 0.09f), PaperCore, new Vector3(0f, 0.1f, 0f));
+            roll.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            Furniture.Shape(roll, ShapeKind.Cylinder, new Vector3(0.26f, 0.3f, 0.26f), Paper, Vector3.Zero);
+            Furniture.Shape(Furniture.Node(roll.Transform, "Band", Vector3.Zero), ShapeKind.Cylinder, new Vector3(0.27f, 0.09f, 0.27f), PaperBand, Vector3.Zero);
+            Furniture.Shape(Furniture.Node(roll.Transform, "Core", Vector3.Zero), ShapeKind.Cylinder, new Vector3(0.1f, 0.305f, 0.1f), PaperCore, Vector3.Zero);
             roll.SetActive(false);
         }
 
         return player.AddComponent<PlayerToiletPaper>(p => p.holder = holder.Transform);
     }
 
-    /// <summary>The marker over a puddle: a ring that fills while the barkeeper sweeps, round the puddle's sign.</summary>
+    /// <summary>
+    /// The puddle's gauge: a ring of dots on the floor round it that light up while the barkeeper sweeps. It lies under
+    /// the feet, so it never covers the barkeeper; the seated customers' bubbles already call for the sweep.
+    /// </summary>
     public static void AddPuddleGauge(SceneObject puddle)
     {
         ArgumentNullException.ThrowIfNull(puddle);
-        var canvas = UiFactory.WorldCanvas(puddle.Transform, "PuddleGauge", new Vector3(0f, 1.3f, 0f), new Vector2(96f, 96f));
-        var back = UiFactory.Stretched(canvas.Transform, "GaugeBack");
-        UiFactory.Image(back, new Color(0f, 0f, 0f, 0.5f), "circle");
-        var fill = UiFactory.Stretched(back.Transform, "GaugeFill");
-        var image = UiFactory.Fill(fill, Sick, FillMethod.Radial360, "ring");
-        var icon = UiFactory.Stretched(back.Transform, "GaugeIcon", 20f);
-        UiFactory.Image(icon, Color.White, "vomit");
-        puddle.AddComponent<PuddleGauge>(g => g.fill = image);
+        const int dotCount = 12;
+        var ring = Furniture.Node(puddle.Transform, "PuddleRing", Vector3.Zero);
+        var dots = new List<ShapeRenderer>();
+        for (var i = 0; i < dotCount; i++)
+        {
+            var angle = MathF.Tau * i / dotCount;
+            var dot = Furniture.Node(ring.Transform, "Dot" + i, new Vector3(MathF.Sin(angle) * 0.8f, 0.015f, MathF.Cos(angle) * 0.8f));
+            dots.Add(Furniture.Shape(dot, ShapeKind.Cylinder, new Vector3(0.13f, 0.02f, 0.13f), Color.White, Vector3.Zero, "Unlit"));
+        }
+
+        puddle.AddComponent<PuddleGauge>(g => g.dots = dots);
     }
 
     private static void CabinWall(Transform cabin, string name, Vector3 position, Vector3 size) =>

@@ -49,7 +49,7 @@ public static class RegularBarPlan
         // The toilets: each platform stands before its cabin's door (ChoresContent places the cabins); toilet 1
         // brings the paper stock. Toilet 3 belongs on the terrace and waits in the restaurant until the terrace exists.
         new("Toilets (1)", 4, UNLOCKABLE_TYPE.TOILET, 1, 90, new Vector3(5.9f, 0f, 7.4f)),
-        new("Toilets (2)", 14, UNLOCKABLE_TYPE.TOILET, 2, 1600, new Vector3(23.1f, 0f, -3.9f)),
+        new("Toilets (2)", 14, UNLOCKABLE_TYPE.TOILET, 2, 1600, new Vector3(22.1f, 0f, -4.9f)),
         new("Toilets (3)", 17, UNLOCKABLE_TYPE.TOILET, 2, 3500, new Vector3(22.1f, 0f, 3.6f)),
     };
 

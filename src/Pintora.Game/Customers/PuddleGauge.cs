@@ -1,28 +1,34 @@
 using Pintora.Engine;
-using Pintora.Engine.UI;
+using Pintora.Engine.Rendering;
 using Pintora.Game.Player;
 
 namespace Pintora.Game.Customers;
 
 /// <summary>
-/// The marker over a vomit puddle: a ring that shows how far the sweeping has come, so the puddle reads from across
-/// the bar and the barkeeper sees the broom's progress where the mess is.
+/// The gauge of a vomit puddle: a ring of dots on the floor round it that light up as the sweeping advances. It lies
+/// under the barkeeper's feet, so nothing drawn over the puddle ever hides the barkeeper standing in it.
 /// </summary>
 public sealed class PuddleGauge : Behaviour
 {
-    /// <summary>The ring's fill (scene setting).</summary>
-    public Image? fill;
+    /// <summary>The dots of the floor ring, in order round the puddle (scene setting).</summary>
+    public List<ShapeRenderer> dots = new();
+
+    public Color litColor = Color.FromHex("7CB342");
+
+    public Color dimColor = new(1f, 1f, 1f, 0.55f);
+
+    /// <summary>The share of the sweep done, 0 to 1.</summary>
+    public float progress { get; private set; }
 
     protected override void Update()
     {
-        if (fill == null)
-        {
-            return;
-        }
-
         var player = PlayerManager.Instance;
-        var progress = player?.actionProgressFillRateImage;
-        var sweeping = player is { isOnVomitPhase: true } && player.actionProgressCanvas is { ActiveSelf: true } && progress != null;
-        fill.FillAmount = sweeping ? Math.Clamp(progress!.FillAmount, 0f, 1f) : 0f;
+        var fill = player?.actionProgressFillRateImage;
+        var sweeping = player is { isOnVomitPhase: true } && player.actionProgressCanvas is { ActiveSelf: true } && fill != null;
+        progress = sweeping ? Math.Clamp(fill!.FillAmount, 0f, 1f) : 0f;
+        for (var i = 0; i < dots.Count; i++)
+        {
+            dots[i].Color = (i + 0.5f) / dots.Count <= progress ? litColor : dimColor;
+        }
     }
 }

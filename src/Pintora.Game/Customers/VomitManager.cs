@@ -39,6 +39,9 @@ public sealed class VomitManager : Singleton<VomitManager>
     /// <summary>When the last puddle was handed over, in game-clock seconds; −1 before the first.</summary>
     public float lastVomitTime = -1f;
 
+    /// <summary>A puddle to drop by hand with the development key V (scene setting, optional).</summary>
+    public SceneObject? puddleTemplate;
+
     /// <summary>The puddle lying in the bar, or null.</summary>
     public SceneObject? vomitInstance { get; private set; }
 
@@ -55,6 +58,17 @@ public sealed class VomitManager : Singleton<VomitManager>
     }
 
     protected override void Awake() => SingletonRegister(this);
+
+    // Development: V drops a puddle two steps ahead of the barkeeper, to try the sweeping without waiting for a vomiter.
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.V) && puddleTemplate != null && Player is { } player)
+        {
+            var ahead = player.playerMover?.rotateHelper?.Forward ?? Vector3.UnitZ;
+            var puddle = SceneObject.Instantiate(puddleTemplate, PuddlePosition(player.Transform.Position + (ahead * 2f)), Quaternion.Identity);
+            StartVomitPhase(puddle);
+        }
+    }
 
     /// <summary>
     /// Asked once for each regular customer when it is created: the 51st customer since the last one chosen is
