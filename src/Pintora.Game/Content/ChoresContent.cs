@@ -27,24 +27,32 @@ namespace Pintora.Game.Content;
 /// </summary>
 public static class ChoresContent
 {
-    /// <summary>The regular bar's trash: at the counter's west end, on the barkeeper's side.</summary>
-    public static readonly Vector3 REGULAR_TRASH_POSITION = new(-4.6f, 0f, 4.8f);
+    /// <summary>The regular bar's trash: by the hall's west wall, level with the counter.</summary>
+    public static readonly Vector3 REGULAR_TRASH_POSITION = new(-8.1f, 0f, 4.6f);
 
     /// <summary>Toilet 1's cabin door, in the hall's north-east corner (the cabin against the east wall).</summary>
-    public static readonly Vector3 TOILET_1_POSITION = new(6.9f, 0f, 7.4f);
+    public static readonly Vector3 TOILET_1_POSITION = new(6.9f, 0f, 7.6f);
 
-    /// <summary>The paper stock that comes with toilet 1, against the north wall beside it.</summary>
+    /// <summary>The paper stock that comes with toilet 1, against the north wall: far enough west that its volume and
+    /// the toilet's never touch, so a roll is carried to the toilet, not handed over by standing between them.</summary>
     public static readonly Vector3 PAPER_STOCK_POSITION = new(4.6f, 0f, 8.7f);
 
-    /// <summary>Toilet 2's cabin door, in the restaurant's south-east corner (the cabin against the east wall).</summary>
-    public static readonly Vector3 TOILET_2_POSITION = new(23.1f, 0f, -4.9f);
+    /// <summary>Toilet 2's cabin door, in the restaurant's north-west corner (the cabin against the hall's wall, door east).</summary>
+    public static readonly Vector3 TOILET_2_POSITION = new(11.2f, 0f, 4.2f);
 
     /// <summary>
-    /// Toilet 3's cabin door, against the restaurant's east wall, where the terrace's stairs are not. Its plan entry
-    /// sits in room 2 until the terrace exists; the terrace then takes it (room 3, and a door position of its own:
-    /// both are free to change until the bar ships).
+    /// Toilet 3's cabin door while the bar has no terrace: against the restaurant's east wall, in room 2, so it can be
+    /// bought and used. It belongs on the terrace: once the terrace exists its plan entry takes room 3, its platform
+    /// <see cref="TERRACE_TOILET_3_PLATFORM"/> and its door <see cref="TERRACE_TOILET_3_POSITION"/> (free to change
+    /// until the bar ships).
     /// </summary>
     public static readonly Vector3 TOILET_3_POSITION = new(23.1f, 0f, 3.6f);
+
+    /// <summary>Toilet 3's door on the terrace (x 9..23, z -17..-7): its north-east corner, the cabin against the east edge.</summary>
+    public static readonly Vector3 TERRACE_TOILET_3_POSITION = new(21.1f, 0f, -8.6f);
+
+    /// <summary>Toilet 3's platform on the terrace, before its door.</summary>
+    public static readonly Vector3 TERRACE_TOILET_3_PLATFORM = new(20.1f, 0f, -8.6f);
 
     /// <summary>The plan name of an unlockable that brings the paper stock with its toilet.</summary>
     public const string PAPER_STOCK_TOILET = "Toilets (1)";
@@ -75,7 +83,7 @@ public static class ChoresContent
         ArgumentNullException.ThrowIfNull(customers);
         BuildVomitManager(managers);
         BuildTrash(hall, "Trash", REGULAR_TRASH_POSITION);
-        customers.toilets = FillToilets(world, hall);
+        customers.toilets = FillToilets(world, RegularBarToilets, PAPER_STOCK_TOILET, hall, PAPER_STOCK_POSITION);
 
         // Across the entrance and the restaurant's doorway: every way out after a drink, and the toilets' approaches.
         BuildVomitTrigger(hall, "VomitTriggerEntrance", new Vector3(0f, 0f, -5.9f), new Vector2(3.6f, 0.5f), 0f);
@@ -88,27 +96,42 @@ public static class ChoresContent
     public static VomitManager BuildVomitManager(Transform managers) =>
         Furniture.Node(managers, "VomitManager", Vector3.Zero).AddComponent<VomitManager>(v => v.puddleTemplate = CustomerTemplate.CreatePuddleTemplate());
 
+    // The regular bar's cabins by plan name: the door position and the way the cabin opens (its yaw). Every door faces
+    // east or west, across the camera's view: a door facing north would put the barkeeper behind the cabin.
+    private static readonly IReadOnlyDictionary<string, (Vector3 Door, float Yaw)> RegularBarToilets = new Dictionary<string, (Vector3, float)>
+    {
+        ["Toilets (1)"] = (TOILET_1_POSITION, 90f),
+        ["Toilets (2)"] = (TOILET_2_POSITION, 270f),
+        ["Toilets (3)"] = (TOILET_3_POSITION, 90f),
+    };
+
     /// <summary>
-    /// Puts a toilet cabin into every TOILET unlockable of the world (shown once bought) and returns the cabins for
-    /// the customers manager; the unlockable named <see cref="PAPER_STOCK_TOILET"/> also brings the paper stock.
+    /// Puts a toilet cabin into every TOILET unlockable of the world that has a door in <paramref name="doors"/>
+    /// (shown once bought) and returns the cabins, in plan order, for the customers manager. The unlockable named
+    /// <paramref name="paperStockToilet"/> also brings the paper stock, placed at a position under a parent.
     /// </summary>
-    public static List<Toilet> FillToilets(WorldManager world, Transform hall)
+    public static List<Toilet> FillToilets(WorldManager world, IReadOnlyDictionary<string, (Vector3 Door, float Yaw)> doors, string paperStockToilet, Transform stockParent, Vector3 stockPosition)
     {
         ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(doors);
         var toilets = new List<Toilet>();
-        var number = 0;
         foreach (var unlockable in world.unlockables!.OfType<Unlockable>().Where(u => u.type == UNLOCKABLE_TYPE.TOILET))
         {
-            number++;
-            var door = DoorOf(unlockable.Name);
+            if (!doors.TryGetValue(unlockable.Name, out var door))
+            {
+                Log.Warning($"The toilet unlockable {unlockable.Name} has no cabin place; it opens nothing.");
+                continue;
+            }
+
+            // The cabin is named after its platform's number, so each keeps its own saved uses.
             var group = Furniture.Node(unlockable.Transform, "ToiletCabin", Vector3.Zero);
             group.Transform.Position = Vector3.Zero;
-            var toilet = BuildToilet(group.Transform, "Toilet (" + number + ")", door.Position, door.Yaw);
+            var toilet = BuildToilet(group.Transform, unlockable.Name.Replace("Toilets", "Toilet", StringComparison.Ordinal), door.Door, door.Yaw);
             unlockable.objectsToActivate.Add(group);
             toilets.Add(toilet);
-            if (unlockable.Name == PAPER_STOCK_TOILET)
+            if (unlockable.Name == paperStockToilet)
             {
-                var stock = BuildPaperStock(hall, "ToiletPaperStock", PAPER_STOCK_POSITION);
+                var stock = BuildPaperStock(stockParent, "ToiletPaperStock", stockPosition);
                 stock.Transform.SetParent(unlockable.Transform, true);
                 unlockable.objectsToActivate.Add(stock.SceneObject);
             }
@@ -116,15 +139,6 @@ public static class ChoresContent
 
         return toilets;
     }
-
-    // Each toilet unlockable's cabin: the door position and the way the cabin opens (its yaw), by plan name. Every
-    // door faces west, across the camera's view: a door facing north would put the barkeeper behind the cabin.
-    private static (Vector3 Position, float Yaw) DoorOf(string unlockableName) => unlockableName switch
-    {
-        "Toilets (1)" => (TOILET_1_POSITION, 90f),
-        "Toilets (2)" => (TOILET_2_POSITION, 90f),
-        _ => (TOILET_3_POSITION, 90f),
-    };
 
     /// <summary>
     /// A toilet cabin whose door stands at a world position, the cabin behind it along the yaw: three walls, a door

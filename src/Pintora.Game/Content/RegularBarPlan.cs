@@ -25,11 +25,11 @@ namespace Pintora.Game.Content;
 /// | RestaurantTable (2) | 9     | TABLE      | 2    | 420   |
 /// | RestaurantTable (3) | 10    | TABLE      | 2    | 600   |
 /// |  (whiskey, rum stocks, orange, lemon, olive trees, fridge, waiter 2, the terrace: groups 11 to 19)
-/// | Toilets (2)         | 14    | TOILET     | 2    | 1,600 |  the restaurant's south-east corner
+/// | Toilets (2)         | 14    | TOILET     | 2    | 1,600 |  the restaurant's north-west corner
 /// | Toilets (3)         | 17    | TOILET     | 2    | 3,500 |  the terrace's toilet, by the restaurant's east wall until the terrace exists
 /// </code>
 /// Base, not for sale: the entrance with 3 spawn points, the counter with 3 high chairs and the beer tap,
-/// the trash at the counter's west end (kept free: the upgrade spot, the concert stage with 8 standing places, the hoverboard spot, the travel car).
+/// the trash by the west wall (kept free: the upgrade spot, the concert stage with 8 standing places, the hoverboard spot, the travel car).
 /// </summary>
 public static class RegularBarPlan
 {
@@ -48,8 +48,8 @@ public static class RegularBarPlan
 
         // The toilets: each platform stands before its cabin's door (ChoresContent places the cabins); toilet 1
         // brings the paper stock. Toilet 3 belongs on the terrace and waits in the restaurant until the terrace exists.
-        new("Toilets (1)", 4, UNLOCKABLE_TYPE.TOILET, 1, 90, new Vector3(5.9f, 0f, 7.4f)),
-        new("Toilets (2)", 14, UNLOCKABLE_TYPE.TOILET, 2, 1600, new Vector3(22.1f, 0f, -4.9f)),
+        new("Toilets (1)", 4, UNLOCKABLE_TYPE.TOILET, 1, 90, new Vector3(5.9f, 0f, 7.6f)),
+        new("Toilets (2)", 14, UNLOCKABLE_TYPE.TOILET, 2, 1600, new Vector3(12.2f, 0f, 4.2f)),
         new("Toilets (3)", 17, UNLOCKABLE_TYPE.TOILET, 2, 3500, new Vector3(22.1f, 0f, 3.6f)),
     };
 
