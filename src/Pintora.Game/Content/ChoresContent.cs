@@ -182,6 +182,7 @@ public static class ChoresContent
         var seat = Furniture.Node(t, "SitWaypoint", new Vector3(0f, 0f, 1.3f), 180f);
         var destination = Furniture.Node(t, "Destination", new Vector3(0f, 0f, -0.7f));
         var pile = BarCounterContent.BuildMoneyStack(t, "ToiletMoneyStack", new Vector3(1.45f, 0f, -0.5f));
+        AddZone(t, new Vector2(1.4f, 1.1f), new Vector3(0f, 0.01f, -0.75f));
         var sign = BuildOutOfPaperSign(t);
 
         return root.AddComponent<Toilet>(toilet =>
