@@ -1,4 +1,6 @@
 using Pintora.Engine;
+using Pintora.Game.Player;
+using Pintora.Game.Stacking;
 using Pintora.Game.Autoplay;
 using Pintora.Game.Customers;
 using Pintora.Game.Tests.Support;
@@ -60,6 +62,35 @@ public class AutoplayTests
         finally
         {
             Toilet.OnRefillToiletPaper_UpdateOnboarding -= Refilled;
+        }
+    }
+
+    [Fact]
+    public void Hands_full_of_a_drink_nobody_orders_are_emptied_at_the_trash()
+    {
+        // A bar with its beer stock bought: customers come in and order beer, while the barkeeper holds two wines.
+        var store = new MemoryPreferenceStore();
+        store.SetInt("REGULAR_BAR_BeerStock76.25", -1);
+        store.SetInt("REGULAR_BAR_BEER", 1);
+        store.Flush();
+        using var game = new GameHost(store, seed: 4);
+        game.RunUntilBarLoaded(1);
+        game.Host.RunUntil(() => SceneManager.FindAll<IDrinkCustomer>().Any(c => c.isWaitingForDrink), 30f, "a customer waiting for beer");
+        var stack = PlayerManager.Instance!.playerConsumableStacker!;
+        stack.AddConsumable(ConsumableType.WINE);
+        stack.AddConsumable(ConsumableType.WINE);
+        Assert.True(stack.IsFull());
+
+        var stats = new AutoplayStats();
+        try
+        {
+            game.Host.Loop.InputSource = new AutoplayInput(stats);
+            game.Host.RunUntil(() => !stack.currentConsumables.Contains(ConsumableType.WINE), 30f, "the wines to go");
+            Assert.Equal(1, stats.Errands.GetValueOrDefault(Errand.Trash));
+        }
+        finally
+        {
+            stats.Dispose();
         }
     }
 }
