@@ -156,6 +156,14 @@ public sealed class AutoplayInput : IInputSource
         var stack = player.playerConsumableStacker;
         var kegs = player.playerKegHolder;
         var gold = InventoryManager.Exists ? InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD) : 0;
+        var waiting = SceneManager.FindAll<IDrinkCustomer>().Where(c => c.isWaitingForDrink && c is Component { IsDestroyed: false }).ToList();
+
+        // 0. Chores that block the bar or the hands: a puddle, rolls, a keg no tap takes, drinks nobody wants.
+        if (ChoreErrands.Urgent(player, waiting) is { } urgent)
+        {
+            Go(urgent.Kind, urgent.Target, urgent.Where);
+            return;
+        }
 
         // 1. A keg in hand goes to the tap it fits.
         if (kegs != null && kegs.holdingKeg)
@@ -170,7 +178,6 @@ public sealed class AutoplayInput : IInputSource
         }
 
         var carrying = stack != null && stack.currentConsumables.Count > 0;
-        var waiting = SceneManager.FindAll<IDrinkCustomer>().Where(c => c.isWaitingForDrink && c is Component { IsDestroyed: false }).ToList();
 
         // 2. Drinks in hand go to the customers who asked for them.
         if (carrying && stack != null)
@@ -203,6 +210,13 @@ public sealed class AutoplayInput : IInputSource
                 Go(Errand.FetchKeg, stock, stock.Transform.Position);
                 return;
             }
+        }
+
+        // 4b. A toilet out of paper: fetch rolls while the hands are free.
+        if (!carrying && ChoreErrands.Paper(player) is { } paper)
+        {
+            Go(paper.Kind, paper.Target, paper.Where);
+            return;
         }
 
         // 5. A platform that the gold pays for (or one already being paid).

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pintora.Engine;
+using Pintora.Game.Customers;
 using Pintora.Game.Frame;
 using Pintora.Game.Player;
 using Pintora.Game.Staff;
@@ -11,13 +12,26 @@ namespace Pintora.Game.Autoplay;
 public sealed class AutoplayStats : IDisposable
 {
     private readonly HashSet<object> waiting = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Customer, double> refusedSince = new(ReferenceEqualityComparer.Instance);
 
     public AutoplayStats()
     {
         InventoryManager.OnGainGold_ShowPlayerFX += OnGold;
         Unlockable.OnAnyBought += OnBought;
         Waiter.OnDrinkServed += OnWaiterServed;
+        Toilet.OnToiletUsed += OnToiletUsed;
+        VomitManager.OnCustomerVomit += OnPuddle;
+        VomitManager.OnVomitIsClean += OnSwept;
     }
+
+    public int ToiletVisits { get; private set; }
+
+    public int Puddles { get; private set; }
+
+    public int PuddlesSwept { get; private set; }
+
+    /// <summary>The longest time a seated customer refused service while a puddle lay, in seconds of game time.</summary>
+    public double LongestRefusedWait { get; private set; }
 
     public int CustomersServed { get; private set; }
 
@@ -47,6 +61,12 @@ public sealed class AutoplayStats : IDisposable
 
     private void OnWaiterServed(Waiter waiter) => ServedByWaiters++;
 
+    private void OnToiletUsed(Toilet toilet) => ToiletVisits++;
+
+    private void OnPuddle() => Puddles++;
+
+    private void OnSwept() => PuddlesSwept++;
+
     private void OnBought(Unlockable unlockable)
     {
         Purchases++;
@@ -70,6 +90,16 @@ public sealed class AutoplayStats : IDisposable
             {
                 CustomersServed++;
             }
+
+            if (customer is Customer { currentPhase: CUSTOMER_PHASE.WAITING_FOR_CLEANING } refusing)
+            {
+                LongestRefusedWait = Math.Max(LongestRefusedWait, Time.GameTimeAsDouble - refusedSince.GetValueOrDefault(refusing, Time.GameTimeAsDouble));
+                refusedSince.TryAdd(refusing, Time.GameTimeAsDouble);
+            }
+            else if (refusedSince.Count > 0 && customer is Customer other)
+            {
+                refusedSince.Remove(other);
+            }
         }
 
         if (WaiterManager.Exists && WaiterManager.instance!.waiters.Count > 0)
@@ -88,7 +118,7 @@ public sealed class AutoplayStats : IDisposable
         var fps = wallSeconds > 0 ? frames / wallSeconds : 0;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"autoplay: customers served {CustomersServed} ({ServedByWaiters} by waiters, {CustomersServed - ServedByWaiters} by the barkeeper), waiting with staff at most {MaxWaitingWithStaff} (mean {MeanWaitingWithStaff:0.0}), gold earned {GoldEarned}, purchases {Purchases}, completion REGULAR_BAR {regular:0.#}% NIGHTCLUB {club:0.#}%, {frames} frames at {fps:0} frames/s of wall time");
+            $"autoplay: customers served {CustomersServed} ({ServedByWaiters} by waiters, {CustomersServed - ServedByWaiters} by the barkeeper), waiting with staff at most {MaxWaitingWithStaff} (mean {MeanWaitingWithStaff:0.0}), gold earned {GoldEarned}, purchases {Purchases}, toilet visits {ToiletVisits}, puddles swept {PuddlesSwept} of {Puddles} (longest refused service {LongestRefusedWait:0} s), completion REGULAR_BAR {regular:0.#}% NIGHTCLUB {club:0.#}%, {frames} frames at {fps:0} frames/s of wall time");
     }
 
     private static float Completion(GameSceneType bar) =>
@@ -99,5 +129,8 @@ public sealed class AutoplayStats : IDisposable
         InventoryManager.OnGainGold_ShowPlayerFX -= OnGold;
         Unlockable.OnAnyBought -= OnBought;
         Waiter.OnDrinkServed -= OnWaiterServed;
+        Toilet.OnToiletUsed -= OnToiletUsed;
+        VomitManager.OnCustomerVomit -= OnPuddle;
+        VomitManager.OnVomitIsClean -= OnSwept;
     }
 }

@@ -10,4 +10,8 @@ public enum Errand
     FetchKeg,
     Buy,
     Draw,
+    Sweep,
+    FetchPaper,
+    RefillToilet,
+    Trash,
 }

@@ -143,6 +143,7 @@ public static class CustomerTemplate
             b.Size = new Vector3(1.2f, 1f, 1.2f);
             b.Enabled = false;
         });
+        ChoresContent.AddPuddleGauge(puddle);
         return puddle;
     }
 

@@ -102,6 +102,7 @@ public static class PlayerTemplate
             p.actionProgressFillRateImage = progressFill;
         });
 
+        ChoresContent.AddPaperRolls(root, model);
         root.SetActive(true);
         return manager;
     }
@@ -173,15 +174,29 @@ public static class PlayerTemplate
         return kegs;
     }
 
-    // Modelled around the hand's origin, head down: the sweeping grip the manager gives it (a few millimetres off
-    // the hand, turned to lean the brush forward) suits this model as it is.
+    // Modelled around the hand's origin, head down, on a grip node. The sweeping grip the manager gives the broom
+    // (PlayerManager.BROOM_SWEEP_EULER) suits another hand than ours, so the model is turned under the broom object:
+    // in that grip the brush reaches forward to the floor in front of the feet, and the broom's own resting turn (kept
+    // and restored by the manager around each sweep) holds it upright by the hand while the barkeeper walks to the mess.
     private static SceneObject BuildBroom(Transform hand)
     {
         var broom = Child(hand, "Broom");
-        Shape(broom, "Stick", ShapeKind.Cylinder, new Vector3(0.04f, 1.3f, 0.04f), new Vector3(0f, 0.1f, 0f), Color.FromHex("A0522D"));
-        Shape(broom, "Brush", ShapeKind.Box, new Vector3(0.32f, 0.14f, 0.1f), new Vector3(0f, -0.6f, 0f), Color.FromHex("E3C770"));
+        var grip = Child(broom, "BroomModel");
+        Shape(grip, "Stick", ShapeKind.Cylinder, new Vector3(0.04f, 1.3f, 0.04f), new Vector3(0f, 0.1f, 0f), Color.FromHex("A0522D"));
+        Shape(grip, "Brush", ShapeKind.Box, new Vector3(0.32f, 0.14f, 0.1f), new Vector3(0f, -0.6f, 0f), Color.FromHex("E3C770"));
+        var sweeping = FromTo(-Vector3.UnitY, Vector3.Normalize(new Vector3(-0.25f, -0.75f, 0.6f)));
+        var resting = FromTo(-Vector3.UnitY, Vector3.Normalize(new Vector3(0f, -1f, 0.12f)));
+        grip.LocalRotation = Quaternion.Normalize(Quaternion.Inverse(MathUtil.FromEulerDegrees(PlayerManager.BROOM_SWEEP_EULER)) * sweeping);
+        broom.LocalRotation = Quaternion.Normalize(resting * Quaternion.Inverse(grip.LocalRotation));
         broom.SceneObject.SetActive(false);
         return broom.SceneObject;
+    }
+
+    private static Quaternion FromTo(Vector3 from, Vector3 to)
+    {
+        var axis = Vector3.Cross(from, to);
+        var angle = MathF.Acos(Math.Clamp(Vector3.Dot(from, to), -1f, 1f));
+        return axis.LengthSquared() < 1e-8f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle);
     }
 
     // Under the model's carrier, so it turns with the character and rises with it; at walking height it would sit

@@ -71,6 +71,7 @@ public static class RegularBar
             }
         }
 
+        ChoresContent.BuildRegularBar(managers.Transform, hall.Transform, restaurant.Transform, world, customers);
         StarterMoneyPile.Build(hall.Transform, STARTER_PILE_POSITION);
         PlayerTemplate.Build(null, PLAYER_START);
 

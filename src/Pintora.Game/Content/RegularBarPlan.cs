@@ -14,7 +14,7 @@ namespace Pintora.Game.Content;
 /// | Table (2)           | 3     | TABLE      | 1    | 45    |
 /// |  (strawberry tree and crate, group 3, 60: kept free by the counter's east end)
 /// | Table (3)           | 4     | TABLE      | 1    | 110   |
-/// |  (toilet 1 and its paper stock, group 4, 90: kept free in the north-east corner)
+/// | Toilets (1)         | 4     | TOILET     | 1    | 90    |  with the paper stock, in the north-east corner
 /// | HighChairs (2)      | 5     | TABLE      | 1    | 130   |
 /// |  (wine stock keg, group 5, 150: kept free beside the beer stock)
 /// | Table (4)           | 6     | TABLE      | 1    | 220   |
@@ -24,12 +24,14 @@ namespace Pintora.Game.Content;
 /// |  (grill, group 8, 350; cake stand, group 9, 450; coffee machine, group 10, 550: along the restaurant's north wall)
 /// | RestaurantTable (2) | 9     | TABLE      | 2    | 420   |
 /// | RestaurantTable (3) | 10    | TABLE      | 2    | 600   |
-/// |  (whiskey, rum stocks, orange, lemon, olive trees, fridge, toilet 2, the terrace: groups 11 to 19)
+/// |  (whiskey, rum stocks, orange, lemon, olive trees, fridge, the terrace: groups 11 to 19)
 /// | Waiter (2)          | 12    | WAITER     | 2    | 1,200 |
 /// |  (waiters 3 to 5, groups 16, 18, 19, come with the terrace: StaffContent.TerraceWaiterEntries)
+/// | Toilets (2)         | 14    | TOILET     | 2    | 1,600 |  the restaurant's north-west corner
+/// | Toilets (3)         | 17    | TOILET     | 2    | 3,500 |  the terrace's toilet, by the restaurant's east wall until the terrace exists
 /// </code>
 /// Base, not for sale: the entrance with 3 spawn points, the counter with 3 high chairs and the beer tap,
-/// (kept free: the trash, the upgrade spot, the concert stage with 8 standing places, the hoverboard spot, the travel car).
+/// the trash by the west wall (kept free: the upgrade spot, the concert stage with 8 standing places, the hoverboard spot, the travel car).
 /// </summary>
 public static class RegularBarPlan
 {
@@ -49,6 +51,12 @@ public static class RegularBarPlan
         // The staff: each waiter appears on its platform and waits there between rounds (StaffContent).
         new("Waiter (1)", 6, UNLOCKABLE_TYPE.WAITER, 1, 250, StaffContent.WAITER_1_POSITION),
         new("Waiter (2)", 12, UNLOCKABLE_TYPE.WAITER, 2, 1200, StaffContent.WAITER_2_POSITION),
+
+        // The toilets: each platform stands before its cabin's door (ChoresContent places the cabins); toilet 1
+        // brings the paper stock. Toilet 3 belongs on the terrace and waits in the restaurant until the terrace exists.
+        new("Toilets (1)", 4, UNLOCKABLE_TYPE.TOILET, 1, 90, new Vector3(5.9f, 0f, 7.6f)),
+        new("Toilets (2)", 14, UNLOCKABLE_TYPE.TOILET, 2, 1600, new Vector3(12.2f, 0f, 4.2f)),
+        new("Toilets (3)", 17, UNLOCKABLE_TYPE.TOILET, 2, 3500, new Vector3(22.1f, 0f, 3.6f)),
     };
 
     /// <summary>The entry of that name.</summary>

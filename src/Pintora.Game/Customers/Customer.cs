@@ -120,7 +120,7 @@ public sealed class Customer : Behaviour, IDrinkCustomer
         }
 
         isRunning = startingPhase == CUSTOMER_PHASE.SPAWN_FOR_CONCERT;
-        willVomit = !isRunning && (CustomerHooks.WillCustomerVomit?.Invoke() ?? false);
+        willVomit = !isRunning && VomitManager.Exists && VomitManager.instance!.WillCustomerVomit();
         currentPhase = CUSTOMER_PHASE.MOVING_TO_SLOT;
         if (slot != null)
         {
@@ -264,7 +264,7 @@ public sealed class Customer : Behaviour, IDrinkCustomer
                 drinkType = ConsumableManager.Exists
                     ? ConsumableManager.instance!.GetRandomConsumableTypePerSlotType(slot)
                     : ConsumableType.BEER;
-                if (CustomerHooks.VomitInstance?.Invoke() != null)
+                if (VomitManager.Exists && VomitManager.instance!.IsVomitInBar)
                 {
                     drinkCanvas?.SetupVomit();
                     currentPhase = CUSTOMER_PHASE.WAITING_FOR_CLEANING;
@@ -364,7 +364,7 @@ public sealed class Customer : Behaviour, IDrinkCustomer
         currentPhase = CUSTOMER_PHASE.LEAVING_SLOT;
     }
 
-    private IEnumerator UseToiletsAndGo(ICustomerToilet toilet)
+    private IEnumerator UseToiletsAndGo(Toilet toilet)
     {
         var destination = toilet.customerDestination!.Transform;
         SetVelocity(0f);
@@ -492,7 +492,7 @@ public sealed class Customer : Behaviour, IDrinkCustomer
 
         customerAnimator?.Vomit();
 
-        var puddle = puddleTemplate == null ? null : SceneObject.Instantiate(puddleTemplate, Transform.Position + Transform.Forward, Quaternion.Identity);
+        var puddle = puddleTemplate == null ? null : SceneObject.Instantiate(puddleTemplate, VomitManager.PuddlePosition(Transform.Position + Transform.Forward), Quaternion.Identity);
         var camera = PlayerCameraManager.Instance;
         if (puddle != null && camera != null && !camera.IsDestroyed)
         {
@@ -506,9 +506,9 @@ public sealed class Customer : Behaviour, IDrinkCustomer
             animator.UpdateMode = AnimatorUpdateMode.Normal;
         }
 
-        if (puddle != null)
+        if (puddle != null && VomitManager.Exists)
         {
-            CustomerHooks.StartVomitPhase?.Invoke(puddle);
+            VomitManager.instance!.StartVomitPhase(puddle);
         }
 
         customerAnimator?.StopVomit();

@@ -51,7 +51,7 @@ public sealed class CustomersManager : Singleton<CustomersManager>, IInitializab
     public SceneObject? dancefloorSlotsHolder;
 
     private List<CustomerSlot>? _raveSlots;
-    private List<ICustomerToilet>? _toilets;
+    private List<Toilet>? _toilets;
     private Action? _onCustomerVomit;
     private Action? _onVomitIsClean;
     private Action? _onSceneChangeStopCustomers;
@@ -80,7 +80,7 @@ public sealed class CustomersManager : Singleton<CustomersManager>, IInitializab
     }
 
     /// <summary>The bar's toilets (scene setting).</summary>
-    public List<ICustomerToilet>? toilets
+    public List<Toilet>? toilets
     {
         get => _toilets;
         set => _toilets = value;
@@ -302,7 +302,7 @@ public sealed class CustomersManager : Singleton<CustomersManager>, IInitializab
     public Vector3 GetRandomExitPoint() => RandomSpawnPoint();
 
     /// <summary>The first toilet with paper that nobody uses, or null.</summary>
-    public ICustomerToilet? GetFreeToilet() => toilets?.Find(IsFree);
+    public Toilet? GetFreeToilet() => toilets?.Find(IsFree);
 
     /// <summary>How likely a customer who has finished its drink visits a toilet: −1 (never) with no free toilet.</summary>
     public float GetCustomerToiletUsageChance()
@@ -402,7 +402,7 @@ public sealed class CustomersManager : Singleton<CustomersManager>, IInitializab
 
     private Vector3 RandomSpawnPoint() => customerSpawnPoints[GameRandom.Range(0, customerSpawnPoints.Count)].Transform.Position;
 
-    private static bool IsFree(ICustomerToilet toilet) => toilet.currentCapacity > 0 && !toilet.inUse;
+    private static bool IsFree(Toilet toilet) => !toilet.IsDestroyed && toilet.IsAvailable();
 
     private void UnsubscribeVomit(Customer customer)
     {

@@ -3,7 +3,7 @@ using Pintora.Engine;
 namespace Pintora.Game.Player;
 
 /// <summary>
-/// Calls the barkeeper and its stations make into managers that are not built yet: the tutorial, the vomit manager,
+/// Calls the barkeeper and its stations make into managers that are not built yet: the tutorial,
 /// the hoverboard timer and the interface's hoverboard timer. Each hook is set by its manager when that manager is
 /// built and registers, and is null otherwise; a null hook is skipped, exactly like a call to a manager that does
 /// not exist in the bar. The manager that is built calls in directly (guarded by its <c>Exists</c>) and its hook goes.
@@ -55,12 +55,6 @@ public static class PlayerHooks
     }
 
     private static readonly RunLocal<Action?> completeTakeBeerSlot = new();
-
-    /// <summary>
-    /// Set by the vomit manager (VomitManager.Clean) when it is built: the puddle has been swept. Kept process-wide
-    /// until then (tests that set it run one at a time).
-    /// </summary>
-    public static Action? CleanVomit { get; set; }
 
     /// <summary>Set by the interface manager's hoverboard timer (UIManager.SetActiveHoverboardTimer) when it is built: the bonus time left.</summary>
     public static Action<TimeSpan>? SetActiveHoverboardTimer

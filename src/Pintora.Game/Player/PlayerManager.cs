@@ -5,6 +5,7 @@ using Pintora.Engine;
 using Pintora.Engine.Rendering;
 using Pintora.Engine.UI;
 using Pintora.Game.Analytics;
+using Pintora.Game.Customers;
 using Pintora.Game.Frame;
 using Pintora.Game.Stacking;
 using Pintora.Game.Stations;
@@ -258,6 +259,14 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
     public IEnumerator StartVomitPhaseSequence()
     {
         yield return new WaitUntil(() => gamePhase == PlayerGamePhase.NORMAL);
+
+        // The puddle may have been swept while the barkeeper was busy (a later puddle asked while sweeping the first):
+        // without one the broom would never be put away.
+        if (VomitManager.Exists && !VomitManager.instance!.IsVomitInBar)
+        {
+            yield break;
+        }
+
         isOnVomitPhase = true;
         playerFruitCrates?.Hide();
         playerConsumableStacker?.Hide();
@@ -266,7 +275,13 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         broom?.SetActive(true);
     }
 
-    public void CleanVomit() => StartSequence(CleanSequence());
+    public void CleanVomit()
+    {
+        if (!cleaning)
+        {
+            StartSequence(CleanSequence());
+        }
+    }
 
     /// <summary>Sweeps the puddle for 3.75 s of game clock with the progress bar, then gives everything back.</summary>
     public IEnumerator CleanSequence()
@@ -325,7 +340,11 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         playerToiletPaper?.Show();
 
         gamePhase = PlayerGamePhase.NORMAL;
-        PlayerHooks.CleanVomit?.Invoke();
+        if (VomitManager.Exists)
+        {
+            VomitManager.instance!.Clean();
+        }
+
         isOnVomitPhase = false;
         cleaning = false;
     }

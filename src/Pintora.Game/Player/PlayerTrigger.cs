@@ -78,6 +78,12 @@ public sealed class PlayerTrigger : AbstractPlayerTrigger
         {
             other.GetComponent<StackableSystem>()?.TriggerStackable();
         }
+        else if (other.Layer == Layers.CLEANABLE && InVomitPhase)
+        {
+            // Standing on the puddle already when the broom came out (the puddle fell at the barkeeper's feet, or the
+            // phase began later, after a panel closed) must start the sweep too: no entry would ever come.
+            Player!.CleanVomit();
+        }
     }
 
     public override void BaseOnZoneExit(Collider other)

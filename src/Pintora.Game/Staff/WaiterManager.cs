@@ -243,6 +243,12 @@ public sealed class WaiterManager : Singleton<WaiterManager>, IInitializable
         waiters.Add(waiter);
         OnCustomerVomit += waiter.OnCustomerVomit;
         OnVomitIsClean += waiter.OnVomitIsClean;
+        if (VomitManager.Exists && VomitManager.instance!.IsVomitInBar)
+        {
+            // Hired while a puddle lies: the new waiter waits for the sweep like the others.
+            waiter.OnCustomerVomit();
+        }
+
         OnSceneChangeStopAllWaiters += () =>
         {
             if (!waiter.IsDestroyed)

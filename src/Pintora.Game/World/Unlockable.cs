@@ -29,8 +29,15 @@ public sealed class Unlockable : Behaviour
     public const float LOCK_PLAYER_WHILE_BUYING_SECONDS = 0.5f;
     public const string WALKABLE_AREA = "Walkable";
 
-    /// <summary>Set by the first-bar tutorial when it is built: starts its toilet-paper step (on every load of a bought toilet). Null until then.</summary>
-    public static Action? activateTakeToiletPaper;
+
+    /// <summary>Raised when a toilet is activated, on purchase and on every load of a bought one: the first-bar tutorial starts its toilet-paper step.</summary>
+    public static event Action? OnActivateToilet_UpdateOnboarding
+    {
+        add => onActivateToilet_UpdateOnboarding.Add(value);
+        remove => onActivateToilet_UpdateOnboarding.Remove(value);
+    }
+
+    private static readonly RunEvent<Action> onActivateToilet_UpdateOnboarding = new();
 
     /// <summary>
     /// Tells the night-club tutorial that a keg stock was bought (argument: from its own start-up). Set by the
@@ -176,7 +183,7 @@ public sealed class Unlockable : Behaviour
             case UNLOCKABLE_TYPE.WAITER:
                 return;
             case UNLOCKABLE_TYPE.TOILET:
-                activateTakeToiletPaper?.Invoke();
+                onActivateToilet_UpdateOnboarding.Handlers?.Invoke();
                 if (WorldManager.Exists)
                 {
                     WorldManager.instance!.RecomputeNavMesh();

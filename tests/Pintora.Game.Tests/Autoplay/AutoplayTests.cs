@@ -1,5 +1,8 @@
 using Pintora.Engine;
+using Pintora.Game.Player;
+using Pintora.Game.Stacking;
 using Pintora.Game.Autoplay;
+using Pintora.Game.Customers;
 using Pintora.Game.Tests.Support;
 using Pintora.Game.World;
 
@@ -50,5 +53,47 @@ public class AutoplayTests
         using var game = new GameHost();
         game.RunUntilBarLoaded(1);
         return SceneManager.FindAll<Pintora.Game.Customers.CustomerSlot>(true).Count(s => s.SlotType is Pintora.Game.Customers.SlotType.Chair or Pintora.Game.Customers.SlotType.HighChair);
+    }
+
+    [Fact]
+    public void An_hour_on_a_fresh_regular_bar_keeps_the_toilets_supplied_and_sweeps_every_puddle_soon()
+    {
+        var run = Play(seed: 3, minutes: 60f);
+        Assert.Empty(run.Errors);
+        Assert.Contains("Toilets (1)", run.Stats.Bought);
+        Assert.True(run.Stats.ToiletVisits >= 10, run.Summary);
+        Assert.True(run.Stats.Errands.GetValueOrDefault(Errand.RefillToilet) >= 2, run.Summary);
+        Assert.True(run.Stats.PuddlesSwept >= 1, run.Summary);
+        Assert.InRange(run.Stats.Puddles - run.Stats.PuddlesSwept, 0, 1);
+        Assert.True(run.Stats.LongestRefusedWait < 120, run.Summary);
+    }
+
+    [Fact]
+    public void Hands_full_of_a_drink_nobody_orders_are_emptied_at_the_trash()
+    {
+        // A bar with its beer stock bought: customers come in and order beer, while the barkeeper holds two wines.
+        var store = new MemoryPreferenceStore();
+        store.SetInt("REGULAR_BAR_BeerStock76.25", -1);
+        store.SetInt("REGULAR_BAR_BEER", 1);
+        store.Flush();
+        using var game = new GameHost(store, seed: 4);
+        game.RunUntilBarLoaded(1);
+        game.Host.RunUntil(() => SceneManager.FindAll<IDrinkCustomer>().Any(c => c.isWaitingForDrink), 30f, "a customer waiting for beer");
+        var stack = PlayerManager.Instance!.playerConsumableStacker!;
+        stack.AddConsumable(ConsumableType.WINE);
+        stack.AddConsumable(ConsumableType.WINE);
+        Assert.True(stack.IsFull());
+
+        var stats = new AutoplayStats();
+        try
+        {
+            game.Host.Loop.InputSource = new AutoplayInput(stats);
+            game.Host.RunUntil(() => !stack.currentConsumables.Contains(ConsumableType.WINE), 30f, "the wines to go");
+            Assert.Equal(1, stats.Errands.GetValueOrDefault(Errand.Trash));
+        }
+        finally
+        {
+            stats.Dispose();
+        }
     }
 }

@@ -27,7 +27,8 @@ public class BarWiringTests
 
         var unlockables = SceneManager.FindAll<Unlockable>(true);
         var taps = SceneManager.FindAll<DrinkKeg>(true);
-        var keys = unlockables.Select(u => u.GetUniqueId()).Concat(taps.Select(t => t.CapacityKey())).ToList();
+        var toilets = SceneManager.FindAll<Toilet>(true);
+        var keys = unlockables.Select(u => u.GetUniqueId()).Concat(taps.Select(t => t.CapacityKey())).Concat(toilets.Select(t => t.CapacityKey())).ToList();
         Assert.Equal(keys.Count, keys.Distinct().Count());
 
         foreach (var u in unlockables)
@@ -46,6 +47,12 @@ public class BarWiringTests
         foreach (var slot in SceneManager.FindAll<CustomerSlot>(true))
         {
             Assert.True(slot.moneyStack != null, $"the seat {slot.Name} has no money pile");
+        }
+
+        foreach (var toilet in toilets)
+        {
+            Assert.True(toilet.moneyStack != null && toilet.customerDestination != null && toilet.customerSitWaypoint != null, $"the toilet {toilet.Name} lacks its pile, door point or seat");
+            Assert.Contains(toilet, CustomersManager.instance!.toilets!);
         }
 
         foreach (var stock in SceneManager.FindAll<StockKeg>(true))

@@ -123,6 +123,5 @@ internal sealed class CustomerBar : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        CustomerHooks.Clear();
     }
 }

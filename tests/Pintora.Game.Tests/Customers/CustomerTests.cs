@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Engine.Navigation;
 using Pintora.Engine.Physics;
 using Pintora.Game.Content;
 using Pintora.Game.Customers;
@@ -11,7 +12,6 @@ using Pintora.Game.Tests.Support;
 namespace Pintora.Game.Tests.Customers;
 
 // Sets the vomit and waiter hooks, which are still process-wide.
-[Collection(ProcessWide.NAME)]
 public class CustomerTests
 {
     private static Customer SeatOneCustomer(CustomerBar bar, out CustomerSlot chair)
@@ -73,16 +73,16 @@ public class CustomerTests
     public void A_puddle_stops_service_until_it_is_cleaned_and_a_customer_who_sits_meanwhile_shows_the_vomit_sign()
     {
         using var bar = new CustomerBar();
+        var vomit = new SceneObject("VomitManager").AddComponent<VomitManager>();
         var first = SeatOneCustomer(bar, out _);
         var canvas = first.drinkCanvas!;
 
-        bar.Manager.OnCustomerVomit?.Invoke();
+        var puddle = new SceneObject("Puddle");
+        vomit.StartVomitPhase(puddle);
         Assert.Equal(CUSTOMER_PHASE.WAITING_FOR_CLEANING, first.currentPhase);
         Assert.False(first.isWaitingForDrink);
         Assert.Equal("vomit", canvas.drinkImage!.Icon);
 
-        SceneObject? puddle = new("Puddle");
-        CustomerHooks.VomitInstance = () => puddle;
         var second = bar.AddSlot(SlotType.HighChair, new Vector3(3f, 0f, 2f));
         bar.Manager.FetchCustomerSlots();
         bar.Host.RunUntil(() => second.inUse, 2.5f, "a second customer");
@@ -92,8 +92,7 @@ public class CustomerTests
         Assert.Equal("vomit", late.drinkCanvas!.drinkImage!.Icon);
         Assert.True(late.largerTrigger!.ActiveSelf);
 
-        puddle = null;
-        bar.Manager.OnVomitIsClean?.Invoke();
+        vomit.Clean();
         Assert.All(new[] { first, late }, c => Assert.True(c.isWaitingForDrink));
         Assert.All(new[] { first, late }, c => Assert.Equal("beer", c.drinkCanvas!.drinkImage!.Icon));
     }
@@ -149,10 +148,8 @@ public class CustomerTests
     public void A_drinker_chosen_to_vomit_does_so_on_crossing_a_vomit_trigger_on_its_way_out_and_hands_the_puddle_over()
     {
         using var bar = new CustomerBar();
-        var asked = 0;
-        CustomerHooks.WillCustomerVomit = () => ++asked == 1;
-        SceneObject? handedOver = null;
-        CustomerHooks.StartVomitPhase = p => handedOver = p;
+        var vomit = new SceneObject("VomitManager").AddComponent<VomitManager>(v => v.customerCounter = VomitManager.VOMIT_EVERY_X_CUSTOMER);
+        SceneObject? handedOver() => vomit.vomitInstance;
         var customer = SeatOneCustomer(bar, out _);
         Assert.True(customer.willVomit);
 
@@ -172,12 +169,12 @@ public class CustomerTests
         Assert.True(customer.customerEmojisPlayer!.EmojiVomit!.ActiveSelf);
         var stoppedAt = customer.Transform.Position;
         bar.Host.RunSeconds(2.9f);
-        Assert.Null(handedOver);
+        Assert.Null(handedOver());
         Assert.Equal(stoppedAt, customer.Transform.Position);
 
-        bar.Host.RunUntil(() => handedOver != null, 0.2f, "the puddle to be handed over");
-        Assert.Equal(Layers.CLEANABLE, handedOver!.Layer);
-        Assert.InRange(Vector3.Distance(handedOver.Transform.Position, stoppedAt), 0.9f, 1.1f);
+        bar.Host.RunUntil(() => handedOver() != null, 0.2f, "the puddle to be handed over");
+        Assert.Equal(Layers.CLEANABLE, handedOver()!.Layer);
+        Assert.InRange(Vector3.Distance(handedOver()!.Transform.Position, stoppedAt), 0.9f, 1.1f);
         bar.Host.RunUntil(() => customer.IsDestroyed, 20f, "the customer to walk on and leave");
     }
 
@@ -185,8 +182,10 @@ public class CustomerTests
     public void A_drinker_may_visit_a_free_toilet_which_earns_15_and_spends_one_use()
     {
         using var bar = new CustomerBar();
-        var toilets = Enumerable.Range(0, 4).Select(i => new FakeToilet(new Vector3(-9f + (6f * i), 0f, 9f))).ToList();
-        bar.Manager.toilets = toilets.Cast<ICustomerToilet>().ToList();
+        var toilets = Enumerable.Range(0, 4).Select(i => ChoresContent.BuildToilet(bar.Room.Transform, "Toilet (" + i + ")", new Vector3(-9f + (6f * i), 0f, 8f), 0f)).ToList();
+        toilets.ForEach(t => t.SetCurrentCapacity(3));
+        SceneManager.FindFirst<NavMeshSurface>()!.BuildNavMesh();
+        bar.Manager.toilets = toilets;
         bar.AddRow(SlotType.Chair, 3, 2f);
         bar.Unlock(ConsumableType.BEER);
         bar.Open();
@@ -194,6 +193,7 @@ public class CustomerTests
 
         // Serve everybody who waits until somebody has used a toilet (4 free toilets: each drinker goes with 0.4).
         Customer? visitor = null;
+        var doorOpened = false;
         bar.Host.RunUntil(
             () =>
             {
@@ -203,50 +203,20 @@ public class CustomerTests
                 }
 
                 visitor ??= bar.Customers.Find(c => c.currentPhase == CUSTOMER_PHASE.ENTERING_TOILETS);
-                return toilets.Any(t => t.earned > 0);
+                doorOpened |= toilets.Any(t => t.doorAnimation!.IsPlaying(Toilet.OPEN_DOOR_CLIP));
+                return toilets.Any(t => t.moneyStack!.value > 0);
             },
             90f,
             "a toilet visit");
 
-        var used = Assert.Single(toilets, t => t.earned > 0);
-        Assert.Equal(15, used.earned);
+        var used = Assert.Single(toilets, t => t.moneyStack!.value > 0);
+        Assert.Equal(15, used.moneyStack!.value);
         Assert.Equal(2, used.currentCapacity);
+        Assert.Equal(2, bar.Host.Context.Prefs.GetInt(used.CapacityKey(), 0));
         Assert.False(used.inUse);
-        Assert.Equal(new[] { "open", "close", "open", "close" }, used.doorMoves);
+        Assert.True(doorOpened);
+        Assert.True(used.doorAnimation!.IsPlaying(Toilet.CLOSE_DOOR_CLIP));
         Assert.NotNull(visitor);
         Assert.Equal(CUSTOMER_PHASE.LEAVING_BAR, visitor!.currentPhase);
-    }
-
-    private sealed class FakeToilet : ICustomerToilet
-    {
-        public FakeToilet(Vector3 door)
-        {
-            customerDestination = new SceneObject("ToiletDoor");
-            customerDestination.Transform.Position = door;
-            customerSitWaypoint = new SceneObject("ToiletSeat");
-            customerSitWaypoint.Transform.Position = door + new Vector3(0f, 0f, 1.5f);
-        }
-
-        public int currentCapacity { get; private set; } = 3;
-
-        public bool inUse { get; set; }
-
-        public SceneObject? customerDestination { get; }
-
-        public SceneObject? customerSitWaypoint { get; }
-
-        public int earned;
-
-        public List<string> doorMoves = new();
-
-        public bool IsAvailable() => currentCapacity > 0 && !inUse;
-
-        public void OpenDoor() => doorMoves.Add("open");
-
-        public void CloseDoor() => doorMoves.Add("close");
-
-        public void DecreaseCapacity() => currentCapacity = Math.Max(0, currentCapacity - 1);
-
-        public void InstantiateMoney() => earned += 15;
     }
 }

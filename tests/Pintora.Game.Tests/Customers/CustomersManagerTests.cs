@@ -142,11 +142,16 @@ public class CustomersManagerTests
     public void The_toilet_chance_counts_the_toilets_with_paper_that_nobody_uses(int[] capacities, float chance)
     {
         using var bar = new CustomerBar();
-        var toilets = capacities.Select(c => new FakeToilet { currentCapacity = c }).ToList();
+        var toilets = capacities.Select((c, i) =>
+        {
+            var toilet = new SceneObject("Toilet" + i).AddComponent<Toilet>();
+            toilet.SetCurrentCapacity(c);
+            return toilet;
+        }).ToList();
 
         // The first toilet is taken, so it never counts.
         toilets[0].inUse = true;
-        bar.Manager.toilets = toilets.Cast<ICustomerToilet>().ToList();
+        bar.Manager.toilets = toilets;
 
         Assert.Equal(chance, bar.Manager.GetCustomerToiletUsageChance());
         Assert.Same(toilets.Skip(1).FirstOrDefault(t => t.currentCapacity > 0), bar.Manager.GetFreeToilet());
@@ -189,32 +194,5 @@ public class CustomersManagerTests
         customers[0].SceneObject.SetActive(true);
         bar.Manager.StopAllCustomers();
         Assert.True(customers[0].SceneObject.ActiveSelf);
-    }
-
-    private sealed class FakeToilet : ICustomerToilet
-    {
-        public int currentCapacity { get; set; }
-
-        public bool inUse { get; set; }
-
-        public SceneObject? customerDestination => null;
-
-        public SceneObject? customerSitWaypoint => null;
-
-        public bool IsAvailable() => currentCapacity > 0 && !inUse;
-
-        public void OpenDoor()
-        {
-        }
-
-        public void CloseDoor()
-        {
-        }
-
-        public void DecreaseCapacity() => currentCapacity = Math.Max(0, currentCapacity - 1);
-
-        public void InstantiateMoney()
-        {
-        }
     }
 }

@@ -7,13 +7,8 @@ namespace Pintora.Game.Tests.Frame;
 
 public class RunStateTests
 {
-    // Kept process-wide until the waiter manager, the vomit manager and the first-bar tutorial replace them.
-    private static readonly string[] ProcessWideHooks =
-    {
-        "CustomerHooks.RegisterCustomer", "CustomerHooks.RemoveCustomer", "CustomerHooks.IsCustomerInUse",
-        "CustomerHooks.WillCustomerVomit", "CustomerHooks.VomitInstance", "CustomerHooks.StartVomitPhase",
-        "PlayerHooks.CleanVomit", "Unlockable.hireWaiter", "Unlockable.activateTakeToiletPaper", "Room.countUnlockedRoom",
-    };
+    // Every hook that stood for a manager not built yet is per run or gone; list one here with a reason if it must stay process-wide.
+    private static readonly string[] ProcessWideHooks = Array.Empty<string>();
 
     private static string MemberName(FieldInfo field)
     {

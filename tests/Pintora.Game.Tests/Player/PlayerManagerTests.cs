@@ -4,6 +4,7 @@ using Pintora.Engine.Animation;
 using Pintora.Engine.Physics;
 using Pintora.Game.Analytics;
 using Pintora.Game.Content;
+using Pintora.Game.Customers;
 using Pintora.Game.Frame;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
@@ -12,7 +13,6 @@ using Pintora.Game.Tests.Support;
 namespace Pintora.Game.Tests.Player;
 
 // Sets the sweeping hook of the vomit manager, which is still process-wide.
-[Collection(ProcessWide.NAME)]
 public class PlayerManagerTests
 {
     private static float WalkedInOneSecond(PlayerWorld world, PlayerManager player)
@@ -151,14 +151,22 @@ public class PlayerManagerTests
     public void The_vomit_phase_waits_for_a_free_character_and_sweeping_lasts_its_time_then_gives_everything_back(float frameTime)
     {
         using var world = new PlayerWorld(frameTime: frameTime);
-        var cleaned = 0;
-        PlayerHooks.CleanVomit = () => cleaned++;
+        var vomit = new SceneObject("VomitManager").AddComponent<VomitManager>();
         var player = world.SpawnPlayer();
         var stack = player.playerConsumableStacker!;
         stack.AddConsumable(ConsumableType.BEER);
         player.LockMovement();
 
-        player.StartVomitPhase();
+        // The puddle falls at the barkeeper's feet while a panel holds it: the sweep starts once the broom is out,
+        // although the barkeeper never walks into the puddle.
+        var puddle = new SceneObject("Puddle") { Layer = Layers.CLEANABLE };
+        puddle.AddComponent<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(1f, 0.2f, 1f);
+            b.Enabled = false;
+        });
+        vomit.StartVomitPhase(puddle);
         world.Host.RunSeconds(1f);
         Assert.False(player.isOnVomitPhase);
 
@@ -170,12 +178,6 @@ public class PlayerManagerTests
         Assert.False(player.IsPlayerCarryingItem());
         Assert.False(stack.LeftSpawnsHolder!.SceneObject.ActiveInHierarchy);
 
-        var puddle = new SceneObject("Puddle") { Layer = Layers.CLEANABLE };
-        puddle.AddComponent<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector3(1f, 0.2f, 1f);
-        });
         world.Host.RunUntil(() => player.gamePhase == PlayerGamePhase.LOCKED, 1f, "the sweep to start");
         var started = Time.GameTime;
         Assert.True(player.actionProgressCanvas!.ActiveSelf);
@@ -186,7 +188,8 @@ public class PlayerManagerTests
         Assert.False(player.actionProgressCanvas.ActiveSelf);
         Assert.False(player.isOnVomitPhase);
         Assert.False(player.broom.ActiveSelf);
-        Assert.Equal(1, cleaned);
+        Assert.Null(vomit.vomitInstance);
+        Assert.True(puddle.IsDestroyed);
         Assert.True(stack.isCarrying);
         Assert.Equal(new[] { ConsumableType.BEER }, stack.currentConsumables);
         Assert.True(stack.LeftSpawnsHolder.SceneObject.ActiveInHierarchy);

@@ -57,8 +57,5 @@ internal sealed class PlayerWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-
-        // The one process-wide hook left (until the vomit manager replaces it); its tests run one at a time.
-        PlayerHooks.CleanVomit = null;
     }
 }

@@ -11,7 +11,6 @@ using Pintora.Game.Tests.Support;
 namespace Pintora.Game.Tests.World;
 
 // Sets the waiter hook of the unlockables, which is still process-wide.
-[Collection(ProcessWide.NAME)]
 public class UnlockableTests
 {
     private sealed class Stock : StackableSystem, IDrinkStation
