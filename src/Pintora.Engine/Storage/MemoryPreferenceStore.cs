@@ -42,9 +42,28 @@ public sealed class MemoryPreferenceStore : PreferenceStoreBase
             _ => value.Text ?? string.Empty,
         };
 
-    /// <inheritdoc />
-    public override void Flush()
+    /// <summary>When set, every commit fails with this reason (and is retried at the next flush), as on a full disk.</summary>
+    public string? FailCommitsWith { get; set; }
+
+    private protected override void Commit()
     {
+        if (FailCommitsWith != null)
+        {
+            if (SaveProblem == null)
+            {
+                Warn($"Progress cannot be saved right now ({FailCommitsWith}); the game keeps playing and saves as soon as it can.");
+            }
+
+            SaveProblem = FailCommitsWith;
+            return;
+        }
+
+        if (SaveProblem != null)
+        {
+            Warn("Progress is saved again.");
+            SaveProblem = null;
+        }
+
         foreach (var (k, v) in unflushed)
         {
             flushed[k] = v;

@@ -22,7 +22,15 @@ public sealed class InventoryManager : Singleton<InventoryManager>
         resources = new Dictionary<ResourceType, int>();
         foreach (var type in Enum.GetValues<ResourceType>())
         {
-            var amount = Prefs.GetInt(GetResourcePPrefKey(type), 0);
+            var key = GetResourcePPrefKey(type);
+            var amount = Prefs.GetInt(key, 0);
+            if (amount < 0)
+            {
+                // Amounts are never negative; a hand-edited or damaged save holds nothing rather than a debt.
+                Log.Warning($"Saved amount '{key}' holds {amount}; 0 is used.");
+                amount = 0;
+            }
+
             resources[type] = amount;
             if (UIManager.Exists)
             {
@@ -33,6 +41,13 @@ public sealed class InventoryManager : Singleton<InventoryManager>
 
     public void GainResource(int ammount, ResourceType resourceType)
     {
+        // The saturation test below only holds for a non-negative gain: a negative one would wrap to the maximum.
+        if (ammount < 0)
+        {
+            Log.Warning($"A gain of {ammount} {resourceType} was refused: gains are never negative.");
+            return;
+        }
+
         var current = resources.GetValueOrDefault(resourceType);
         resources[resourceType] = int.MaxValue - ammount >= current ? current + ammount : int.MaxValue;
         SaveAndShow(resourceType);
@@ -47,6 +62,12 @@ public sealed class InventoryManager : Singleton<InventoryManager>
     {
         if (!resources.TryGetValue(resourceType, out var current))
         {
+            return;
+        }
+
+        if (ammount < 0)
+        {
+            Log.Warning($"Spending {ammount} {resourceType} was refused: spending is never negative.");
             return;
         }
 
@@ -69,7 +90,7 @@ public sealed class InventoryManager : Singleton<InventoryManager>
 
     public void SetResource(int ammount, ResourceType type)
     {
-        resources[type] = ammount;
+        resources[type] = Math.Max(ammount, 0);
         SaveAndShow(type);
     }
 
