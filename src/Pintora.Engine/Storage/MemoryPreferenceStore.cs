@@ -31,6 +31,9 @@ public sealed class MemoryPreferenceStore : PreferenceStoreBase
     /// <summary>The number of flushes so far.</summary>
     public int FlushCount { get; private set; }
 
+    /// <summary>Raised after every successful commit, so a test can look at what a kill at any instant would leave.</summary>
+    public event Action? Committed;
+
     /// <summary>True when writes are waiting for a flush.</summary>
     public bool HasUnflushedWrites => unflushed.Count > 0;
 
@@ -71,6 +74,7 @@ public sealed class MemoryPreferenceStore : PreferenceStoreBase
 
         unflushed.Clear();
         FlushCount++;
+        Committed?.Invoke();
     }
 
     /// <summary>A new store holding what this one had flushed (optionally with the unflushed writes too).</summary>
