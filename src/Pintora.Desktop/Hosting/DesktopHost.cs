@@ -141,6 +141,11 @@ internal static class DesktopHost
                 Console.WriteLine(autoplayStats.Summary(Stopwatch.GetElapsedTime(started).TotalSeconds, context.Time.FrameCount));
             }
 
+            if (signals.Received is { } signal)
+            {
+                context.Log.Info($"Quitting on {signal}: the progress is saved.");
+            }
+
             loop.Quit();
             return code;
         }
