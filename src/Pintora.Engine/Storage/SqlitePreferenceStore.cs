@@ -17,6 +17,7 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
 
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private readonly List<string> committing = new();
+    private bool needsSetUp;
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
     private bool disposed;
@@ -122,17 +123,17 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         CheckTableIsOurs(c);
         try
         {
-            Execute(c, "PRAGMA journal_mode=WAL;");
-            Execute(c, "PRAGMA synchronous=NORMAL;");
-            Execute(c, TableSql);
+            SetUp(c);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is 8 or 13 or 10)
         {
-            // Read-only, full or failing disk: what is there is still read, and saving is retried at each flush.
-            Problem(e.Message);
+            // Read-only, full or failing disk: what is there is still read, and the set-up is retried with the
+            // next commit.
+            needsSetUp = true;
+            Problem(Reason(e), e.Message);
         }
 
-        if (load)
+        if (load && HasTable(c))
         {
             LoadAll(c);
         }
@@ -142,6 +143,24 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         upsert.Parameters.Add("$k", SqliteType.Text);
         upsert.Parameters.Add("$t", SqliteType.Integer);
         upsert.Parameters.Add("$v", SqliteType.Blob);
+    }
+
+    private static void SetUp(SqliteConnection c)
+    {
+        Execute(c, "PRAGMA journal_mode=WAL;");
+        Execute(c, "PRAGMA synchronous=NORMAL;");
+
+        // A small write-ahead log, truncated after each checkpoint, so the store needs little free disk.
+        Execute(c, "PRAGMA wal_autocheckpoint=128;");
+        Execute(c, "PRAGMA journal_size_limit=524288;");
+        Execute(c, TableSql);
+    }
+
+    private static bool HasTable(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs';";
+        return Convert.ToInt64(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
     }
 
     // Another program's database (tables, but none of ours, or ours with other columns) is not read as a save.
@@ -230,6 +249,12 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
             }
 
             var c = connection!;
+            if (needsSetUp)
+            {
+                SetUp(c);
+                needsSetUp = false;
+            }
+
             transaction = c.BeginTransaction();
             upsert!.Transaction = transaction;
             committing.Clear();
@@ -260,12 +285,17 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         {
             FailedCommits++;
             TryRollback(transaction);
+            if (e is SqliteException { SqliteErrorCode: 13 } && connection != null)
+            {
+                TryCheckpoint(connection);
+            }
+
             if (connection != null && upsert == null)
             {
                 Disconnect();
             }
 
-            Problem(e.Message);
+            Problem(Reason(e), e.Message);
         }
         finally
         {
@@ -275,6 +305,19 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
             }
 
             transaction?.Dispose();
+        }
+    }
+
+    // On a full disk the write-ahead log can give its space back: its pages go into the main file and it is cut.
+    private static void TryCheckpoint(SqliteConnection c)
+    {
+        try
+        {
+            Execute(c, "PRAGMA wal_checkpoint(TRUNCATE);");
+        }
+        catch (SqliteException)
+        {
+            // Retried with the next failure.
         }
     }
 
@@ -295,12 +338,22 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         }
     }
 
+    // What the player is told: the kind of fault in plain words, SQLite's own message in the log.
+    private static string Reason(Exception e) => e switch
+    {
+        SqliteException { SqliteErrorCode: 13 } => "the disk is full",
+        SqliteException { SqliteErrorCode: 8 } => "the save file is read-only",
+        SqliteException { SqliteErrorCode: 10 } => "the disk failed to write",
+        SqliteException { SqliteErrorCode: 14 } => "the save file cannot be opened",
+        _ => e.Message,
+    };
+
     // Said once until saving works again, so a full disk does not fill the log.
-    private void Problem(string reason)
+    private void Problem(string reason, string? detail = null)
     {
         if (SaveProblem == null)
         {
-            Warn($"Progress cannot be saved right now ({reason}); the game keeps playing and saves as soon as it can.");
+            Warn($"Progress cannot be saved right now ({reason}{(detail == null || detail == reason ? string.Empty : ": " + detail)}); the game keeps playing and saves as soon as it can.");
         }
 
         SaveProblem = reason;

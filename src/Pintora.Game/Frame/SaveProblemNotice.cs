@@ -6,9 +6,10 @@ using Pintora.Game.UI;
 namespace Pintora.Game.Frame;
 
 /// <summary>
-/// Tells the player, once, when progress cannot be saved (a full disk, a read-only save) and why, and once more
-/// when saving works again. The game keeps playing from memory meanwhile; the store retries at every flush.
-/// Lives in the launch scene, at the bottom of the screen, clear of the barkeeper.
+/// Tells the player when progress cannot be saved (a full disk, a read-only save) and why: the line stays at the
+/// bottom of the screen, clear of the barkeeper, for as long as saving fails (the log says it once), and gives way
+/// to "saved again" for a few seconds when the store's retry succeeds. The game keeps playing from memory meanwhile.
+/// Lives in the launch scene, so it is seen in every bar and over the loading screen.
 /// </summary>
 public sealed class SaveProblemNotice : Behaviour
 {
@@ -27,10 +28,10 @@ public sealed class SaveProblemNotice : Behaviour
     public static SaveProblemNotice Build()
     {
         var canvas = UiFactory.ScreenCanvas("SaveNoticeCanvas", 95);
-        var banner = UiFactory.Rect(canvas.Transform, "SaveNotice", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1100, 90), new Vector2(0.5f, 0f));
+        var banner = UiFactory.Rect(canvas.Transform, "SaveNotice", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(900, 64), new Vector2(0.5f, 0f));
         UiFactory.Image(banner, new Color(0.45f, 0.08f, 0.06f, 0.85f), cornerRadius: 30);
-        var line = UiFactory.Stretched(banner.Transform, "SaveNoticeText", 14);
-        var label = UiFactory.Text(line, string.Empty, 34, Color.White);
+        var line = UiFactory.Stretched(banner.Transform, "SaveNoticeText", 10);
+        var label = UiFactory.Text(line, string.Empty, 30, Color.White);
         label.ShrinkToFit = true;
         banner.SetActive(false);
         return canvas.AddComponent<SaveProblemNotice>(n =>
@@ -49,12 +50,12 @@ public sealed class SaveProblemNotice : Behaviour
         if (problem != null && !problemShown)
         {
             problemShown = true;
-            Show(ProblemLine(problem));
+            Show(ProblemLine(problem), hideLater: false);
         }
         else if (problem == null && problemShown)
         {
             problemShown = false;
-            Show(SAVED_AGAIN_TEXT);
+            Show(SAVED_AGAIN_TEXT, hideLater: true);
         }
 
         if (hideAt >= 0f && Time.UnscaledTime >= hideAt)
@@ -64,7 +65,7 @@ public sealed class SaveProblemNotice : Behaviour
         }
     }
 
-    private void Show(string line)
+    private void Show(string line, bool hideLater)
     {
         if (text != null)
         {
@@ -72,6 +73,6 @@ public sealed class SaveProblemNotice : Behaviour
         }
 
         banner?.SetActive(true);
-        hideAt = Time.UnscaledTime + SHOWN_SECONDS;
+        hideAt = hideLater ? Time.UnscaledTime + SHOWN_SECONDS : -1f;
     }
 }
