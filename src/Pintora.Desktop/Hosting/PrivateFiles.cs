@@ -23,7 +23,16 @@ internal static partial class PrivateFiles
 
         _ = SetCreationMask(0b000_111_111);
         Directory.CreateDirectory(dataDirectory, DirectoryMode);
-        File.SetUnixFileMode(dataDirectory, DirectoryMode);
+        try
+        {
+            File.SetUnixFileMode(dataDirectory, DirectoryMode);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not the player's directory (or a read-only disk): it keeps its mode; the store says if it cannot save.
+            return;
+        }
+
         foreach (var file in Directory.EnumerateFiles(dataDirectory))
         {
             try

@@ -27,7 +27,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
         this.clock = clock;
         FilePath = path;
         MaxBytes = Math.Max(maxBytes, 1024);
-        writer = OpenWriter();
+        try
+        {
+            writer = OpenWriter();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A read-only or full disk: each later line tries again.
+            writer = null;
+        }
     }
 
     /// <summary>The log file.</summary>

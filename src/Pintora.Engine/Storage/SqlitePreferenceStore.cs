@@ -59,6 +59,11 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
 
             store.Connect(load: true);
         }
+        catch (SqliteException e) when (e.SqliteErrorCode is 8 or 14 && File.Exists(path) && store.TryLoadReadOnly())
+        {
+            // A save on a read-only disk or folder: its values are played from memory, and saving is retried.
+            store.Problem("the save folder is read-only", e.Message);
+        }
         catch (Exception e) when (IsStorageError(e))
         {
             store.Disconnect();
@@ -85,6 +90,28 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
     // Out of memory and similar faults of the process itself are not the file's fault.
     private static bool IsStorageError(Exception e) =>
         e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException or InvalidCastException or FormatException;
+
+    private bool TryLoadReadOnly()
+    {
+        Disconnect();
+        var uri = "file:" + Uri.EscapeDataString(System.IO.Path.GetFullPath(Path)).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1";
+        try
+        {
+            using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = uri, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
+            c.Open();
+            CheckTableIsOurs(c);
+            if (HasTable(c))
+            {
+                LoadAll(c);
+            }
+
+            return true;
+        }
+        catch (Exception e) when (IsStorageError(e))
+        {
+            return false;
+        }
+    }
 
     private void TryConnectFresh()
     {
