@@ -42,6 +42,7 @@ public sealed class ReliabilityBenchmark : IBenchmark
         var kills = Setting("PINTORA_KILLS", 240);
         var hours = Setting("PINTORA_SOAK_HOURS", 8);
         KillLoop(output, kills);
+        KillsMidPayment(output, Math.Max(kills / 6, 20));
         DamagedFiles(output);
         FullDisk(output);
         ReadOnlySave(output);
@@ -234,6 +235,95 @@ public sealed class ReliabilityBenchmark : IBenchmark
     }
 
     // ExpectedGold: what the game reads; Named: the key its log line names (null for damage to the file itself).
+    // A platform being paid for right now, seen from outside: a saved payment between nothing and the price.
+    private bool PaymentInProgress(string dir)
+    {
+        try
+        {
+            using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Db(dir), Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "SELECT key, value FROM prefs WHERE kind = 1 AND value > 0;";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read())
+            {
+                if (reader.GetValue(0) is string key && prices.TryGetValue(key, out var price) && reader.GetValue(1) is long paid && paid < price)
+                {
+                    return true;
+                }
+            }
+        }
+        catch (SqliteException)
+        {
+            // Not created yet, or busy: look again.
+        }
+
+        return false;
+    }
+
+    // Kills aimed at payments: the save is watched and the game killed within a few milliseconds of a payment
+    // being seen under way, then the save is checked as after any kill.
+    private void KillsMidPayment(TextWriter output, int kills)
+    {
+        var aimed = 0;
+        var lost = 0L;
+        var integrityFailures = 0;
+        var games = 0;
+        string? dir = null;
+        var previous = 0L;
+        for (var k = 0; k < kills; k++)
+        {
+            if (k % 5 == 0)
+            {
+                if (dir != null)
+                {
+                    Directory.Delete(dir, true);
+                }
+
+                dir = TempDir("aimed");
+                previous = 0;
+                games++;
+            }
+
+            using (var p = Process.Start(Game(dir!, "--autoplay", "--seed", (100 + games).ToString(CultureInfo.InvariantCulture)))!)
+            {
+                p.StandardOutput.ReadToEndAsync();
+                p.StandardError.ReadToEndAsync();
+                var watch = Stopwatch.StartNew();
+                var seen = false;
+                while (!seen && watch.Elapsed < TimeSpan.FromSeconds(8) && !p.HasExited)
+                {
+                    seen = PaymentInProgress(dir!);
+                }
+
+                if (seen)
+                {
+                    aimed++;
+                    Thread.Sleep(random.Next(0, 4));
+                }
+
+                p.Kill(entireProcessTree: true);
+                p.WaitForExit();
+            }
+
+            var state = ReadSave(dir!);
+            integrityFailures += state.IntegrityOk ? 0 : 1;
+            if (state.Value < previous)
+            {
+                lost += previous - state.Value;
+            }
+
+            previous = Math.Max(previous, state.Value);
+        }
+
+        if (dir != null)
+        {
+            Directory.Delete(dir, true);
+        }
+
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kills aimed at payments: {kills} kills over {games} fresh games, {aimed} within milliseconds of a payment seen under way; value lost {lost} gold; integrity failures {integrityFailures}"));
+    }
+
     private sealed record Damage(string Name, Action<string> Apply, int ExpectedGold, bool SetAside, string? Named = null);
 
     private void DamagedFiles(TextWriter output)
@@ -318,6 +408,7 @@ public sealed class ReliabilityBenchmark : IBenchmark
 
     private void FullDisk(TextWriter output)
     {
+        ReadOnlyFolder(output);
         var dir = TempDir("full");
         if (RunTool("mount", $"-t tmpfs -o size=1m tmpfs \"{dir}\"") != 0)
         {
@@ -354,9 +445,39 @@ public sealed class ReliabilityBenchmark : IBenchmark
             p.WaitForExit();
             var state = ReadSave(dir);
             var log = File.Exists(Path.Combine(dir, "pintora.log")) ? File.ReadAllText(Path.Combine(dir, "pintora.log")) : string.Empty;
-            var said = CountOf(log, "cannot be saved");
+            // The log lives on the full disk too, so the line may only reach the console.
+            var said = CountOf(log, "cannot be saved") + CountOf(stderr.Result, "cannot be saved");
             var again = CountOf(log, "saved again");
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"full disk: exit {p.ExitCode}; said it cannot save {said} time(s), saved again {again} time(s); afterwards gold {state.Gold} + paid {state.Paid} + bought {state.Bought} = {state.Value}; {stdout.Result.Trim().Split('\n')[^1]}{(p.ExitCode != 0 ? "; " + stderr.Result.Trim() : string.Empty)}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"full disk: exit {p.ExitCode}; said it cannot save {said} time(s) (log and console), saved again {again} time(s); afterwards gold {state.Gold} + paid {state.Paid} + bought {state.Bought} = {state.Value}; {stdout.Result.Trim().Split('\n')[^1]}{(p.ExitCode != 0 ? "; " + stderr.Result.Trim() : string.Empty)}"));
+        }
+        finally
+        {
+            RunTool("umount", $"\"{dir}\"");
+            Directory.Delete(dir, true);
+        }
+    }
+
+    // The whole data directory on a read-only disk: the save is played from memory, never set aside.
+    private void ReadOnlyFolder(TextWriter output)
+    {
+        var dir = TempDir("rofolder");
+        if (RunTool("mount", $"-t tmpfs -o size=4m tmpfs \"{dir}\"") != 0)
+        {
+            output.WriteLine("read-only folder: not run (this machine does not allow mounting a small file system)");
+            Directory.Delete(dir);
+            return;
+        }
+
+        try
+        {
+            RunToEnd(Game(dir, "--autoplay", "--seed", "5", "--frames", "3600"));
+            var before = ReadSave(dir);
+            RunTool("mount", $"-o remount,ro \"{dir}\"");
+            var (code, stdout, stderr) = RunToEnd(Game(dir, "--autoplay", "--seed", "5", "--frames", "20000"));
+            RunTool("mount", $"-o remount,rw \"{dir}\"");
+            var setAside = SetAsideCount(dir);
+            var after = ReadSave(dir);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"read-only folder: exit {code}; said it cannot save {CountOf(stderr, "cannot be saved")} time(s); the save read back {(after == before ? "unchanged" : "CHANGED")}, files set aside {setAside}; {stdout.Trim().Split('\n')[^1]}"));
         }
         finally
         {

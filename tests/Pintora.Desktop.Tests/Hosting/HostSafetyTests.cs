@@ -93,4 +93,79 @@ public class HostSafetyTests
             Directory.Delete(dataDir, true);
         }
     }
+
+    // The first platform of a fresh regular bar costs exactly the starting pile's 36 gold.
+    private static (long Gold, long Paid)? Saved(string dataDir)
+    {
+        try
+        {
+            using var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(dataDir, "prefs.db")};Mode=ReadOnly;Pooling=False");
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "SELECT (SELECT value FROM prefs WHERE key = 'Inventory_GOLD'), (SELECT value FROM prefs WHERE key LIKE 'REGULAR_BAR_BeerStock%');";
+            using var reader = cmd.ExecuteReader();
+            return reader.Read() && reader.GetValue(0) is long gold && reader.GetValue(1) is long paid ? (gold, paid) : null;
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            return null;
+        }
+    }
+
+    [Fact]
+    public void A_game_killed_in_the_middle_of_a_payment_keeps_every_gold_and_the_next_run_completes_the_purchase()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            var dataDir = Path.Combine(Path.GetTempPath(), "pintora-kill-" + Guid.NewGuid().ToString("N"));
+            try
+            {
+                (long Gold, long Paid)? seen = null;
+                using (var game = StartGame(dataDir, "--autoplay", "--seed", "7"))
+                {
+                    var watch = Stopwatch.StartNew();
+                    while (seen == null && watch.Elapsed < TimeSpan.FromSeconds(20) && !game.HasExited)
+                    {
+                        if (Saved(dataDir) is { Paid: > 0 and < 36 } s)
+                        {
+                            seen = s;
+                        }
+                    }
+
+                    // SIGKILL: no handler, no flush.
+                    game.Kill(entireProcessTree: true);
+                    game.WaitForExit();
+                }
+
+                if (seen == null)
+                {
+                    continue; // the payment went by between two looks; a fresh game tries again
+                }
+
+                var after = Saved(dataDir);
+                Assert.NotNull(after);
+                if (after.Value.Paid != -1)
+                {
+                    Assert.Equal(36, after.Value.Gold + after.Value.Paid);
+                }
+
+                using var next = StartGame(dataDir, "--autoplay", "--seed", "7", "--frames", "3000");
+                Assert.True(next.WaitForExit(60_000));
+                Assert.Equal(0, next.ExitCode);
+                Assert.Equal(-1, Saved(dataDir)!.Value.Paid);
+                return;
+            }
+            finally
+            {
+                Directory.Delete(dataDir, true);
+            }
+        }
+
+        Assert.Fail("no payment was seen under way in five fresh games");
+    }
 }
