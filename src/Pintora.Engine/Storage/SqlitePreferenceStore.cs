@@ -52,7 +52,7 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
             }
 
             SetAsideOddCompanions(path, log);
-            if (StoredFiles.IsOdd(path))
+            if (StoredFiles.IsOdd(path, followLink: true))
             {
                 throw new IOException("the save is not a regular file");
             }

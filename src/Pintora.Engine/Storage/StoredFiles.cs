@@ -5,10 +5,18 @@ internal static class StoredFiles
 {
     public static readonly string[] CompanionSuffixes = { "-wal", "-shm", "-journal" };
 
-    /// <summary>True when something exists at the path that is not a regular file (a directory, a link, a pipe, a device).</summary>
-    public static bool IsOdd(string path)
+    /// <summary>
+    /// True when something exists at the path that is not a regular file (a directory, a link, a pipe, a device).
+    /// With <paramref name="followLink"/>, a link to a regular file counts as that file (a save kept elsewhere).
+    /// </summary>
+    public static bool IsOdd(string path, bool followLink = false)
     {
         var file = new FileInfo(path);
+        if (followLink && file.LinkTarget != null)
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true) is not FileInfo { Exists: true } target || IsOdd(target.FullName);
+        }
+
         if (file.LinkTarget != null || Directory.Exists(path))
         {
             return true;

@@ -85,6 +85,7 @@ public class DamagedStoreTests
         WalIsALink,
         GarbageWal,
         EmptyShm,
+        MainIsALinkToASave,
     }
 
     [Theory]
@@ -97,6 +98,7 @@ public class DamagedStoreTests
     [InlineData(Damage.WalIsALink, false)]
     [InlineData(Damage.GarbageWal, false)]
     [InlineData(Damage.EmptyShm, false)]
+    [InlineData(Damage.MainIsALinkToASave, false)]
     public void Only_a_file_that_is_not_a_readable_save_of_ours_is_set_aside_and_a_good_save_always_opens(Damage damage, bool setAside)
     {
         using var dir = new TempDir();
@@ -154,6 +156,10 @@ public class DamagedStoreTests
                 break;
             case Damage.EmptyShm:
                 File.WriteAllBytes(path + "-shm", Array.Empty<byte>());
+                break;
+            case Damage.MainIsALinkToASave:
+                File.Move(path, path + ".kept-elsewhere");
+                File.CreateSymbolicLink(path, path + ".kept-elsewhere");
                 break;
         }
 
