@@ -8,4 +8,7 @@ public interface IBenchmark
 
     /// <summary>Runs the benchmark and prints one line per figure.</summary>
     void Run(TextWriter output);
+
+    /// <summary>True for a long run that only starts when named on the command line.</summary>
+    bool OnlyWhenNamed => false;
 }

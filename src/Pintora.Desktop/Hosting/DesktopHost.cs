@@ -70,7 +70,14 @@ internal static class DesktopHost
 
     private static int RunGame(DesktopOptions options, string dataDirectory)
     {
-        Directory.CreateDirectory(dataDirectory);
+        PrivateFiles.Prepare(dataDirectory);
+        using var instance = InstanceLock.TryAcquire(dataDirectory);
+        if (instance == null)
+        {
+            Console.Error.WriteLine($"pintora: {InstanceLock.RefusedMessage(dataDirectory)}");
+            return 1;
+        }
+
         var clock = new SystemWallClock();
         using var fileLog = new FileLogSink(Path.Combine(dataDirectory, "pintora.log"), clock);
         var early = new List<string>();
@@ -79,6 +86,8 @@ internal static class DesktopHost
         var context = new EngineContext(store, clock, seed);
         context.Log.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
         context.Log.AddSink(fileLog);
+        store.ReportTo(context.Log.Warning);
+        using var signals = new QuitSignals(context.Application);
         context.MakeCurrent();
         try
         {
@@ -96,7 +105,7 @@ internal static class DesktopHost
 
             // Sound: the window has a real device when one exists; headless runs are silent.
             using var sound = options.Headless ? null : RaylibSoundOutput.TryCreate(context.Log.Info);
-            AudioManager.Output = (ISoundOutput?)sound ?? new NullSoundOutput();
+            AudioManager.Output = (ISoundOutput?)sound ?? new SilentSoundOutput();
 
             if (options.Bench)
             {
@@ -131,12 +140,17 @@ internal static class DesktopHost
                 Console.WriteLine(autoplayStats.Summary(Stopwatch.GetElapsedTime(started).TotalSeconds, context.Time.FrameCount));
             }
 
+            if (signals.Received is { } signal)
+            {
+                context.Log.Info($"Quitting on {signal}: the progress is saved.");
+            }
+
             loop.Quit();
             return code;
         }
         finally
         {
-            AudioManager.Output = new NullSoundOutput();
+            AudioManager.Output = new SilentSoundOutput();
             context.ReleaseCurrent();
         }
     }

@@ -1,23 +1,52 @@
 namespace Pintora.Desktop.Hosting;
 
-/// <summary>Frame durations of a run, for the bench figures.</summary>
+/// <summary>
+/// Frame durations of a run, for the bench figures: the last <see cref="Capacity"/> frames in a fixed ring, so a
+/// run of any length holds the same memory. Percentiles are over those frames.
+/// </summary>
 internal sealed class FrameTimes
 {
-    private readonly List<double> milliseconds = new();
+    public const int DefaultCapacity = 4096;
 
-    public int Count => milliseconds.Count;
+    private readonly double[] milliseconds;
+    private double[] sorted = Array.Empty<double>();
+    private int next;
 
-    public void Add(double ms) => milliseconds.Add(ms);
+    public FrameTimes(int capacity = DefaultCapacity)
+    {
+        milliseconds = new double[Math.Max(capacity, 1)];
+    }
 
-    /// <summary>The value below which the given fraction of frames lie (nearest rank).</summary>
+    public int Capacity => milliseconds.Length;
+
+    /// <summary>The frames held (at most <see cref="Capacity"/>).</summary>
+    public int Count { get; private set; }
+
+    /// <summary>Every frame added since the start.</summary>
+    public long Total { get; private set; }
+
+    public void Add(double ms)
+    {
+        milliseconds[next] = ms;
+        next = (next + 1) % milliseconds.Length;
+        Count = Math.Min(Count + 1, milliseconds.Length);
+        Total++;
+    }
+
+    /// <summary>The value below which the given fraction of the held frames lie (nearest rank).</summary>
     public double Percentile(double fraction)
     {
-        if (milliseconds.Count == 0)
+        if (Count == 0)
         {
             return 0;
         }
 
-        var sorted = milliseconds.ToArray();
+        if (sorted.Length != Count)
+        {
+            sorted = new double[Count];
+        }
+
+        Array.Copy(milliseconds, sorted, Count);
         Array.Sort(sorted);
         var rank = (int)Math.Ceiling(fraction * sorted.Length) - 1;
         return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];

@@ -27,6 +27,15 @@ public interface IPreferenceStore : IDisposable
     /// <summary>True when the key holds a value of any type.</summary>
     bool HasKey(string key);
 
-    /// <summary>Makes every write so far durable.</summary>
+    /// <summary>Makes every write so far durable (inside a batch: at the batch's end).</summary>
     void Flush();
+
+    /// <summary>
+    /// Opens a batch: every write and flush until the batch is disposed becomes one commit, so a value moving
+    /// between two keys is never saved half-way. Batches nest; the outermost one commits.
+    /// </summary>
+    PrefsBatch BeginBatch();
+
+    /// <summary>Why the last commit failed (disk full, read-only file...), or null while saving works.</summary>
+    string? SaveProblem { get; }
 }

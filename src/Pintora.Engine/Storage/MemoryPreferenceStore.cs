@@ -31,6 +31,9 @@ public sealed class MemoryPreferenceStore : PreferenceStoreBase
     /// <summary>The number of flushes so far.</summary>
     public int FlushCount { get; private set; }
 
+    /// <summary>Raised after every successful commit, so a test can look at what a kill at any instant would leave.</summary>
+    public event Action? Committed;
+
     /// <summary>True when writes are waiting for a flush.</summary>
     public bool HasUnflushedWrites => unflushed.Count > 0;
 
@@ -42,9 +45,28 @@ public sealed class MemoryPreferenceStore : PreferenceStoreBase
             _ => value.Text ?? string.Empty,
         };
 
-    /// <inheritdoc />
-    public override void Flush()
+    /// <summary>When set, every commit fails with this reason (and is retried at the next flush), as on a full disk.</summary>
+    public string? FailCommitsWith { get; set; }
+
+    private protected override void Commit()
     {
+        if (FailCommitsWith != null)
+        {
+            if (SaveProblem == null)
+            {
+                Warn($"Progress cannot be saved right now ({FailCommitsWith}); the game keeps playing and saves as soon as it can.");
+            }
+
+            SaveProblem = FailCommitsWith;
+            return;
+        }
+
+        if (SaveProblem != null)
+        {
+            Warn("Progress is saved again.");
+            SaveProblem = null;
+        }
+
         foreach (var (k, v) in unflushed)
         {
             flushed[k] = v;
@@ -52,6 +74,7 @@ public sealed class MemoryPreferenceStore : PreferenceStoreBase
 
         unflushed.Clear();
         FlushCount++;
+        Committed?.Invoke();
     }
 
     /// <summary>A new store holding what this one had flushed (optionally with the unflushed writes too).</summary>

@@ -5,9 +5,21 @@ public abstract class PreferenceStoreBase : IPreferenceStore
 {
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedMismatches = new(StringComparer.Ordinal);
+    private int batchDepth;
+    private bool flushPending;
 
     /// <summary>Where mismatch lines go; defaults to the running engine's log.</summary>
     protected Action<string> Warn { get; set; } = message => EngineContext.CurrentOrNull?.Log.Warning(message);
+
+    /// <summary>Sends the store's later warnings (type mismatches, failed commits) to a log.</summary>
+    public void ReportTo(Action<string> warn)
+    {
+        ArgumentNullException.ThrowIfNull(warn);
+        Warn = warn;
+    }
+
+    /// <inheritdoc />
+    public string? SaveProblem { get; private protected set; }
 
     internal IReadOnlyDictionary<string, PrefValue> Values => values;
 
@@ -67,7 +79,42 @@ public abstract class PreferenceStoreBase : IPreferenceStore
     private protected abstract void Persist(string key, PrefValue value);
 
     /// <inheritdoc />
-    public abstract void Flush();
+    public void Flush()
+    {
+        if (batchDepth > 0)
+        {
+            flushPending = true;
+            return;
+        }
+
+        Commit();
+    }
+
+    /// <inheritdoc />
+    public PrefsBatch BeginBatch()
+    {
+        batchDepth++;
+        return new PrefsBatch(this, batchDepth);
+    }
+
+    internal void EndBatch(int depth)
+    {
+        // A batch disposed twice (or out of order) must not end an outer one.
+        if (depth != batchDepth || batchDepth == 0)
+        {
+            return;
+        }
+
+        batchDepth--;
+        if (batchDepth == 0 && flushPending)
+        {
+            flushPending = false;
+            Commit();
+        }
+    }
+
+    /// <summary>Makes every write so far durable in the backing storage.</summary>
+    private protected abstract void Commit();
 
     /// <inheritdoc />
     public void Dispose()

@@ -28,4 +28,10 @@ public static class Prefs
 
     /// <inheritdoc cref="IPreferenceStore.Flush"/>
     public static void Flush() => Store.Flush();
+
+    /// <inheritdoc cref="IPreferenceStore.BeginBatch"/>
+    public static PrefsBatch BeginBatch() => Store.BeginBatch();
+
+    /// <inheritdoc cref="IPreferenceStore.SaveProblem"/>
+    public static string? SaveProblem => Store.SaveProblem;
 }

@@ -3,21 +3,28 @@ using Microsoft.Data.Sqlite;
 namespace Pintora.Engine;
 
 /// <summary>
-/// The real preference store: one SQLite file in write-ahead-log mode. Writes go into an open
-/// transaction; a flush commits it, so a crash loses nothing that was flushed. A file that cannot be
-/// opened is renamed aside (never deleted) and a fresh store is used.
+/// The real preference store: one SQLite file in write-ahead-log mode. Writes fill the value cache and mark
+/// their keys; a flush writes the marked keys in one transaction and commits it, so a crash loses nothing that
+/// was flushed. A commit that fails (disk full, read-only file, I/O error) keeps its keys marked and is retried
+/// at the next flush: the game plays on from the cache and <see cref="PreferenceStoreBase.SaveProblem"/> says
+/// why nothing is saved. A damaged value falls back for its key alone (see <see cref="SavedRow"/>); only a
+/// file that SQLite cannot open, or whose table is not ours, is renamed aside (never deleted).
 /// </summary>
 public sealed class SqlitePreferenceStore : PreferenceStoreBase
 {
-    private readonly SqliteConnection connection;
-    private SqliteTransaction? transaction;
+    private const string TableSql = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
+    private const string UpsertSql = "INSERT INTO prefs (key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+
+    private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
+    private readonly List<string> committing = new();
+    private bool needsSetUp;
+    private SqliteConnection? connection;
     private SqliteCommand? upsert;
     private bool disposed;
 
-    private SqlitePreferenceStore(string path, SqliteConnection connection, Action<string> warn)
+    private SqlitePreferenceStore(string path, Action<string> warn)
     {
         Path = path;
-        this.connection = connection;
         Warn = warn;
     }
 
@@ -27,50 +34,196 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
     /// <summary>The file the store renamed aside at open, when the old one was unreadable.</summary>
     public string? RenamedAsidePath { get; private set; }
 
-    /// <summary>Opens (or creates) the store at a path. Never throws for a damaged file.</summary>
+    /// <summary>The number of commits that failed so far (each is retried at the next flush).</summary>
+    public int FailedCommits { get; private set; }
+
+    /// <summary>Opens (or creates) the store at a path. Never throws for a damaged file or an unwritable disk.</summary>
     public static SqlitePreferenceStore Open(string path, Action<string>? log = null)
     {
         ArgumentNullException.ThrowIfNull(path);
         log ??= message => EngineContext.CurrentOrNull?.Log.Warning(message);
-        var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir))
-        {
-            Directory.CreateDirectory(dir);
-        }
-
+        var store = new SqlitePreferenceStore(path, log);
         try
         {
-            return OpenOrThrow(path, log);
+            var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            SetAsideOddCompanions(path, log);
+            if (StoredFiles.IsOdd(path, followLink: true))
+            {
+                throw new IOException("the save is not a regular file");
+            }
+
+            store.Connect(load: true);
         }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
+        catch (SqliteException e) when (e.SqliteErrorCode is 8 or 14 && File.Exists(path) && store.TryLoadReadOnly())
         {
-            var aside = RenameAside(path);
-            log($"The preference store '{path}' could not be opened ({e.Message}); it was renamed to '{aside}' and a fresh store is used.");
-            var store = OpenOrThrow(path, log);
+            // A save on a read-only disk or folder: its values are played from memory, and saving is retried.
+            store.Problem("the save folder is read-only", e.Message);
+        }
+        catch (Exception e) when (IsStorageError(e))
+        {
+            store.Disconnect();
+            string? aside = null;
+            try
+            {
+                aside = StoredFiles.SetAside(path, "unreadable");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                log($"The preference store '{path}' could not be renamed aside ({moveError.Message}).");
+            }
+
+            log(aside == null
+                ? $"The preference store '{path}' could not be opened ({e.Message}); a fresh store is used."
+                : $"The preference store '{path}' could not be opened ({e.Message}); it was renamed to '{aside}' and a fresh store is used.");
             store.RenamedAsidePath = aside;
-            return store;
+            store.TryConnectFresh();
+        }
+
+        return store;
+    }
+
+    // Out of memory and similar faults of the process itself are not the file's fault.
+    private static bool IsStorageError(Exception e) =>
+        e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException or InvalidCastException or FormatException;
+
+    private bool TryLoadReadOnly()
+    {
+        Disconnect();
+        var uri = "file:" + Uri.EscapeDataString(System.IO.Path.GetFullPath(Path)).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1";
+        try
+        {
+            using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = uri, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
+            c.Open();
+            CheckTableIsOurs(c);
+            if (HasTable(c))
+            {
+                LoadAll(c);
+            }
+
+            return true;
+        }
+        catch (Exception e) when (IsStorageError(e))
+        {
+            return false;
         }
     }
 
-    private static SqlitePreferenceStore OpenOrThrow(string path, Action<string> log)
+    private void TryConnectFresh()
     {
-        var cs = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
-        var connection = new SqliteConnection(cs);
         try
         {
-            connection.Open();
-            Execute(connection, "PRAGMA journal_mode=WAL;");
-            Execute(connection, "PRAGMA synchronous=NORMAL;");
-            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
-            var store = new SqlitePreferenceStore(path, connection, log);
-            store.LoadAll();
-            return store;
+            Connect(load: false);
         }
-        catch
+        catch (Exception e) when (IsStorageError(e))
         {
-            connection.Dispose();
-            throw;
+            Disconnect();
+            Problem($"the save file cannot be created: {e.Message}");
         }
+    }
+
+    // A write-ahead log or shared-memory file that is a directory, a link, a pipe or a device is not SQLite's: it
+    // is moved aside alone, so the main file opens as it is.
+    private static void SetAsideOddCompanions(string path, Action<string> log)
+    {
+        foreach (var suffix in StoredFiles.CompanionSuffixes)
+        {
+            var companion = path + suffix;
+            if (StoredFiles.IsOdd(companion))
+            {
+                var aside = StoredFiles.SetAside(companion, "unusable");
+                log($"The store's companion file '{companion}' is not a regular file; it was renamed to '{aside}'.");
+            }
+        }
+    }
+
+    private void Connect(bool load)
+    {
+        var cs = new SqliteConnectionStringBuilder { DataSource = Path, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
+        var c = new SqliteConnection(cs);
+        connection = c;
+        c.Open();
+        CheckTableIsOurs(c);
+        try
+        {
+            SetUp(c);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is 8 or 13 or 10)
+        {
+            // Read-only, full or failing disk: what is there is still read, and the set-up is retried with the
+            // next commit.
+            needsSetUp = true;
+            Problem(Reason(e), e.Message);
+        }
+
+        if (load && HasTable(c))
+        {
+            LoadAll(c);
+        }
+
+        upsert = c.CreateCommand();
+        upsert.CommandText = UpsertSql;
+        upsert.Parameters.Add("$k", SqliteType.Text);
+        upsert.Parameters.Add("$t", SqliteType.Integer);
+        upsert.Parameters.Add("$v", SqliteType.Blob);
+    }
+
+    private static void SetUp(SqliteConnection c)
+    {
+        Execute(c, "PRAGMA journal_mode=WAL;");
+        Execute(c, "PRAGMA synchronous=NORMAL;");
+
+        // A small write-ahead log, truncated after each checkpoint, so the store needs little free disk.
+        Execute(c, "PRAGMA wal_autocheckpoint=128;");
+        Execute(c, "PRAGMA journal_size_limit=524288;");
+        Execute(c, TableSql);
+    }
+
+    private static bool HasTable(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs';";
+        return Convert.ToInt64(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
+    }
+
+    // Another program's database (tables, but none of ours, or ours with other columns) is not read as a save.
+    private static void CheckTableIsOurs(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT name, sql FROM sqlite_master WHERE type = 'table';";
+        using var reader = cmd.ExecuteReader();
+        var tables = 0;
+        var ours = false;
+        while (reader.Read())
+        {
+            tables++;
+            if (reader.GetValue(0) is string name && name == "prefs")
+            {
+                var sql = reader.GetValue(1) as string ?? string.Empty;
+                ours = sql.Contains("key", StringComparison.OrdinalIgnoreCase) && sql.Contains("kind", StringComparison.OrdinalIgnoreCase) && sql.Contains("value", StringComparison.OrdinalIgnoreCase);
+                if (!ours)
+                {
+                    throw new InvalidOperationException("its prefs table has other columns");
+                }
+            }
+        }
+
+        if (tables > 0 && !ours)
+        {
+            throw new InvalidOperationException("it holds another program's tables");
+        }
+    }
+
+    private void Disconnect()
+    {
+        upsert?.Dispose();
+        upsert = null;
+        connection?.Dispose();
+        connection = null;
     }
 
     private static void Execute(SqliteConnection connection, string sql)
@@ -80,99 +233,161 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         cmd.ExecuteNonQuery();
     }
 
-    private void LoadAll()
+    private void LoadAll(SqliteConnection c)
     {
-        using var cmd = connection.CreateCommand();
+        using var cmd = c.CreateCommand();
         cmd.CommandText = "SELECT key, kind, value FROM prefs;";
         using var reader = cmd.ExecuteReader();
         while (reader.Read())
         {
-            var key = reader.GetString(0);
-            var kind = (PrefKind)reader.GetInt32(1);
-            switch (kind)
+            var row = SavedRow.Read(reader.GetValue(0), reader.GetValue(1), reader.GetValue(2));
+            if (row.Problem != null)
             {
-                case PrefKind.Int:
-                    Load(key, PrefValue.Of(reader.GetInt32(2)));
-                    break;
-                case PrefKind.Float:
-                    Load(key, PrefValue.Of((float)reader.GetDouble(2)));
-                    break;
-                case PrefKind.String:
-                    Load(key, PrefValue.Of(reader.IsDBNull(2) ? string.Empty : reader.GetString(2)));
-                    break;
-                default:
-                    Warn($"Preference '{key}' has an unknown type {(int)kind}; it is ignored.");
-                    break;
+                Warn(row.Problem);
+            }
+
+            if (row.Key != null && row.Value is { } value)
+            {
+                Load(row.Key, value);
             }
         }
-    }
-
-    private static string RenameAside(string path)
-    {
-        var n = 1;
-        string aside;
-        do
-        {
-            aside = $"{path}.unreadable-{n}";
-            n++;
-        }
-        while (File.Exists(aside));
-
-        if (File.Exists(path))
-        {
-            File.Move(path, aside);
-        }
-
-        foreach (var suffix in new[] { "-wal", "-shm" })
-        {
-            if (File.Exists(path + suffix))
-            {
-                File.Move(path + suffix, aside + suffix);
-            }
-        }
-
-        return aside;
     }
 
     private protected override void Persist(string key, PrefValue value)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (transaction == null)
-        {
-            transaction = connection.BeginTransaction();
-            upsert?.Dispose();
-            upsert = connection.CreateCommand();
-            upsert.Transaction = transaction;
-            upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-            upsert.Parameters.Add("$k", SqliteType.Text);
-            upsert.Parameters.Add("$t", SqliteType.Integer);
-            upsert.Parameters.Add("$v", SqliteType.Blob);
-            upsert.Prepare();
-        }
-
-        upsert!.Parameters[0].Value = key;
-        upsert.Parameters[1].Value = (int)value.Kind;
-        upsert.Parameters[2].Value = value.Kind switch
-        {
-            PrefKind.Int => value.Int,
-            PrefKind.Float => (double)value.Float,
-            _ => value.Text ?? string.Empty,
-        };
-        upsert.ExecuteNonQuery();
+        dirty.Add(key);
     }
 
-    /// <inheritdoc />
-    public override void Flush()
+    private protected override void Commit()
     {
-        if (disposed || transaction == null)
+        if (disposed || dirty.Count == 0)
         {
             return;
         }
 
-        transaction.Commit();
-        transaction.Dispose();
-        transaction = null;
+        SqliteTransaction? transaction = null;
+        try
+        {
+            if (connection == null)
+            {
+                // The file could not be opened or created before: try again, the disk may allow it now.
+                Connect(load: false);
+            }
+
+            var c = connection!;
+            if (needsSetUp)
+            {
+                SetUp(c);
+                needsSetUp = false;
+            }
+
+            transaction = c.BeginTransaction();
+            upsert!.Transaction = transaction;
+            committing.Clear();
+            committing.AddRange(dirty);
+            foreach (var key in committing)
+            {
+                var value = Values[key];
+                upsert.Parameters[0].Value = key;
+                upsert.Parameters[1].Value = (int)value.Kind;
+                upsert.Parameters[2].Value = value.Kind switch
+                {
+                    PrefKind.Int => value.Int,
+                    PrefKind.Float => (double)value.Float,
+                    _ => value.Text ?? string.Empty,
+                };
+                upsert.ExecuteNonQuery();
+            }
+
+            transaction.Commit();
+            dirty.Clear();
+            if (SaveProblem != null)
+            {
+                SaveProblem = null;
+                Warn("Progress is saved again.");
+            }
+        }
+        catch (Exception e) when (IsStorageError(e))
+        {
+            FailedCommits++;
+            TryRollback(transaction);
+            if (e is SqliteException { SqliteErrorCode: 13 } && connection != null)
+            {
+                TryCheckpoint(connection);
+            }
+
+            if (connection != null && upsert == null)
+            {
+                Disconnect();
+            }
+
+            Problem(Reason(e), e.Message);
+        }
+        finally
+        {
+            if (upsert != null)
+            {
+                upsert.Transaction = null;
+            }
+
+            transaction?.Dispose();
+        }
     }
+
+    // On a full disk the write-ahead log can give its space back: its pages go into the main file and it is cut.
+    private static void TryCheckpoint(SqliteConnection c)
+    {
+        try
+        {
+            Execute(c, "PRAGMA wal_checkpoint(TRUNCATE);");
+        }
+        catch (SqliteException)
+        {
+            // Retried with the next failure.
+        }
+    }
+
+    private static void TryRollback(SqliteTransaction? transaction)
+    {
+        if (transaction?.Connection == null)
+        {
+            return; // SQLite already ended it (a full disk rolls the transaction back itself).
+        }
+
+        try
+        {
+            transaction.Rollback();
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            // Nothing more to undo.
+        }
+    }
+
+    // What the player is told: the kind of fault in plain words, SQLite's own message in the log.
+    private static string Reason(Exception e) => e switch
+    {
+        SqliteException { SqliteErrorCode: 13 } => "the disk is full",
+        SqliteException { SqliteErrorCode: 8 } => "the save file is read-only",
+        SqliteException { SqliteErrorCode: 10 } => "the disk failed to write",
+        SqliteException { SqliteErrorCode: 14 } => "the save file cannot be opened",
+        _ => e.Message,
+    };
+
+    // Said once until saving works again, so a full disk does not fill the log.
+    private void Problem(string reason, string? detail = null)
+    {
+        if (SaveProblem == null)
+        {
+            Warn($"Progress cannot be saved right now ({reason}{(detail == null || detail == reason ? string.Empty : ": " + detail)}); the game keeps playing and saves as soon as it can.");
+        }
+
+        SaveProblem = reason;
+    }
+
+    /// <summary>Runs a statement on the store's connection (tests use it to make the disk full or read-only).</summary>
+    internal void ExecuteForTests(string sql) => Execute(connection!, sql);
 
     /// <inheritdoc />
     protected override void Dispose(bool disposing)
@@ -182,10 +397,10 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
             return;
         }
 
-        Flush();
-        upsert?.Dispose();
-        connection.Dispose();
+        Commit();
+        Disconnect();
         disposed = true;
         base.Dispose(disposing);
     }
+
 }

@@ -23,6 +23,7 @@ public static class LaunchScene
 
         InterfaceContent.BuildLoadingScreen();
         InterfaceContent.BuildBlackOverlay();
+        SaveProblemNotice.Build();
 
         // The main manager comes last so every other permanent manager exists when the first bar loads.
         var main = new SceneObject("MainManager");

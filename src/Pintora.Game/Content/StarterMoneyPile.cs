@@ -7,7 +7,8 @@ namespace Pintora.Game.Content;
 
 /// <summary>
 /// The single-use pile near the entrance of a fresh bar: its gold pays for the first stock. Once collected it is
-/// gone for good (a bar-relative flag); a bar that already has it collected never shows it again.
+/// gone for good (a bar-relative flag, saved in the same commit as the gold); a bar that already has it collected
+/// never shows it again.
 /// </summary>
 public sealed class StarterMoneyPile : Behaviour
 {
@@ -40,16 +41,26 @@ public sealed class StarterMoneyPile : Behaviour
         }
     }
 
-    protected override void Start() => pile?.InstantiateMoney(BarCounterContent.BILL_SPOTS);
-
-    protected override void Update()
+    protected override void Start()
     {
-        // The pile destroys itself when collected; the flag is written in that same frame.
-        if (!recorded && SceneObject.IsDestroyPending)
+        if (pile != null)
         {
-            recorded = true;
-            Prefs.SetInt(Key(), 1);
-            Prefs.Flush();
+            pile.onCollected = Record;
         }
+
+        pile?.InstantiateMoney(BarCounterContent.BILL_SPOTS);
+    }
+
+    // Collected: the flag is written inside the collector's commit, with the gold it brought.
+    private void Record()
+    {
+        if (recorded)
+        {
+            return;
+        }
+
+        recorded = true;
+        Prefs.SetInt(Key(), 1);
+        Prefs.Flush();
     }
 }

@@ -17,7 +17,7 @@ namespace Pintora.Game.Customers;
 /// floor, and, when chosen for it, vomits on its way out. Its life is a phase machine driven by sequences and by the
 /// trigger volumes it walks into.
 /// </summary>
-public sealed class Customer : Behaviour, IDrinkCustomer
+public sealed partial class Customer : Behaviour, IDrinkCustomer
 {
     public const float SPEED_BONUS_FACTOR = 1.5f;
     public const float BASE_SPEED = 1.4f;
@@ -122,9 +122,10 @@ public sealed class Customer : Behaviour, IDrinkCustomer
         isRunning = startingPhase == CUSTOMER_PHASE.SPAWN_FOR_CONCERT;
         willVomit = !isRunning && VomitManager.Exists && VomitManager.instance!.WillCustomerVomit();
         currentPhase = CUSTOMER_PHASE.MOVING_TO_SLOT;
+        countedVisit = startingPhase == CUSTOMER_PHASE.SPAWN;
         if (slot != null)
         {
-            slotWalk = StartSequence(MoveToDestination(NavMeshUtils.FindClosestNavMeshPoint(slot.Transform.Position, CustomersManager.WalkableAreaMask())));
+            slotWalk = StartVisit(MoveToDestination(NavMeshUtils.FindClosestNavMeshPoint(slot.Transform.Position, CustomersManager.WalkableAreaMask())));
         }
 
         initialized = true;
@@ -136,7 +137,7 @@ public sealed class Customer : Behaviour, IDrinkCustomer
         StopAllSequences();
         slotWalk = null;
         currentPhase = CUSTOMER_PHASE.DRINKING;
-        StartSequence(BehaviourAfterDrinking());
+        StartVisit(BehaviourAfterDrinking());
     }
 
     /// <summary>A puddle appeared: a customer waiting for its drink now waits for the cleaning.</summary>
@@ -179,7 +180,7 @@ public sealed class Customer : Behaviour, IDrinkCustomer
         }
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    private void EnterZone(Collider other)
     {
         if (!initialized)
         {
@@ -202,7 +203,7 @@ public sealed class Customer : Behaviour, IDrinkCustomer
             case CUSTOMER_PHASE.LEAVING_SLOT:
                 if (other.Layer == Layers.VOMIT_TRIGGER && willVomit && !hasVomit)
                 {
-                    StartSequence(Vomit());
+                    StartVisit(Vomit());
                     return;
                 }
 
@@ -249,12 +250,12 @@ public sealed class Customer : Behaviour, IDrinkCustomer
             case SlotType.Dance:
                 PlaceAt(slot.Transform.Position, facing);
                 currentPhase = CUSTOMER_PHASE.DANCING;
-                StartSequence(BehaviourAfterDancing());
+                StartVisit(BehaviourAfterDancing());
                 break;
             case SlotType.Fridge:
                 PlaceAt(slot.Transform.Position, facing);
                 currentPhase = CUSTOMER_PHASE.BUYING_SANDWICH;
-                StartSequence(BehaviourAfterBuyingSandwich());
+                StartVisit(BehaviourAfterBuyingSandwich());
                 break;
             default:
                 PlaceAt(slot.GetSitPosition(), facing);
@@ -300,8 +301,10 @@ public sealed class Customer : Behaviour, IDrinkCustomer
             if (toilet?.customerDestination != null)
             {
                 toilet.inUse = true;
+                heldToilet = toilet;
                 yield return MoveToDestination(NavMeshUtils.FindClosestNavMeshPoint(toilet.customerDestination.Transform.Position, CustomersManager.WalkableAreaMask()));
                 yield return UseToiletsAndGo(toilet);
+                heldToilet = null;
             }
         }
 
@@ -312,7 +315,7 @@ public sealed class Customer : Behaviour, IDrinkCustomer
             {
                 danceSlot.inUse = true;
                 dancingAfterToilets = currentPhase == CUSTOMER_PHASE.LEAVING_BAR;
-                slotWalk = StartSequence(MoveToDestination(NavMeshUtils.FindClosestNavMeshPoint(danceSlot.Transform.Position, CustomersManager.WalkableAreaMask())));
+                slotWalk = StartVisit(MoveToDestination(NavMeshUtils.FindClosestNavMeshPoint(danceSlot.Transform.Position, CustomersManager.WalkableAreaMask())));
                 yield break;
             }
         }
@@ -359,7 +362,7 @@ public sealed class Customer : Behaviour, IDrinkCustomer
         }
 
         targetSlot = null;
-        Manager?.RemoveCustomer(this);
+        LeaveCount();
         yield return null;
         currentPhase = CUSTOMER_PHASE.LEAVING_SLOT;
     }
@@ -432,7 +435,7 @@ public sealed class Customer : Behaviour, IDrinkCustomer
         }
 
         yield return null;
-        Manager?.RemoveCustomer(this);
+        LeaveCount();
         currentPhase = CUSTOMER_PHASE.LEAVING_BAR;
     }
 
@@ -566,8 +569,14 @@ public sealed class Customer : Behaviour, IDrinkCustomer
                 break;
         }
 
-        yield return new WaitUntil(() => MathUtil.HorizontalDistance(Transform.Position, goal) <= ARRIVAL_DISTANCE);
+        var giveUpAt = Time.GameTime + WALK_TIME_LIMIT;
+        yield return new WaitUntil(() => MathUtil.HorizontalDistance(Transform.Position, goal) <= ARRIVAL_DISTANCE || Time.GameTime > giveUpAt);
         SetVelocity(0f);
+        if (MathUtil.HorizontalDistance(Transform.Position, goal) > ARRIVAL_DISTANCE)
+        {
+            GiveUpVisit($"its walk to {goal} did not arrive within {WALK_TIME_LIMIT} s");
+            yield return null; // never resumed: giving up stopped this sequence
+        }
     }
 
     private void EnableAgent()

@@ -34,7 +34,15 @@ public sealed class InventoryManager : Singleton<InventoryManager>
         resources = new Dictionary<ResourceType, int>();
         foreach (var type in Enum.GetValues<ResourceType>())
         {
-            var amount = Prefs.GetInt(GetResourcePPrefKey(type), 0);
+            var key = GetResourcePPrefKey(type);
+            var amount = Prefs.GetInt(key, 0);
+            if (amount < 0)
+            {
+                // Amounts are never negative; a hand-edited or damaged save holds nothing rather than a debt.
+                Log.Warning($"Saved amount '{key}' holds {amount}; 0 is used.");
+                amount = 0;
+            }
+
             resources[type] = amount;
             if (UIManager.Exists)
             {
@@ -45,6 +53,13 @@ public sealed class InventoryManager : Singleton<InventoryManager>
 
     public void GainResource(int ammount, ResourceType resourceType)
     {
+        // The saturation test below only holds for a non-negative gain: a negative one would wrap to the maximum.
+        if (ammount < 0)
+        {
+            Log.Warning($"A gain of {ammount} {resourceType} was refused: gains are never negative.");
+            return;
+        }
+
         var current = resources.GetValueOrDefault(resourceType);
         resources[resourceType] = int.MaxValue - ammount >= current ? current + ammount : int.MaxValue;
         SaveAndShow(resourceType);
@@ -59,6 +74,12 @@ public sealed class InventoryManager : Singleton<InventoryManager>
     {
         if (!resources.TryGetValue(resourceType, out var current))
         {
+            return;
+        }
+
+        if (ammount < 0)
+        {
+            Log.Warning($"Spending {ammount} {resourceType} was refused: spending is never negative.");
             return;
         }
 
@@ -81,7 +102,7 @@ public sealed class InventoryManager : Singleton<InventoryManager>
 
     public void SetResource(int ammount, ResourceType type)
     {
-        resources[type] = ammount;
+        resources[type] = Math.Max(ammount, 0);
         SaveAndShow(type);
     }
 

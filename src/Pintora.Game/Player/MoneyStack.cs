@@ -42,8 +42,12 @@ public sealed class MoneyStack : Behaviour
     }
 
     /// <summary>The pile was collected: it goes away, or empties when it stays.</summary>
+    /// <summary>Called when the pile is collected, before it empties: an owner that saves the collection writes it here, in the collector's commit.</summary>
+    public Action? onCollected;
+
     public void RemoveAllMoney()
     {
+        onCollected?.Invoke();
         if (toDestroy)
         {
             SceneObject.Destroy(SceneObject);

@@ -128,6 +128,9 @@ public sealed class PlayerTrigger : AbstractPlayerTrigger
         }
 
         var amount = pile.value;
+
+        // The gold and whatever the pile saves about being taken are one commit.
+        using var batch = Prefs.BeginBatch();
         if (InventoryManager.Exists)
         {
             InventoryManager.instance!.GainResource(amount, ResourceType.GOLD);

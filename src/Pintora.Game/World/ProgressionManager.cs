@@ -51,7 +51,7 @@ public sealed class ProgressionManager : Singleton<ProgressionManager>, IInitial
 
     public void Initialize()
     {
-        currentProgress = Prefs.GetFloat(CurrentBarKey(), 0f);
+        currentProgress = ReadPercent(CurrentBarKey());
         _initialized = true;
     }
 
@@ -67,7 +67,7 @@ public sealed class ProgressionManager : Singleton<ProgressionManager>, IInitial
 
     public void Progress(float progressValue)
     {
-        currentProgress += progressValue;
+        currentProgress = Math.Clamp(currentProgress + progressValue, 0f, 100f);
         Prefs.SetFloat(CurrentBarKey(), currentProgress);
         Prefs.Flush();
         onCarUnlocked.Handlers?.Invoke(currentProgress);
@@ -75,7 +75,21 @@ public sealed class ProgressionManager : Singleton<ProgressionManager>, IInitial
 
     /// <summary>The saved percentage of a bar, read from the store (not from <see cref="currentProgress"/>).</summary>
     public float GetSceneTypeCurrentProgression(GameSceneType sceneType) =>
-        Prefs.GetFloat(BarKey(sceneType), 0f);
+        ReadPercent(BarKey(sceneType));
+
+    // A percentage is between 0 and 100 whatever the store holds (an edit, an older version's rounding).
+    private static float ReadPercent(string key)
+    {
+        var saved = Prefs.GetFloat(key, 0f);
+        if (saved is >= 0f and <= 100f)
+        {
+            return saved;
+        }
+
+        var mended = float.IsNaN(saved) ? 0f : Math.Clamp(saved, 0f, 100f);
+        Log.Warning($"Saved completion '{key}' holds {saved.ToString(System.Globalization.CultureInfo.InvariantCulture)}; {mended.ToString(System.Globalization.CultureInfo.InvariantCulture)} is used.");
+        return mended;
+    }
 
     /// <summary>Whether a bar is open; every bar's threshold is compared with the regular bar's percentage.</summary>
     public bool IsSceneUnlocked(GameSceneType scene) =>

@@ -10,8 +10,6 @@ using Pintora.Game.Customers;
 using Pintora.Game.Frame;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
-using Pintora.Game.Staff;
-using Pintora.Game.UI;
 
 namespace Pintora.Game.World;
 
@@ -148,8 +146,8 @@ public sealed class Unlockable : Behaviour
     public void InitUnlockable()
     {
         priceText = canvas?.GetComponentInChildren<TextLabel>(true);
-        currentUserPayment = Prefs.GetInt(GetUniqueId(), 0);
-        SetPriceLabel();
+        currentUserPayment = UnlockablePayment.LoadSaved(this);
+        UnlockablePayment.SetPriceLabel(this);
 
         var enclosing = SceneObject.GetComponentInParent<Room>();
         if (enclosing != null)
@@ -178,42 +176,7 @@ public sealed class Unlockable : Behaviour
     public void ActivateUnlockable()
     {
         ShowBought(true);
-        switch (type)
-        {
-            case UNLOCKABLE_TYPE.WAITER:
-                return;
-            case UNLOCKABLE_TYPE.TOILET:
-                onActivateToilet_UpdateOnboarding.Handlers?.Invoke();
-                if (WorldManager.Exists)
-                {
-                    WorldManager.instance!.RecomputeNavMesh();
-                }
-
-                break;
-            case UNLOCKABLE_TYPE.LEVEL:
-                OpenNextRoom();
-                break;
-        }
-
-        if (defaultActive && ConsumableManager.Exists)
-        {
-            var catalogue = ConsumableManager.instance!;
-            var station = FindListed(catalogue.drinkKegs) ?? FindListed(catalogue.drinkBottles);
-            if (station is IDrinkStation drink)
-            {
-                catalogue.UnlockConsumableType(drink.drinkType);
-            }
-        }
-    }
-
-    private void OpenNextRoom()
-    {
-        var next = SceneManager.FindAll<Room>(true).Find(r => r.room == room + 1);
-        if (next != null)
-        {
-            next.Unlock();
-            next.SceneObject.SetActive(true);
-        }
+        UnlockableEffects.ApplyLasting(this);
     }
 
     private void ShowBought(bool bought)
@@ -280,55 +243,17 @@ public sealed class Unlockable : Behaviour
         }
     }
 
-    public void Payment()
-    {
-        var gold = InventoryManager.Exists ? InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD) : 0;
-        if (currentUserPayment < price && gold > 0)
-        {
-            var step = (int)MathF.Ceiling(price * (PAYMENT_PERCENTAGE_PER_TICK / 100f));
-            Pay(Math.Min(price - currentUserPayment, step));
-            UpdateProgressBorder();
-            var now = Time.GameTime;
-            if (now > lastMoneyInstanceCreated + DELAY_BETWEEN_MONEY_INSTANCES)
-            {
-                var player = PlayerManager.Instance;
-                if (uiMoneyTemplate != null && player != null && !player.IsDestroyed)
-                {
-                    CreateAnimatedInstance(uiMoneyTemplate, player.Transform.Position + Vector3.UnitY, Transform.Position);
-                }
+    /// <summary>One frame of payment (see <see cref="UnlockablePayment"/>).</summary>
+    public void Payment() => UnlockablePayment.Payment(this);
 
-                lastMoneyInstanceCreated = now;
-            }
+    /// <summary>Moves up to the amount of gold into the payment, both sides in one commit.</summary>
+    public void Pay(int ammount) => UnlockablePayment.Pay(this, ammount);
 
-            SetPriceLabel();
-        }
-        else if (currentUserPayment >= price)
-        {
-            Buy();
-        }
-        else
-        {
-            SavePayment();
-            isPaying = false;
-        }
-    }
-
-    public void Pay(int ammount)
-    {
-        if (!InventoryManager.Exists)
-        {
-            return;
-        }
-
-        var inventory = InventoryManager.instance!;
-        var take = Math.Min(ammount, inventory.GetResourceAmmount(ResourceType.GOLD));
-        inventory.ConsumeResource(take, ResourceType.GOLD);
-        currentUserPayment += take;
-    }
-
+    /// <summary>The purchase: everything it saves (the bought mark, unlocked drinks, a hire, the progression) is one commit.</summary>
     public void Buy()
     {
-        Prefs.SetInt(GetUniqueId(), UNLOCKED_PPREF_CODE);
+        using var batch = Prefs.BeginBatch();
+        UnlockablePayment.SaveBought(this);
         onAnyBought.Handlers?.Invoke(this);
 
         var player = PlayerManager.Instance;
@@ -345,7 +270,7 @@ public sealed class Unlockable : Behaviour
 
         onBought?.Invoke();
 
-        var suffix = ApplyPurchaseEffect();
+        var suffix = UnlockableEffects.ApplyPurchase(this);
         if (type is not (UNLOCKABLE_TYPE.WAITER or UNLOCKABLE_TYPE.FRUIT))
         {
             GameAnalytics.Send(AnalyticsEvents.UNLOCKABLE(type, suffix, room, Transform.SiblingIndex, true));
@@ -355,11 +280,9 @@ public sealed class Unlockable : Behaviour
         {
             ProgressionManager.instance!.Progress();
         }
-        else
-        {
-            // The progression's write normally flushes the −1 above; without it the purchase must still be kept.
-            Prefs.Flush();
-        }
+
+        // Asked once more for a bar without a progression; the batch commits everything above at its end.
+        Prefs.Flush();
 
         if (playerWaypoint != null && player != null && !player.IsDestroyed)
         {
@@ -375,97 +298,6 @@ public sealed class Unlockable : Behaviour
 
         isPaying = false;
     }
-
-    // The type's own effect of a purchase; answers the design event's suffix (empty when there is none).
-    private string ApplyPurchaseEffect()
-    {
-        var catalogue = ConsumableManager.Exists ? ConsumableManager.instance : null;
-        switch (type)
-        {
-            case UNLOCKABLE_TYPE.TABLE:
-                onUnlockTable_UpdateOnboarding.Handlers?.Invoke();
-                return string.Empty;
-            case UNLOCKABLE_TYPE.STOCK_KEG:
-                return UnlockStock(catalogue);
-            case UNLOCKABLE_TYPE.FRUIT:
-                {
-                    var tree = catalogue == null ? null : FindListed(catalogue.fruitTrees) as IFruitStation;
-                    var suffix = tree == null ? string.Empty : tree.type.ToString();
-                    if (tree != null)
-                    {
-                        catalogue!.UnlockFruitType(tree.type);
-                    }
-
-                    GameAnalytics.Send(AnalyticsEvents.UNLOCKABLE(type, suffix, room, Transform.SiblingIndex, true));
-                    onUnlockFruitTree_UpdateOnboarding.Handlers?.Invoke();
-                    return suffix;
-                }
-
-            case UNLOCKABLE_TYPE.BURGER_GRILL:
-                return Unlock(catalogue, ConsumableType.BURGER);
-            case UNLOCKABLE_TYPE.CAKE:
-                return Unlock(catalogue, ConsumableType.CAKE);
-            case UNLOCKABLE_TYPE.COFFEE:
-                return Unlock(catalogue, ConsumableType.COFFEE);
-            case UNLOCKABLE_TYPE.TOILET:
-                onUnlockToiletPaper_UpdateOnboarding.Handlers?.Invoke();
-                return string.Empty;
-            case UNLOCKABLE_TYPE.WAITER:
-                if (WaiterManager.Exists)
-                {
-                    WaiterManager.instance!.AddNewWaiter();
-                }
-
-                return string.Empty;
-            case UNLOCKABLE_TYPE.SHOTS:
-                catalogue?.UnlockShots();
-                return string.Empty;
-            default:
-                return string.Empty;
-        }
-    }
-
-    private string UnlockStock(ConsumableManager? catalogue)
-    {
-        // A stock is told apart by the catalogue's lists: a keg stock if one of the bar's stock kegs lies under it,
-        // otherwise a bottle stock.
-        var keg = catalogue == null ? null : FindListed(catalogue.stockKegs) as IDrinkStation;
-        IDrinkStation? stock;
-        if (keg != null)
-        {
-            onUnlockStockKeg_UpdateOnboarding.Handlers?.Invoke();
-            stock = keg;
-        }
-        else
-        {
-            stock = catalogue == null ? null : FindListed(catalogue.stockBottles) as IDrinkStation;
-            onUnlockStockBottle_UpdateOnboarding.Handlers?.Invoke();
-        }
-
-        var suffix = string.Empty;
-        if (stock != null)
-        {
-            catalogue!.UnlockConsumableType(stock.drinkType);
-            suffix = stock.drinkType.ToString();
-        }
-        else
-        {
-            Log.Warning($"The stock {Name} holds none of the bar's stock kegs or stock bottles; no drink is unlocked.");
-        }
-
-        completeUnlockKeg?.Invoke(false);
-        return suffix;
-    }
-
-    private static string Unlock(ConsumableManager? catalogue, ConsumableType consumable)
-    {
-        catalogue?.UnlockConsumableType(consumable);
-        return consumable.ToString();
-    }
-
-    // The first of the listed stations that lies under this unlockable (hidden ones included).
-    private StackableSystem? FindListed(List<StackableSystem> listed) =>
-        SceneObject.GetComponentsInChildren<StackableSystem>(true).Find(listed.Contains);
 
     public void UpdateProgressBorder()
     {
@@ -493,17 +325,17 @@ public sealed class Unlockable : Behaviour
         player.ResetGamePhase();
     }
 
-    private void SetPriceLabel()
-    {
-        if (priceText != null)
-        {
-            priceText.Text = UIManager.FormatGoldString(price - currentUserPayment);
-        }
-    }
+    private void SavePayment() => UnlockablePayment.Save(this);
 
-    private void SavePayment()
-    {
-        Prefs.SetInt(GetUniqueId(), currentUserPayment);
-        Prefs.Flush();
-    }
+    internal static void RaiseUnlockTable() => onUnlockTable_UpdateOnboarding.Handlers?.Invoke();
+
+    internal static void RaiseUnlockStockKeg() => onUnlockStockKeg_UpdateOnboarding.Handlers?.Invoke();
+
+    internal static void RaiseUnlockStockBottle() => onUnlockStockBottle_UpdateOnboarding.Handlers?.Invoke();
+
+    internal static void RaiseUnlockToiletPaper() => onUnlockToiletPaper_UpdateOnboarding.Handlers?.Invoke();
+
+    internal static void RaiseActivateToilet() => onActivateToilet_UpdateOnboarding.Handlers?.Invoke();
+
+    internal static void RaiseUnlockFruitTree() => onUnlockFruitTree_UpdateOnboarding.Handlers?.Invoke();
 }

@@ -79,11 +79,12 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData(null, null, false)]
-    [InlineData("", "", false)]
-    [InlineData(":0", null, true)]
-    [InlineData(null, "wayland-0", true)]
-    public void A_window_needs_a_display_on_linux(string? display, string? wayland, bool expected)
+    [InlineData(null, null, true, false)]
+    [InlineData("", "", true, false)]
+    [InlineData(":0", null, true, true)]
+    [InlineData(":0", null, false, false)]
+    [InlineData(null, "wayland-0", false, true)]
+    public void A_window_needs_a_display_that_answers_on_linux(string? display, string? wayland, bool serverAnswers, bool expected)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -91,6 +92,17 @@ public class CommandLineTests
         }
 
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
-        Assert.Equal(expected, DisplayCheck.HasDisplay(name => env.GetValueOrDefault(name)));
+        Assert.Equal(expected, DisplayCheck.HasDisplay(name => env.GetValueOrDefault(name), () => serverAnswers));
+    }
+
+    [Fact]
+    public void A_display_whose_server_is_not_there_does_not_answer()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        Assert.False(DisplayCheck.XServerAnswers(":4711"));
     }
 }

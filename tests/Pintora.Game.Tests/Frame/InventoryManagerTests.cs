@@ -84,4 +84,33 @@ public class InventoryManagerTests
     [InlineData(int.MaxValue, "2147.4M")]
     public void Short_gold_format_cuts_the_tenth(int gold, string expected) =>
         Assert.Equal(expected, UIManager.FormatGoldString(gold));
+
+    [Fact]
+    public void A_negative_gain_or_spending_is_refused_with_a_log_line_and_a_negative_saved_amount_reads_as_zero()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("Inventory_GEMS", -50);
+        using var host = new HeadlessHost(new HostOptions { Prefs = store });
+        var inv = Make(store);
+        Assert.Equal(0, inv.GetResourceAmmount(ResourceType.GEMS));
+
+        inv.SetResource(100, ResourceType.GOLD);
+        var collected = 0;
+        void Count(ResourceType _) => collected++;
+        InventoryManager.OnResourceOfTypeCollected += Count;
+        try
+        {
+            inv.GainResource(-5, ResourceType.GOLD);
+            inv.ConsumeResource(-5, ResourceType.GOLD);
+        }
+        finally
+        {
+            InventoryManager.OnResourceOfTypeCollected -= Count;
+        }
+
+        Assert.Equal(100, inv.GetResourceAmmount(ResourceType.GOLD));
+        Assert.Equal(100, store.Snapshot().GetInt("Inventory_GOLD"));
+        Assert.Equal(0, collected);
+        Assert.Equal(3, host.LogRecord.Warnings.Count(w => w.Contains("-5", StringComparison.Ordinal) || w.Contains("'Inventory_GEMS'", StringComparison.Ordinal)));
+    }
 }

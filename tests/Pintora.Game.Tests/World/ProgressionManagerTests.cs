@@ -74,4 +74,23 @@ public class ProgressionManagerTests
         bar.Progression.currentProgress = progress;
         Assert.Equal(expected, bar.Progression.GetWelcomeBackMoneyAmmount());
     }
+
+    [Theory]
+    [InlineData(-50f, 0f)]
+    [InlineData(float.PositiveInfinity, 100f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(250f, 100f)]
+    [InlineData(42.5f, 42.5f)]
+    public void A_saved_completion_outside_zero_to_a_hundred_is_read_as_the_nearest_valid_one(float saved, float expected)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetFloat("REGULAR_BAR_PROGRESS_PPREF", saved);
+        using var bar = new WorldBar(store);
+        bar.Open();
+        Assert.Equal(expected, bar.Progression.currentProgress);
+        Assert.Equal(expected, bar.Progression.GetSceneTypeCurrentProgression(REGULAR_BAR));
+        Assert.Equal(saved is >= 0f and <= 100f ? 0 : 2, bar.Host.LogRecord.Warnings.Count(w => w.Contains("'REGULAR_BAR_PROGRESS_PPREF'", StringComparison.Ordinal)));
+        bar.Progression.Progress(500f);
+        Assert.Equal(100f, bar.Progression.currentProgress);
+    }
 }

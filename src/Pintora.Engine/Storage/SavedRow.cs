@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Pintora.Engine;
+
+/// <summary>
+/// One row of the saved table read back as a value, whatever the file holds: a NULL, a value of another storage
+/// class than its declared type, or an integer beyond 32 bits costs that key alone. Integers are brought to the
+/// nearest 32-bit value, numbers written as text are read when they parse; anything else is left out so the
+/// reader's default applies. Every mend or loss is one line naming the key.
+/// </summary>
+internal readonly record struct SavedRow(string? Key, PrefValue? Value, string? Problem)
+{
+    public static SavedRow Read(object rawKey, object rawKind, object rawValue)
+    {
+        if (rawKey is not string key)
+        {
+            return new SavedRow(null, null, $"A saved value without a readable key ({Describe(rawKey)}) is ignored.");
+        }
+
+        var kind = rawKind is long k && k is >= (long)PrefKind.Int and <= (long)PrefKind.String ? (PrefKind)k : (PrefKind?)null;
+        if (kind == null)
+        {
+            return Lost(key, $"has an unknown type ({Describe(rawKind)})");
+        }
+
+        if (rawValue is DBNull)
+        {
+            return Lost(key, "is empty (NULL)");
+        }
+
+        return kind switch
+        {
+            PrefKind.Int => ReadInt(key, rawValue),
+            PrefKind.Float => ReadFloat(key, rawValue),
+            _ => ReadString(key, rawValue),
+        };
+    }
+
+    private static SavedRow ReadInt(string key, object raw)
+    {
+        switch (raw)
+        {
+            case long l when l is >= int.MinValue and <= int.MaxValue:
+                return new SavedRow(key, PrefValue.Of((int)l), null);
+            case long l:
+                {
+                    var clamped = (int)Math.Clamp(l, int.MinValue, int.MaxValue);
+                    return Mended(key, PrefValue.Of(clamped), $"holds {l.ToString(CultureInfo.InvariantCulture)}, beyond the 32-bit range; {clamped.ToString(CultureInfo.InvariantCulture)} is used");
+                }
+
+            case double d when double.IsFinite(d):
+                {
+                    var near = (int)Math.Clamp(Math.Round(d), int.MinValue, int.MaxValue);
+                    return Mended(key, PrefValue.Of(near), $"holds the real number {d.ToString("R", CultureInfo.InvariantCulture)} for an integer; {near.ToString(CultureInfo.InvariantCulture)} is used");
+                }
+
+            case string s when long.TryParse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed):
+                {
+                    var clamped = (int)Math.Clamp(parsed, int.MinValue, int.MaxValue);
+                    return Mended(key, PrefValue.Of(clamped), $"holds the text \"{s}\" for an integer; {clamped.ToString(CultureInfo.InvariantCulture)} is used");
+                }
+
+            default:
+                return Lost(key, $"holds {Describe(raw)} where an integer belongs");
+        }
+    }
+
+    private static SavedRow ReadFloat(string key, object raw) => raw switch
+    {
+        double d => new SavedRow(key, PrefValue.Of((float)d), null),
+        long l => new SavedRow(key, PrefValue.Of((float)l), null),
+        string s when float.TryParse(s.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) =>
+            Mended(key, PrefValue.Of(f), $"holds the text \"{s}\" for a number; {f.ToString("R", CultureInfo.InvariantCulture)} is used"),
+        _ => Lost(key, $"holds {Describe(raw)} where a number belongs"),
+    };
+
+    private static SavedRow ReadString(string key, object raw) => raw switch
+    {
+        string s => new SavedRow(key, PrefValue.Of(s), null),
+        long l => Mended(key, PrefValue.Of(l.ToString(CultureInfo.InvariantCulture)), "holds an integer for a text; its digits are used"),
+        double d => Mended(key, PrefValue.Of(d.ToString("R", CultureInfo.InvariantCulture)), "holds a number for a text; its digits are used"),
+        _ => Lost(key, $"holds {Describe(raw)} where a text belongs"),
+    };
+
+    private static SavedRow Mended(string key, PrefValue value, string what) =>
+        new(key, value, $"Saved value '{key}' {what}.");
+
+    private static SavedRow Lost(string key, string what) =>
+        new(key, null, $"Saved value '{key}' {what}; its default is used.");
+
+    private static string Describe(object raw) => raw switch
+    {
+        DBNull => "NULL",
+        byte[] bytes => $"{bytes.Length} bytes of binary data",
+        string s => $"the text \"{(s.Length > 40 ? s[..40] + "..." : s)}\"",
+        _ => Convert.ToString(raw, CultureInfo.InvariantCulture) ?? "?",
+    };
+}
