@@ -37,5 +37,8 @@ internal sealed record DesktopOptions
     /// <summary>Show the engine demo room instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Development tools in the game: the Space and G keys and the gold button. Never on by default.</summary>
+    public bool Development { get; init; }
+
     public bool Help { get; init; }
 }

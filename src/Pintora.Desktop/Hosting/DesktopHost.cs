@@ -111,7 +111,7 @@ internal static class DesktopHost
             }
             else
             {
-                GameScenes.Start(context);
+                GameScenes.Start(context, options.Development);
             }
 
             var poses = new CharacterPoseSource

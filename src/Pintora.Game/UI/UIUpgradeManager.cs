@@ -1,0 +1,241 @@
+using System.Globalization;
+using Pintora.Engine;
+using Pintora.Engine.UI;
+using Pintora.Game.Frame;
+
+namespace Pintora.Game.UI;
+
+/// <summary>
+/// The upgrade screen: a close button, three tabs (Player, Staff, Drinks) of which one shows at a time, and the
+/// way every buy button is set up. A purchase runs the upgrade, takes the price shown and refreshes the open tab.
+/// The first opening ever is remembered and announced; opening it away from the Drinks tab offers the tutorial's
+/// pointing hand.
+/// </summary>
+public sealed class UIUpgradeManager : Behaviour
+{
+    public const string UNLOCKED_PPREF = SaveKeys.UPGRADE_MENU_UNLOCKED;
+
+    public UIUpgradeManager()
+    {
+        Instance = this;
+    }
+
+    public static UIUpgradeManager? Instance { get; private set; }
+
+    /// <summary>Raised when the screen opens while the Drinks tab is not showing (the tutorial shows its hand on it).</summary>
+    public static event Action? OnOpenPanel_ShowOnboarding;
+
+    /// <summary>Raised the first time the screen ever opens.</summary>
+    public static event Action? OnOpenPanel_ShowUpgradeButton;
+
+    /// <summary>Raised after every purchase; the open tab refreshes on it (its listeners are replaced at each tab switch).</summary>
+    public static event Action? OnUpgrade;
+
+    /// <summary>
+    /// Raised after every purchase with what was bought: "PLAYER_CAPACITY", "PLAYER_SPEED", "WAITER_CAPACITY_2",
+    /// "WAITER_SPEED_0", "CONSUMABLE_BEER". Unlike <see cref="OnUpgrade"/>, its listeners are never cleared.
+    /// </summary>
+    public static event Action<string>? OnUpgradeBought;
+
+    public Button? closeButton;
+    public Button? PlayerButton;
+    public Button? StaffButton;
+    public Button? DrinksButton;
+    public SceneObject? PlayerPanel;
+    public SceneObject? StaffPanel;
+    public SceneObject? DrinksPanel;
+
+    /// <summary>The tutorial's pointing hand over the Drinks tab button.</summary>
+    public SceneObject? OnboardingHand;
+
+    /// <summary>True once the screen has been opened on this installation.</summary>
+    public bool Unlocked => Prefs.HasKey(UNLOCKED_PPREF);
+
+    protected override void Awake()
+    {
+        Instance = this;
+        OnUpgrade += SetupAllButtons;
+    }
+
+    protected override void OnEnable()
+    {
+        Instance = this;
+        SetupAllButtons();
+        var staff = IWaiterUpgrades.Find();
+        if (staff == null || staff.numberOfWaitersUnlocked == 0)
+        {
+            ActivatePanel(PlayerPanel);
+        }
+
+        if (!Unlocked)
+        {
+            Prefs.SetInt(UNLOCKED_PPREF, 1);
+            Prefs.Flush();
+            OnOpenPanel_ShowUpgradeButton?.Invoke();
+        }
+
+        if (DrinksPanel == null || !DrinksPanel.ActiveSelf)
+        {
+            OnOpenPanel_ShowOnboarding?.Invoke();
+        }
+
+        InventoryManager.OnResourceOfTypeCollected += OnGoldChanged;
+    }
+
+    protected override void OnDisable() => InventoryManager.OnResourceOfTypeCollected -= OnGoldChanged;
+
+    protected override void OnDestroy()
+    {
+        OnUpgrade -= SetupAllButtons;
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+    }
+
+    // Gold can come in while the screen is open (a waiter collecting a pile): rows that became affordable say so.
+    private void OnGoldChanged(ResourceType type)
+    {
+        if (type == ResourceType.GOLD)
+        {
+            RefreshOpenTab();
+        }
+    }
+
+    /// <summary>Sets up every row of the tab that is showing.</summary>
+    public void RefreshOpenTab()
+    {
+        foreach (var tab in new[] { PlayerPanel, StaffPanel, DrinksPanel })
+        {
+            if (tab == null || !tab.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            tab.GetComponent<UIUpgradePlayerManager>()?.SetupAllButtons();
+            tab.GetComponent<UIUpgradeStaffManager>()?.InitAllWaitersFields();
+            foreach (var row in tab.GetComponentsInChildren<UiConsumableUpgradeField>())
+            {
+                row.SetupField();
+            }
+        }
+    }
+
+    /// <summary>Binds the close and tab buttons.</summary>
+    public void SetupAllButtons()
+    {
+        Bind(closeButton, Close);
+        Bind(PlayerButton, () => ActivatePanel(PlayerPanel));
+        Bind(StaffButton, () => ActivatePanel(StaffPanel));
+        Bind(DrinksButton, () => ActivatePanel(DrinksPanel));
+    }
+
+    private static void Bind(Button? button, Action action)
+    {
+        if (button == null)
+        {
+            return;
+        }
+
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(action);
+    }
+
+    /// <summary>Shows one tab: the others are hidden and the purchase listeners are cleared; the tab attaches its own as it shows.</summary>
+    public void ActivatePanel(SceneObject? panel)
+    {
+        DisableAllPanels();
+        OnUpgrade = null;
+        panel?.SetActive(true);
+    }
+
+    public void DisableAllPanels()
+    {
+        PlayerPanel?.SetActive(false);
+        StaffPanel?.SetActive(false);
+        DrinksPanel?.SetActive(false);
+    }
+
+    /// <summary>The close button: the interface manager hides the screen and gives the barkeeper back its movement.</summary>
+    public void Close()
+    {
+        if (UIManager.Exists)
+        {
+            UIManager.instance!.HideUpgradePanel();
+        }
+        else
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+
+    public void ShowOpenDrinkPanelOnboarding()
+    {
+        OnboardingHand?.SetActive(true);
+        OnOpenPanel_ShowOnboarding = null;
+    }
+
+    public void HideOpenDrinkPanelOnboarding() => OnboardingHand?.SetActive(false);
+
+    /// <summary>
+    /// Prepares one buy row: "Level n", the price or "MAX", a button that can be pressed only when the row is open,
+    /// not at its maximum and affordable; a click runs the upgrade, then pays the price shown now, then announces it.
+    /// </summary>
+    public void SetupButton(Button? button, TextLabel? levelText, int? level, TextLabel? priceText, int price, bool interactable, bool maxed, Action onClick, string? boughtName = null)
+    {
+        ArgumentNullException.ThrowIfNull(onClick);
+        if (levelText != null)
+        {
+            levelText.Text = "Level " + (level?.ToString(CultureInfo.InvariantCulture) ?? string.Empty);
+        }
+
+        var affordable = InventoryManager.Exists && InventoryManager.instance!.CanAfford(price, ResourceType.GOLD);
+        SetupButtonPrice(priceText, price.ToString(CultureInfo.InvariantCulture), maxed);
+        if (button == null)
+        {
+            return;
+        }
+
+        button.Interactable = interactable && !maxed && affordable;
+        button.OnClick.RemoveAllListeners();
+        var captured = price;
+        button.OnClick.AddListener(() =>
+        {
+            onClick();
+            if (InventoryManager.Exists)
+            {
+                InventoryManager.instance!.ConsumeResource(captured, ResourceType.GOLD);
+            }
+
+            RaiseBought(boughtName);
+        });
+    }
+
+    /// <summary>"MAX" at the maximum, else the price text.</summary>
+    public static void SetupButtonPrice(TextLabel? priceText, string price, bool maxed)
+    {
+        if (priceText != null)
+        {
+            priceText.Text = maxed ? "MAX" : price;
+        }
+    }
+
+    /// <summary>Announces a purchase: the open tab refreshes, and listeners learn what was bought.</summary>
+    internal static void RaiseBought(string? what)
+    {
+        OnUpgrade?.Invoke();
+        if (what != null)
+        {
+            OnUpgradeBought?.Invoke(what);
+        }
+    }
+
+    /// <summary>For the tabs: attach a refresh to the purchase event.</summary>
+    internal static void AttachRefresh(Action refresh) => OnUpgrade += refresh;
+
+    /// <summary>For the tabs: detach a refresh from the purchase event.</summary>
+    internal static void DetachRefresh(Action refresh) => OnUpgrade -= refresh;
+
+    /// <summary>For the staff tab, which replaces every purchase listener with its own.</summary>
+    internal static void ReplaceRefresh(Action refresh) => OnUpgrade = refresh;
+}
