@@ -46,7 +46,7 @@ public class UnlockableTests
         return instalments;
     }
 
-    private static string UIManagerFormat(int gold) => UI.UIManager.FormatGoldString(gold);
+    private static string UIManagerFormat(int gold) => Pintora.Game.UI.UIManager.FormatGoldString(gold);
 
     [Theory]
     [InlineData(100, 2, 50)]
