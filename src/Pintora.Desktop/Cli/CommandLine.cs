@@ -108,7 +108,7 @@ internal static class CommandLine
                         return Fail($"--size needs WIDTHxHEIGHT in pixels between 1 and 16384, such as 1280x720, got '{value}'");
                     }
 
-                    options = options with { Width = w, Height = h };
+                    options = options with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

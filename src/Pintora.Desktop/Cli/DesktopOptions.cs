@@ -19,6 +19,9 @@ internal sealed record DesktopOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>True when --size was given: it wins over the window remembered from the last run.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Quit cleanly after this many frames; null to run until the window closes.</summary>
     public int? Frames { get; init; }
 

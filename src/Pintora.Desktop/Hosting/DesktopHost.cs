@@ -98,6 +98,7 @@ internal static class DesktopHost
             // Sound: the window has a real device when one exists; headless runs are silent.
             using var sound = options.Headless ? null : RaylibSoundOutput.TryCreate(context.Log.Info);
             AudioManager.Output = (ISoundOutput?)sound ?? new NullSoundOutput();
+            GamePlatform.Haptics = options.Headless ? new NullHaptics() : new GamepadHaptics();
 
             if (options.Bench)
             {
@@ -138,6 +139,7 @@ internal static class DesktopHost
         finally
         {
             AudioManager.Output = new NullSoundOutput();
+            GamePlatform.Haptics = new NullHaptics();
             context.ReleaseCurrent();
         }
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Pintora.Engine;
 using Pintora.Game.Frame;
 using Pintora.Game.Player;
+using Pintora.Game.UI;
 using Pintora.Game.World;
 
 namespace Pintora.Game.Autoplay;
@@ -15,6 +16,32 @@ public sealed class AutoplayStats : IDisposable
     {
         InventoryManager.OnGainGold_ShowPlayerFX += OnGold;
         Unlockable.OnAnyBought += OnBought;
+        UIUpgradeManager.OnUpgradeBought += OnUpgrade;
+    }
+
+    /// <summary>Upgrades bought on the upgrade screen, by tab.</summary>
+    public int PlayerUpgrades { get; private set; }
+
+    public int StaffUpgrades { get; private set; }
+
+    public int DrinkUpgrades { get; private set; }
+
+    public int Upgrades => PlayerUpgrades + StaffUpgrades + DrinkUpgrades;
+
+    private void OnUpgrade(string what)
+    {
+        if (what.StartsWith("PLAYER_", StringComparison.Ordinal))
+        {
+            PlayerUpgrades++;
+        }
+        else if (what.StartsWith("WAITER_", StringComparison.Ordinal))
+        {
+            StaffUpgrades++;
+        }
+        else
+        {
+            DrinkUpgrades++;
+        }
     }
 
     public int CustomersServed { get; private set; }
@@ -63,7 +90,7 @@ public sealed class AutoplayStats : IDisposable
         var fps = wallSeconds > 0 ? frames / wallSeconds : 0;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"autoplay: customers served {CustomersServed}, gold earned {GoldEarned}, purchases {Purchases}, completion REGULAR_BAR {regular:0.#}% NIGHTCLUB {club:0.#}%, {frames} frames at {fps:0} frames/s of wall time");
+            $"autoplay: customers served {CustomersServed}, gold earned {GoldEarned}, purchases {Purchases}, upgrades {Upgrades} (player {PlayerUpgrades}, staff {StaffUpgrades}, drinks {DrinkUpgrades}), completion REGULAR_BAR {regular:0.#}% NIGHTCLUB {club:0.#}%, {frames} frames at {fps:0} frames/s of wall time");
     }
 
     private static float Completion(GameSceneType bar) =>
@@ -73,5 +100,6 @@ public sealed class AutoplayStats : IDisposable
     {
         InventoryManager.OnGainGold_ShowPlayerFX -= OnGold;
         Unlockable.OnAnyBought -= OnBought;
+        UIUpgradeManager.OnUpgradeBought -= OnUpgrade;
     }
 }

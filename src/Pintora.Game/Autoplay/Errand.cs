@@ -10,4 +10,5 @@ public enum Errand
     FetchKeg,
     Buy,
     Draw,
+    Upgrade,
 }

@@ -14,7 +14,7 @@ namespace Pintora.Game.Content;
 public static class InterfacePanels
 {
     /// <summary>The saved state of the vibration switch (1 on, 0 off).</summary>
-    public const string VIBRATION_PPREF = "Vibration";
+    public const string VIBRATION_PPREF = UIManager.VIBRATION_PPREF;
 
     private static readonly Color Cream = UpgradeScreenContent.Cream;
     private static readonly Color Gold = UpgradeScreenContent.Gold;

@@ -84,8 +84,13 @@ public sealed partial class UIManager
         }
     }
 
+    /// <summary>The saved state of the vibration switch (1 on, 0 off), applied as the bar starts.</summary>
+    public const string VIBRATION_PPREF = "Vibration";
+
     private void StartPanels()
     {
+        // The switch applies its state when the settings panel first shows; the taps before then obey it too.
+        GamePlatform.Haptics.Enabled = Prefs.GetInt(VIBRATION_PPREF, 1) == 1;
         var development = GameManager.Exists && GameManager.instance!.developmentTools;
         cheatButton?.SetActive(development);
         textMessage?.SceneObject.SetActive(false);
@@ -219,6 +224,7 @@ public sealed partial class UIManager
 
                 var at = button.GetComponent<UiRect>()?.GetScreenRect().Center ?? Input.ScreenSize / 2f;
                 InstantiateGolds(at, amount);
+                GamePlatform.HeavyImpact();
                 OnWelcomeBackCollected?.Invoke();
                 CloseWelcomeBackPopup();
             });

@@ -223,6 +223,7 @@ public sealed class UIUpgradeManager : Behaviour
     /// <summary>Announces a purchase: the open tab refreshes, and listeners learn what was bought.</summary>
     internal static void RaiseBought(string? what)
     {
+        Platform.GamePlatform.MediumImpact();
         OnUpgrade?.Invoke();
         if (what != null)
         {
