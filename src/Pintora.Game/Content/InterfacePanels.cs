@@ -97,7 +97,8 @@ public static class InterfacePanels
     {
         var panel = UiFactory.Stretched(canvas, "PausePanel");
         UiFactory.Image(panel, Dim, raycastTarget: true);
-        var card = UiFactory.Rect(panel.Transform, "PauseCard", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700, 640));
+        // Cards lie left of the screen's middle, where the barkeeper stands.
+        var card = UiFactory.Rect(panel.Transform, "PauseCard", new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(700, 640), new Vector2(0f, 0.5f));
         UiFactory.Image(card, UpgradeScreenContent.Card, cornerRadius: 40, raycastTarget: true);
         UiFactory.Text(UiFactory.Rect(card.Transform, "PauseTitle", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(600, 100)), "Paused", 72, Gold);
         var reason = UiFactory.Text(UiFactory.Rect(card.Transform, "PauseReason", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(640, 50)), string.Empty, 32, Cream);
@@ -119,7 +120,8 @@ public static class InterfacePanels
     {
         var panel = UiFactory.Stretched(canvas, "PanelSettings");
         UiFactory.Image(panel, Dim, raycastTarget: true);
-        var card = UiFactory.Rect(panel.Transform, "SettingsCard", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 700));
+        var card = UiFactory.Rect(panel.Transform, "SettingsCard", new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(900, 700), new Vector2(0f, 0.5f));
+        card.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
         UiFactory.Image(card, UpgradeScreenContent.Card, cornerRadius: 40, raycastTarget: true);
         UiFactory.Text(UiFactory.Rect(card.Transform, "TextSettings", new Vector2(0.5f, 1f), new Vector2(0, -75), new Vector2(700, 100)), "Settings", 68, Gold);
         var close = UpgradeScreenContent.IconButton(card.Transform, "CloseSettingsButton", new Vector2(1f, 1f), new Vector2(-70, -70), new Vector2(90, 90), Color.FromHex("D9534F"), "cross");

@@ -31,6 +31,9 @@ public static class UpgradeScreenContent
         ConsumableType.PURPLESHOT, ConsumableType.GREENSHOT, ConsumableType.ORANGESHOT,
     };
 
+    /// <summary>The upgrade card's scale: 1400 reference pixels wide become 896, left of the screen's middle.</summary>
+    public const float CARD_SCALE = 0.64f;
+
     private static readonly string[] FruitIcons = { "strawberry", "lemon", "orange", "olive" };
 
     /// <summary>Builds the (hidden) upgrade screen under the bar's screen canvas.</summary>
@@ -38,7 +41,9 @@ public static class UpgradeScreenContent
     {
         var screen = UiFactory.Stretched(canvas, "UpgradePanel");
         UiFactory.Image(screen, new Color(0f, 0f, 0f, 0.55f), raycastTarget: true);
-        var card = UiFactory.Rect(screen.Transform, "UpgradeCard", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1400, 900));
+        // The card lies on the left, scaled down, so the barkeeper in the middle of the screen stays in sight.
+        var card = UiFactory.Rect(screen.Transform, "UpgradeCard", new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(1400, 900), new Vector2(0f, 0.5f));
+        card.Transform.LocalScale = new Vector3(CARD_SCALE, CARD_SCALE, 1f);
         UiFactory.Image(card, CardEdge, cornerRadius: 48, raycastTarget: true);
         UiFactory.Image(UiFactory.Stretched(card.Transform, "UpgradeCardInside", 10), Card, cornerRadius: 40);
         UiFactory.Text(UiFactory.Rect(card.Transform, "TextUpgrade", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(900, 100)), "Upgrades", 72, Gold);
