@@ -100,11 +100,11 @@ public static class InterfacePanels
         // Cards lie left of the screen's middle, where the barkeeper stands.
         var card = UiFactory.Rect(panel.Transform, "PauseCard", new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(700, 640), new Vector2(0f, 0.5f));
         UiFactory.Image(card, UpgradeScreenContent.Card, cornerRadius: 40, raycastTarget: true);
-        UiFactory.Text(UiFactory.Rect(card.Transform, "PauseTitle", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(600, 100)), "Paused", 72, Gold);
+        UiFactory.Text(UiFactory.Rect(card.Transform, "TextPaused", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(600, 100)), "Paused", 72, Gold);
         var reason = UiFactory.Text(UiFactory.Rect(card.Transform, "PauseReason", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(640, 50)), string.Empty, 32, Cream);
-        var resume = UpgradeScreenContent.TextButton(card.Transform, "ResumeButton", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(440, 100), UpgradeScreenContent.Buy, "Resume", "Resume", 48);
+        var resume = UpgradeScreenContent.TextButton(card.Transform, "ResumeButton", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(440, 100), UpgradeScreenContent.Buy, "TextResume", "Resume", 48);
         var settings = UpgradeScreenContent.TextButton(card.Transform, "PauseSettingsButton", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(440, 100), Wood, "TextSettings", "Settings", 48);
-        var quit = UpgradeScreenContent.TextButton(card.Transform, "QuitButton", new Vector2(0.5f, 0.5f), new Vector2(0, -220), new Vector2(440, 100), Color.FromHex("D9534F"), "Quit", "Quit", 48);
+        var quit = UpgradeScreenContent.TextButton(card.Transform, "QuitButton", new Vector2(0.5f, 0.5f), new Vector2(0, -220), new Vector2(440, 100), Color.FromHex("D9534F"), "TextQuit", "Quit", 48);
         canvas.SceneObject.AddComponent<UIPauseMenu>(p =>
         {
             p.panelPause = panel;
@@ -133,14 +133,14 @@ public static class InterfacePanels
         var vibration = Switch(card.Transform, "VibrationSwitch", new Vector2(0, 40), "TextVibration", "Vibration", VIBRATION_PPREF);
         vibration.eventActionOn.AddListener(ui.SetHapticOn);
         vibration.eventActionOff.AddListener(ui.SetHapticOff);
-        Slider(card.Transform, "MusicSlider", new Vector2(0, -90), "Music", music: true);
-        Slider(card.Transform, "SoundSlider", new Vector2(0, -200), "Sounds", music: false);
+        Slider(card.Transform, "MusicSlider", new Vector2(0, -90), "TextMusic", "Music", music: true);
+        Slider(card.Transform, "SoundSlider", new Vector2(0, -200), "TextEffects", "Effects", music: false);
 
         panel.SetActive(false);
         ui.panelSettings = panel;
     }
 
-    // A labelled switch: the coloured track with its button; children knob, "ON", "OFF" in that order.
+    // A labelled switch: the coloured track with its button; children knob, on sign, off sign in that order.
     private static OnOffButtonManager Switch(Transform card, string name, Vector2 at, string key, string text, string prefKey)
     {
         UiFactory.Text(UiFactory.Rect(card, key, new Vector2(0.5f, 0.5f), at + new Vector2(-160, 0), new Vector2(400, 80), new Vector2(0.5f, 0.5f)), text, 48, Cream, TextAlignment.MiddleLeft);
@@ -149,8 +149,9 @@ public static class InterfacePanels
         var knob = UiFactory.Rect(track.Transform, name + "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 70));
         knob.Transform.LocalPosition = new Vector3(52f, 0f, 0f);
         UiFactory.Image(knob, Color.White, "circle");
-        UiFactory.Text(UiFactory.Rect(track.Transform, name + "On", new Vector2(0.5f, 0.5f), new Vector2(-38, 0), new Vector2(90, 60)), "ON", 32, Color.White);
-        UiFactory.Text(UiFactory.Rect(track.Transform, name + "Off", new Vector2(0.5f, 0.5f), new Vector2(38, 0), new Vector2(90, 60)), "OFF", 32, Color.White);
+        // On and off read as a tick and a cross: no words to translate.
+        UiFactory.Image(UiFactory.Rect(track.Transform, name + "On", new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(44, 44)), Color.White, "check");
+        UiFactory.Image(UiFactory.Rect(track.Transform, name + "Off", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(44, 44)), Color.White, "cross");
         var toggle = track.AddComponent<OnOffButtonManager>(t =>
         {
             t.playerPrefKey = prefKey;
@@ -160,16 +161,16 @@ public static class InterfacePanels
         return toggle;
     }
 
-    private static void Slider(Transform card, string name, Vector2 at, string text, bool music)
+    private static void Slider(Transform card, string name, Vector2 at, string key, string text, bool music)
     {
-        UiFactory.Text(UiFactory.Rect(card, name + "Label", new Vector2(0.5f, 0.5f), at + new Vector2(-250, 0), new Vector2(280, 70)), text, 44, Cream, TextAlignment.MiddleLeft);
-        var track = UiFactory.Rect(card, name, new Vector2(0.5f, 0.5f), at + new Vector2(120, 0), new Vector2(440, 36));
+        UiFactory.Text(UiFactory.Rect(card, key, new Vector2(0.5f, 0.5f), at + new Vector2(-260, 0), new Vector2(280, 70)), text, 44, Cream, TextAlignment.MiddleLeft).ShrinkToFit = true;
+        var track = UiFactory.Rect(card, name, new Vector2(0.5f, 0.5f), at + new Vector2(70, 0), new Vector2(420, 36));
         UiFactory.Image(track, new Color(0f, 0f, 0f, 0.45f), cornerRadius: 18, raycastTarget: true);
         var fill = UiFactory.Fill(UiFactory.Stretched(track.Transform, name + "Fill", 4), Gold, FillMethod.Horizontal, amount: 1f);
         fill.CornerRadius = 14;
         var knob = UiFactory.Rect(track.Transform, name + "Knob", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(56, 56));
         UiFactory.Image(knob, Cream, "circle");
-        var value = UiFactory.Text(UiFactory.Rect(card, name + "Value", new Vector2(0.5f, 0.5f), at + new Vector2(390, 0), new Vector2(120, 60)), "100 %", 34, Cream);
+        var value = UiFactory.Text(UiFactory.Rect(card, name + "Value", new Vector2(0.5f, 0.5f), at + new Vector2(370, 0), new Vector2(120, 60)), "100 %", 34, Cream);
         var button = track.AddComponent<Button>();
         track.AddComponent<UIVolumeSlider>(s =>
         {

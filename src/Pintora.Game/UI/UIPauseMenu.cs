@@ -1,5 +1,6 @@
 using Pintora.Engine;
 using Pintora.Engine.UI;
+using Pintora.Game.Localisation;
 
 namespace Pintora.Game.UI;
 
@@ -10,7 +11,8 @@ namespace Pintora.Game.UI;
 /// </summary>
 public sealed class UIPauseMenu : Behaviour
 {
-    public const string LOST_FOCUS_MESSAGE = "Paused: the window lost focus";
+    /// <summary>The text key of the message shown when the window loses focus.</summary>
+    public const string LOST_FOCUS_TEXT = "TextLostFocus";
 
     /// <summary>The menu's panel (a full-screen backdrop with its buttons).</summary>
     public SceneObject? panelPause;
@@ -50,7 +52,7 @@ public sealed class UIPauseMenu : Behaviour
     {
         if (!focused && !IsPaused)
         {
-            Pause(LOST_FOCUS_MESSAGE);
+            Pause(I18N.Get(LOST_FOCUS_TEXT));
         }
     }
 

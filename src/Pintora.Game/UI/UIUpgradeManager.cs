@@ -2,6 +2,7 @@ using System.Globalization;
 using Pintora.Engine;
 using Pintora.Engine.UI;
 using Pintora.Game.Frame;
+using Pintora.Game.Localisation;
 
 namespace Pintora.Game.UI;
 
@@ -48,6 +49,12 @@ public sealed class UIUpgradeManager : Behaviour
     /// <summary>The tutorial's pointing hand over the Drinks tab button.</summary>
     public SceneObject? OnboardingHand;
 
+    /// <summary>The text key of the answer to a press on a buy button whose price is out of reach.</summary>
+    public const string NOT_ENOUGH_GOLD_TEXT = "TextNotEnoughGold";
+
+    // Buy buttons that cannot be pressed only for want of gold: a press on one is answered with a message.
+    private readonly HashSet<Button> unaffordable = new();
+
     /// <summary>True once the screen has been opened on this installation.</summary>
     public bool Unlocked => Prefs.HasKey(UNLOCKED_PPREF);
 
@@ -66,6 +73,8 @@ public sealed class UIUpgradeManager : Behaviour
         {
             ActivatePanel(PlayerPanel);
         }
+
+        MarkTabs();
 
         if (!Unlocked)
         {
@@ -147,6 +156,28 @@ public sealed class UIUpgradeManager : Behaviour
         DisableAllPanels();
         OnUpgrade = null;
         panel?.SetActive(true);
+        MarkTabs();
+    }
+
+    private void MarkTabs()
+    {
+        MarkTab(PlayerButton, PlayerPanel is { ActiveSelf: true });
+        MarkTab(StaffButton, StaffPanel is { ActiveSelf: true });
+        MarkTab(DrinksButton, DrinksPanel is { ActiveSelf: true });
+    }
+
+    /// <summary>The colour of the showing tab's button.</summary>
+    public Color activeTabColor = Color.FromHex("D98E3C");
+
+    /// <summary>The colour of the other tab buttons.</summary>
+    public Color tabColor = Color.FromHex("8A5A3C");
+
+    private void MarkTab(Button? button, bool active)
+    {
+        if (button?.GetComponent<Image>() is { } image)
+        {
+            image.Color = active ? activeTabColor : tabColor;
+        }
     }
 
     public void DisableAllPanels()
@@ -197,6 +228,7 @@ public sealed class UIUpgradeManager : Behaviour
         }
 
         button.Interactable = interactable && !maxed && affordable;
+        NoteAffordability(button, interactable && !maxed && !affordable);
         button.OnClick.RemoveAllListeners();
         var captured = price;
         button.OnClick.AddListener(() =>
@@ -209,6 +241,42 @@ public sealed class UIUpgradeManager : Behaviour
 
             RaiseBought(boughtName);
         });
+    }
+
+    /// <summary>Remembers whether a buy button is refused only for want of gold (its press is then answered).</summary>
+    public void NoteAffordability(Button button, bool refusedForGold)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (refusedForGold)
+        {
+            unaffordable.Add(button);
+        }
+        else
+        {
+            unaffordable.Remove(button);
+        }
+    }
+
+    // A press on a buy button that gold does not reach says so; the button itself stays disabled.
+    protected override void Update()
+    {
+        if (!Input.PointerDown || unaffordable.Count == 0)
+        {
+            return;
+        }
+
+        for (var t = EngineContext.Current.Interface.Raycast(Input.PointerPosition)?.Transform; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Button>() is { } button)
+            {
+                if (unaffordable.Contains(button) && !button.IsInteractable() && UIManager.Exists)
+                {
+                    UIManager.instance!.DisplayMessage(I18N.Get(NOT_ENOUGH_GOLD_TEXT));
+                }
+
+                return;
+            }
+        }
     }
 
     /// <summary>"MAX" at the maximum, else the price text.</summary>

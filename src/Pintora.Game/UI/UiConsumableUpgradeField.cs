@@ -74,6 +74,11 @@ public sealed class UiConsumableUpgradeField : UIUpgradeField
             });
         }
 
+        if (button != null)
+        {
+            UIUpgradeManager.Instance?.NoteAffordability(button, unlocked && !maxed && !affordable);
+        }
+
         if (maxed)
         {
             Show(interactable: false, locked: false, priceText: MAXED_TEXT, cash: false);

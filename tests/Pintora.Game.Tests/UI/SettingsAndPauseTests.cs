@@ -94,7 +94,7 @@ public class SettingsAndPauseTests
         game.Host.Context.Application.SetFocus(false);
         game.Host.Step();
         Assert.True(pause.IsPaused);
-        Assert.Equal(UIPauseMenu.LOST_FOCUS_MESSAGE, UIManager.instance!.textMessage!.Text);
+        Assert.Equal("Paused: the window lost focus", UIManager.instance!.textMessage!.Text);
         Assert.True(UIManager.instance.textMessage.SceneObject.ActiveSelf);
         game.Host.Context.Application.SetFocus(true);
         PanelDriver.TapKey(game, Key.Escape);

@@ -104,6 +104,15 @@ public class UpgradeScreenTests
         Assert.Equal(interactable, tab.playerCapacityUpgradeButton!.IsInteractable());
         Assert.Equal(price, tab.playerCapacityPriceText!.Text);
         Assert.Equal("Level " + level, tab.playerCapacityLevelText!.Text);
+
+        // A press that gold does not reach is answered; one at the maximum shows MAX and says nothing more.
+        PanelDriver.Click(game, tab.playerCapacityUpgradeButton);
+        var refusedForGold = !interactable && price != "MAX";
+        Assert.Equal(refusedForGold, UIManager.instance!.textMessage!.SceneObject.ActiveSelf);
+        if (refusedForGold)
+        {
+            Assert.Equal("Not enough gold", UIManager.instance.textMessage.Text);
+        }
     }
 
     [Fact]
