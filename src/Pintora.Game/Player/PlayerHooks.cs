@@ -2,7 +2,7 @@ namespace Pintora.Game.Player;
 
 /// <summary>
 /// Calls the barkeeper and its stations make into managers that live in other subsystems: the tutorial, the vomit
-/// manager, the hoverboard timer, the interface's hoverboard timer and the analytics. Each hook is set by its owner
+/// manager, the hoverboard timer and the analytics. Each hook is set by its owner
 /// when that manager registers and is null otherwise; a null hook is skipped, exactly like a call to a manager that
 /// does not exist in the bar.
 /// </summary>
@@ -25,9 +25,6 @@ public static class PlayerHooks
 
     /// <summary>The vomit manager: the puddle has been swept (VomitManager.Clean).</summary>
     public static Action? CleanVomit { get; set; }
-
-    /// <summary>The interface: the hoverboard bonus time left (UIManager.SetActiveHoverboardTimer).</summary>
-    public static Action<TimeSpan>? SetActiveHoverboardTimer { get; set; }
 
     /// <summary>The hoverboard timer: whether its period is running (HoverboardCooldownManager.IsInCooldown).</summary>
     public static Func<bool>? IsHoverboardInCooldown { get; set; }

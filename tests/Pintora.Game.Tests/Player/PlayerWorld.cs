@@ -66,7 +66,6 @@ internal sealed class PlayerWorld : IDisposable
         PlayerHooks.CompleteRefillBeer = null;
         PlayerHooks.CompleteTakeBeer = null;
         PlayerHooks.CleanVomit = null;
-        PlayerHooks.SetActiveHoverboardTimer = null;
         PlayerHooks.IsHoverboardInCooldown = null;
         PlayerHooks.GetHoverboardElapsedTime = null;
         PlayerHooks.TriggerHoverboardCooldown = null;
