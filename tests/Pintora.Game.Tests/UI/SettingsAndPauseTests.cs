@@ -131,4 +131,18 @@ public class SettingsAndPauseTests
         Assert.Equal(0, InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD));
         Assert.Equal(1, game.Host.Scenes.ActiveScene!.BuildIndex);
     }
+
+    [Fact]
+    public void The_help_button_flies_the_camera_to_the_next_platform_and_answers_again_once_back()
+    {
+        using var game = PanelDriver.StartBar();
+        var help = SceneManager.FindFirst<UIHelpButton>()!;
+        var camera = Pintora.Game.Player.PlayerCameraManager.Instance!;
+        PanelDriver.Click(game, help);
+        Assert.True(camera.travelling);
+        Assert.False(help.button!.Interactable);
+        game.Host.RunUntil(() => !camera.travelling, 5f, "the camera to come back");
+        game.Host.Step();
+        Assert.True(help.button.Interactable);
+    }
 }
