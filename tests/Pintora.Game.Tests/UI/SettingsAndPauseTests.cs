@@ -100,6 +100,14 @@ public class SettingsAndPauseTests
         PanelDriver.TapKey(game, Key.Escape);
         Assert.False(pause.IsPaused);
         Assert.Equal(1f, Time.TimeScale);
+
+        // With a panel open, Escape closes the panel and gives the barkeeper back; it does not pause.
+        UIManager.instance.ShowUpgradePanel();
+        game.Host.Step();
+        PanelDriver.TapKey(game, Key.Escape);
+        Assert.False(UIManager.instance.upgradePanel!.ActiveSelf);
+        Assert.Equal(Pintora.Game.Player.PlayerGamePhase.NORMAL, Pintora.Game.Player.PlayerManager.Instance!.gamePhase);
+        Assert.False(pause.IsPaused);
     }
 
     [Fact]
