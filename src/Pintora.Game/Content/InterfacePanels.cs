@@ -157,7 +157,7 @@ public static class InterfacePanels
             t.playerPrefKey = prefKey;
             t.defaultValue = 1;
         });
-        track.AddComponent<Button>().OnClick.AddListener(toggle.OnButtonClick);
+        UpgradeScreenContent.Styled(track.AddComponent<Button>()).OnClick.AddListener(toggle.OnButtonClick);
         return toggle;
     }
 

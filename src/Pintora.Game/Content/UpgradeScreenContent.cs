@@ -175,6 +175,7 @@ public static class UpgradeScreenContent
         field.iconImage = UiFactory.Image(UiFactory.Rect(row.Transform, "DrinkIcon", new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(76, 76)), Color.White, ConsumableIcons.For(type));
         field.levelText = UiFactory.Text(UiFactory.Rect(row.Transform, "DrinkLevel", new Vector2(0f, 0.5f), new Vector2(96, 0), new Vector2(150, 60), new Vector2(0f, 0.5f)), "Level 0", 28, Cream, TextAlignment.MiddleLeft);
         field.levelText.ShrinkToFit = true;
+        field.levelText.Wrap = false;
         var (button, price) = BuyButton(row.Transform, "DrinkButton", new Vector2(1f, 0.5f), new Vector2(-86, 0), new Vector2(156, 70), 32);
         field.button = button;
         field.buttonPriceText = price;
@@ -191,7 +192,7 @@ public static class UpgradeScreenContent
     {
         var obj = UiFactory.Rect(parent, name, anchor, at, size);
         UiFactory.Image(obj, Buy, cornerRadius: size.Y / 2f, raycastTarget: true);
-        var button = obj.AddComponent<Button>();
+        var button = Styled(obj.AddComponent<Button>());
         var coin = UiFactory.Rect(obj.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(size.Y * 0.45f, 0), new Vector2(size.Y * 0.6f, size.Y * 0.6f));
         UiFactory.Image(coin, Color.White, "coin");
         var price = UiFactory.Text(UiFactory.Rect(obj.Transform, "Price", new Vector2(0.5f, 0.5f), new Vector2(size.Y * 0.3f, 0), new Vector2(size.X - (size.Y * 0.9f), size.Y * 0.8f)), "0", fontSize, Color.White);
@@ -205,7 +206,7 @@ public static class UpgradeScreenContent
         var obj = UiFactory.Rect(parent, name, anchor, at, size);
         UiFactory.Image(obj, colour, cornerRadius: size.Y / 2f, raycastTarget: true);
         UiFactory.Image(UiFactory.Stretched(obj.Transform, name + "Icon", size.Y * 0.22f), Color.White, icon);
-        return obj.AddComponent<Button>();
+        return Styled(obj.AddComponent<Button>());
     }
 
     /// <summary>A rounded button with a label (named by its text key, so it is translated).</summary>
@@ -215,6 +216,15 @@ public static class UpgradeScreenContent
         UiFactory.Image(obj, colour, cornerRadius: size.Y / 2f, raycastTarget: true);
         var label = UiFactory.Text(UiFactory.Stretched(obj.Transform, key, 8), text, fontSize, Cream);
         label.ShrinkToFit = true;
-        return obj.AddComponent<Button>();
+        return Styled(obj.AddComponent<Button>());
+    }
+
+    /// <summary>A button that lights up under the pointer and darkens while pressed, so the mouse always gets an answer.</summary>
+    public static Button Styled(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        button.HoverColor = new Color(1.18f, 1.18f, 1.18f);
+        button.PressedColor = new Color(0.72f, 0.72f, 0.72f);
+        return button;
     }
 }
