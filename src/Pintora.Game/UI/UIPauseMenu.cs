@@ -7,7 +7,7 @@ namespace Pintora.Game.UI;
 /// <summary>
 /// A desktop window's pause: Escape closes the open settings or upgrade screen, or else opens and closes this menu
 /// (resume, settings, quit); the menu stops the game clock while it shows. The game also pauses, and says so, when
-/// the window loses focus.
+/// the window loses focus, and goes on when the focus comes back.
 /// </summary>
 public sealed class UIPauseMenu : Behaviour
 {
@@ -24,6 +24,7 @@ public sealed class UIPauseMenu : Behaviour
     public TextLabel? reasonText;
 
     private float scaleBeforePause = 1f;
+    private bool pausedByFocus;
 
     /// <summary>True while the menu is open and the game clock stands still.</summary>
     public bool IsPaused { get; private set; }
@@ -48,11 +49,17 @@ public sealed class UIPauseMenu : Behaviour
         }
     }
 
+    // A pause the window's focus caused ends when the focus comes back; one the player chose stays.
     private void OnFocusChanged(bool focused)
     {
         if (!focused && !IsPaused)
         {
             Pause(I18N.Get(LOST_FOCUS_TEXT));
+            pausedByFocus = true;
+        }
+        else if (focused && pausedByFocus)
+        {
+            Resume();
         }
     }
 
@@ -115,6 +122,7 @@ public sealed class UIPauseMenu : Behaviour
         }
 
         IsPaused = false;
+        pausedByFocus = false;
         Time.TimeScale = scaleBeforePause;
         panelPause?.SetActive(false);
     }

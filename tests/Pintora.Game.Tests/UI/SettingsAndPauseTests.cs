@@ -76,7 +76,7 @@ public class SettingsAndPauseTests
     }
 
     [Fact]
-    public void Escape_freezes_the_game_clock_until_resumed_and_a_lost_focus_pauses_and_says_so()
+    public void Escape_freezes_the_game_clock_until_resumed_and_a_lost_focus_pauses_says_so_and_ends_with_it()
     {
         using var game = PanelDriver.StartBar();
         var pause = SceneManager.FindFirst<UIPauseMenu>()!;
@@ -97,9 +97,16 @@ public class SettingsAndPauseTests
         Assert.Equal("Paused: the window lost focus", UIManager.instance!.textMessage!.Text);
         Assert.True(UIManager.instance.textMessage.SceneObject.ActiveSelf);
         game.Host.Context.Application.SetFocus(true);
-        PanelDriver.TapKey(game, Key.Escape);
         Assert.False(pause.IsPaused);
         Assert.Equal(1f, Time.TimeScale);
+
+        // A pause the player chose outlasts a focus that goes and comes back.
+        PanelDriver.TapKey(game, Key.Escape);
+        game.Host.Context.Application.SetFocus(false);
+        game.Host.Context.Application.SetFocus(true);
+        Assert.True(pause.IsPaused);
+        PanelDriver.TapKey(game, Key.Escape);
+        Assert.False(pause.IsPaused);
 
         // With a panel open, Escape closes the panel and gives the barkeeper back; it does not pause.
         UIManager.instance.ShowUpgradePanel();
