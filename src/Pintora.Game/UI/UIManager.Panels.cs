@@ -286,11 +286,15 @@ public sealed partial class UIManager
         StartSequence(animator.MoveObjectLerpAnimation(t, new Vector3(t.LocalPosition.X, y, 0f), 8f));
     }
 
+    /// <summary>
+    /// Sound on. The switch also says so when the settings panel first shows; sound that is already on is left
+    /// alone then, or the music would start again from its beginning.
+    /// </summary>
     public void SetSoundOn()
     {
-        if (AudioManager.Exists)
+        if (AudioManager.Exists && !AudioManager.instance!.isSoundActivated)
         {
-            AudioManager.instance!.ActivateSound();
+            AudioManager.instance.ActivateSound();
         }
     }
 

@@ -28,7 +28,11 @@ public class SettingsAndPauseTests
         using (var game = PanelDriver.StartBar())
         {
             Assert.False(game.Store.HasKey(SaveKeys.SOUND));
+            var musicStarts = game.Sound.Requests.Count(r => r == "loop:BackgroundMusic");
             OpenSettings(game);
+
+            // Showing the switch applies the stored state without starting the music again.
+            Assert.Equal(musicStarts, game.Sound.Requests.Count(r => r == "loop:BackgroundMusic"));
             var sound = Switch("SoundSwitch");
             Assert.True(sound.TextOn!.ActiveSelf);
             Assert.Equal(1, game.Store.GetInt(SaveKeys.SOUND));
