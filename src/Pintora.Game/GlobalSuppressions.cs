@@ -1,7 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 
-// Public static fields the design names, kept as written until the managers that set them are built (each is then
-// replaced by a direct call to its manager).
-[assembly: SuppressMessage("Usage", "CA2211:Non-constant fields should not be visible", Scope = "member", Target = "~F:Pintora.Game.World.Unlockable.hireWaiter", Justification = "Set by the waiter manager when it is built.")]
-[assembly: SuppressMessage("Usage", "CA2211:Non-constant fields should not be visible", Scope = "member", Target = "~F:Pintora.Game.World.Unlockable.activateTakeToiletPaper", Justification = "Set by the first-bar tutorial when it is built.")]
-[assembly: SuppressMessage("Usage", "CA2211:Non-constant fields should not be visible", Scope = "member", Target = "~F:Pintora.Game.World.Room.countUnlockedRoom", Justification = "Set by the waiter manager when it is built.")]
+// Methods the game's design names in its own spelling, kept exactly as written.
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "member", Target = "~M:Pintora.Game.UI.OnOffButtonManager.switchToON", Justification = "The design's name.")]
+[assembly: SuppressMessage("Style", "IDE1006:Naming Styles", Scope = "member", Target = "~M:Pintora.Game.UI.OnOffButtonManager.switchToOFF", Justification = "The design's name.")]

@@ -115,6 +115,25 @@ public sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
     }
 
     /// <inheritdoc />
+    public void SetVolume(string clipName, float volume)
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        volume = Math.Clamp(volume, 0f, 1f);
+        if (music.TryGetValue(clipName, out var stream))
+        {
+            stream.SetVolume(volume);
+        }
+        else if (playsBeforeLoad.TryGetValue(clipName, out var play))
+        {
+            playsBeforeLoad[clipName] = (volume, play.Pitch, play.Loop);
+        }
+    }
+
+    /// <inheritdoc />
     public void StopAll()
     {
         if (disposed)
@@ -359,6 +378,8 @@ public sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
             Raylib.PlayMusicStream(stream);
             playing = true;
         }
+
+        public void SetVolume(float volume) => Raylib.SetMusicVolume(stream, volume);
 
         public void Stop()
         {

@@ -9,6 +9,7 @@ internal static class SoundEffects
         "Unstack" => Render(name, 0.24, 0.36f, Unstack),
         "Money" => Render(name, 0.7, 0.45f, Money),
         "Unlock" => Render(name, 1.15, 0.5f, Unlock),
+        "Click" => Render(name, 0.06, 0.35f, Click),
         _ => null,
     };
 
@@ -43,6 +44,17 @@ internal static class SoundEffects
             phase += (360 + 300 * Math.Exp(-t / 0.04)) / SoundSynth.SampleRate;
             var v = Math.Sin(Waveforms.TAU * phase) + 0.15 * Waveforms.Triangle(phase * 2 % 1);
             mix.Add(i, (float)(v * Waveforms.Envelope(t, 1, 0.005, 0.06, 0, 0.1)));
+        }
+    }
+
+    /// <summary>A button's short wooden tick.</summary>
+    private static void Click(MixBuffer mix)
+    {
+        for (var i = 0; i < mix.Length; i++)
+        {
+            var t = i / (double)SoundSynth.SampleRate;
+            var v = Math.Sin(Waveforms.TAU * 1320 * t) + 0.4 * Math.Sin(Waveforms.TAU * 2650 * t);
+            mix.Add(i, (float)(v * Math.Min(1, t / 0.001) * Math.Exp(-t / 0.012)));
         }
     }
 

@@ -17,12 +17,13 @@ internal static class CommandLine
           --bench             run the stress scene for 600 frames and print frame times
           --autoplay          let the game play itself
           --demo              show the engine demo room instead of the game
+          --dev               development tools: Space switches bars, G and a button add gold
           --help              show this text
         Options taking a value accept both "--name value" and "--name=value".
         """;
 
     private static readonly string[] ValueOptions = ["--data-dir", "--lang", "--seed", "--size", "--frames", "--screenshot"];
-    private static readonly string[] FlagOptions = ["--headless", "--bench", "--autoplay", "--demo", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--headless", "--bench", "--autoplay", "--demo", "--dev", "--help", "-h"];
 
     public static ParseOutcome Parse(IReadOnlyList<string> args)
     {
@@ -107,7 +108,7 @@ internal static class CommandLine
                         return Fail($"--size needs WIDTHxHEIGHT in pixels between 1 and 16384, such as 1280x720, got '{value}'");
                     }
 
-                    options = options with { Width = w, Height = h };
+                    options = options with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
@@ -136,6 +137,9 @@ internal static class CommandLine
                     break;
                 case "--demo":
                     options = options with { Demo = true };
+                    break;
+                case "--dev":
+                    options = options with { Development = true };
                     break;
                 default:
                     options = options with { Help = true };

@@ -19,6 +19,9 @@ internal sealed record DesktopOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>True when --size was given: it wins over the window remembered from the last run.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Quit cleanly after this many frames; null to run until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -36,6 +39,9 @@ internal sealed record DesktopOptions
 
     /// <summary>Show the engine demo room instead of the game.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>Development tools in the game: the Space and G keys and the gold button. Never on by default.</summary>
+    public bool Development { get; init; }
 
     public bool Help { get; init; }
 }

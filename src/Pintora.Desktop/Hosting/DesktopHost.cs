@@ -106,6 +106,7 @@ internal static class DesktopHost
             // Sound: the window has a real device when one exists; headless runs are silent.
             using var sound = options.Headless ? null : RaylibSoundOutput.TryCreate(context.Log.Info);
             AudioManager.Output = (ISoundOutput?)sound ?? new SilentSoundOutput();
+            GamePlatform.Haptics = options.Headless ? new NullHaptics() : new GamepadHaptics();
 
             if (options.Bench)
             {
@@ -119,7 +120,7 @@ internal static class DesktopHost
             }
             else
             {
-                GameScenes.Start(context);
+                GameScenes.Start(context, options.Development);
             }
 
             var poses = new CharacterPoseSource
@@ -151,6 +152,7 @@ internal static class DesktopHost
         finally
         {
             AudioManager.Output = new SilentSoundOutput();
+            GamePlatform.Haptics = new NullHaptics();
             context.ReleaseCurrent();
         }
     }

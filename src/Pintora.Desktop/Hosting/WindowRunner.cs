@@ -26,7 +26,8 @@ internal static class WindowRunner
         // Multisampling when a graphics device renders; a software renderer pays for it with about a
         // third of the frame, so there the edges stay plain.
         var msaa = !SoftwareRendering.Likely(Environment.GetEnvironmentVariable);
-        if (!OpenWindow(options.Width, options.Height, msaa) && !(msaa && OpenWindow(options.Width, options.Height, msaa: false)))
+        var window = WindowConventions.Remembered(context.Prefs, options.Width, options.Height, options.SizeGiven || options.Bench, context.Log.Warning);
+        if (!OpenWindow(window.Width, window.Height, msaa) && !(msaa && OpenWindow(window.Width, window.Height, msaa: false)))
         {
             context.Log.Error("The window could not be opened.");
             return 1;
@@ -36,6 +37,7 @@ internal static class WindowRunner
         {
             // Escape belongs to the game, not to the window.
             Raylib.SetExitKey(KeyboardKey.Null);
+            var conventions = WindowConventions.Apply(context.Prefs, window);
             var targetFps = options.Bench ? 0 : context.Time.TargetFrameRate;
             Raylib.SetTargetFPS(targetFps);
             // The autoplay controller, when asked for, plays instead of the keyboard and mouse.
@@ -55,6 +57,7 @@ internal static class WindowRunner
                     Raylib.SetTargetFPS(targetFps);
                 }
 
+                conventions.Update();
                 context.Application.SetFocus(Raylib.IsWindowFocused());
                 var width = Raylib.GetScreenWidth();
                 var height = Raylib.GetScreenHeight();
@@ -93,6 +96,7 @@ internal static class WindowRunner
                 }
             }
 
+            conventions.Save();
             if (options.Bench)
             {
                 Console.WriteLine(string.Create(

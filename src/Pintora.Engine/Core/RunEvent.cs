@@ -43,6 +43,15 @@ public sealed class RunEvent<T>
 
         handlers.Value = (T?)Delegate.Remove(handlers.Value, handler);
     }
+
+    /// <summary>Forgets every handler of the running game's event; nothing happens when no game runs.</summary>
+    public void Clear()
+    {
+        if (EngineContext.CurrentOrNull != null)
+        {
+            handlers.Value = null;
+        }
+    }
 }
 
 /// <summary>Ties the handlers of a game-wide event that are methods of components to those components' lives.</summary>

@@ -38,6 +38,9 @@ public sealed class InterfaceSystem
     /// <summary>The interactable button under the pointer this frame, or null.</summary>
     public Button? HoveredButton { get; private set; }
 
+    /// <summary>Raised on every click, before the button's own listeners (the game plays its click sound on it).</summary>
+    public event Action<Button>? Clicked;
+
     /// <summary>True when the pointer is over a raycast target of the interface this frame.</summary>
     public bool PointerOverInterface { get; private set; }
 
@@ -186,6 +189,7 @@ public sealed class InterfaceSystem
     {
         try
         {
+            Clicked?.Invoke(button);
             button.OnClick.Invoke();
         }
         catch (Exception e)

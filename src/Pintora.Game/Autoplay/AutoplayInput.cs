@@ -21,6 +21,7 @@ public sealed class AutoplayInput : IInputSource
 
     private readonly NavMeshPath path = new();
     private readonly AutoplayStats stats;
+    private readonly AutoplayUpgrades upgrades = new();
     private Vector3 goal;
     private Errand errand = Errand.Idle;
     private object? errandTarget;
@@ -55,6 +56,11 @@ public sealed class AutoplayInput : IInputSource
         }
 
         var now = Time.GameTimeAsDouble;
+        if (upgrades.Drive(into, now))
+        {
+            return;
+        }
+
         var position = player.Transform.Position;
         if (now - lastPlan > Replan || errand == Errand.Idle)
         {
@@ -83,7 +89,7 @@ public sealed class AutoplayInput : IInputSource
             {
                 arrivedAt = now;
             }
-            else if (now - arrivedAt > 0.8 && errand is Errand.Collect or Errand.Serve)
+            else if (now - arrivedAt > 0.8 && errand is Errand.Collect or Errand.Serve or Errand.Upgrade)
             {
                 var a = GameRandom.Range(0f, MathF.PI * 2f);
                 unstickStick = new Vector2(MathF.Cos(a), MathF.Sin(a));
@@ -219,7 +225,14 @@ public sealed class AutoplayInput : IInputSource
             return;
         }
 
-        // 5. A platform that the gold pays for (or one already being paid).
+        // 5. An upgrade worth the walk (the screen's buttons are then pressed with the pointer).
+        if (!carrying && upgrades.Wanted(gold, Time.GameTimeAsDouble) is { } spot)
+        {
+            Go(Errand.Upgrade, spot, spot.Transform.Position);
+            return;
+        }
+
+        // 6. A platform that the gold pays for (or one already being paid).
         if (!carrying)
         {
             // A platform already paid in full completes when stood on again, even with no gold left. A waiter that
@@ -234,7 +247,7 @@ public sealed class AutoplayInput : IInputSource
             }
         }
 
-        // 6. Draw what the waiting customers want.
+        // 7. Draw what the waiting customers want.
         if (stack != null && waiting.Count > 0 && !stack.IsFull())
         {
             var wanted = waiting.Select(c => c.drinkType).Except(stack.currentConsumables).ToList();
@@ -247,7 +260,7 @@ public sealed class AutoplayInput : IInputSource
             }
         }
 
-        // 7. Otherwise wait behind the counter, near the taps.
+        // 8. Otherwise wait behind the counter, near the taps.
         var home = Live<DrinkKeg>().FirstOrDefault();
         Go(Errand.Idle, null, home != null ? home.Transform.Position + new Vector3(0f, 0f, -0.2f) : position);
     }

@@ -4,6 +4,7 @@ using Pintora.Game.Customers;
 using Pintora.Game.Frame;
 using Pintora.Game.Player;
 using Pintora.Game.Staff;
+using Pintora.Game.UI;
 using Pintora.Game.World;
 
 namespace Pintora.Game.Autoplay;
@@ -22,6 +23,32 @@ public sealed class AutoplayStats : IDisposable
         Toilet.OnToiletUsed += OnToiletUsed;
         VomitManager.OnCustomerVomit += OnPuddle;
         VomitManager.OnVomitIsClean += OnSwept;
+        UIUpgradeManager.OnUpgradeBought += OnUpgrade;
+    }
+
+    /// <summary>Upgrades bought on the upgrade screen, by tab.</summary>
+    public int PlayerUpgrades { get; private set; }
+
+    public int StaffUpgrades { get; private set; }
+
+    public int DrinkUpgrades { get; private set; }
+
+    public int Upgrades => PlayerUpgrades + StaffUpgrades + DrinkUpgrades;
+
+    private void OnUpgrade(string what)
+    {
+        if (what.StartsWith("PLAYER_", StringComparison.Ordinal))
+        {
+            PlayerUpgrades++;
+        }
+        else if (what.StartsWith("WAITER_", StringComparison.Ordinal))
+        {
+            StaffUpgrades++;
+        }
+        else
+        {
+            DrinkUpgrades++;
+        }
     }
 
     public int ToiletVisits { get; private set; }
@@ -118,7 +145,7 @@ public sealed class AutoplayStats : IDisposable
         var fps = wallSeconds > 0 ? frames / wallSeconds : 0;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"autoplay: customers served {CustomersServed} ({ServedByWaiters} by waiters, {CustomersServed - ServedByWaiters} by the barkeeper), waiting with staff at most {MaxWaitingWithStaff} (mean {MeanWaitingWithStaff:0.0}), gold earned {GoldEarned}, purchases {Purchases}, toilet visits {ToiletVisits}, puddles swept {PuddlesSwept} of {Puddles} (longest refused service {LongestRefusedWait:0} s), completion REGULAR_BAR {regular:0.#}% NIGHTCLUB {club:0.#}%, {frames} frames at {fps:0} frames/s of wall time");
+            $"autoplay: customers served {CustomersServed} ({ServedByWaiters} by waiters, {CustomersServed - ServedByWaiters} by the barkeeper), waiting with staff at most {MaxWaitingWithStaff} (mean {MeanWaitingWithStaff:0.0}), gold earned {GoldEarned}, purchases {Purchases}, upgrades {Upgrades} (player {PlayerUpgrades}, staff {StaffUpgrades}, drinks {DrinkUpgrades}), toilet visits {ToiletVisits}, puddles swept {PuddlesSwept} of {Puddles} (longest refused service {LongestRefusedWait:0} s), completion REGULAR_BAR {regular:0.#}% NIGHTCLUB {club:0.#}%, {frames} frames at {fps:0} frames/s of wall time");
     }
 
     private static float Completion(GameSceneType bar) =>
@@ -132,5 +159,6 @@ public sealed class AutoplayStats : IDisposable
         Toilet.OnToiletUsed -= OnToiletUsed;
         VomitManager.OnCustomerVomit -= OnPuddle;
         VomitManager.OnVomitIsClean -= OnSwept;
+        UIUpgradeManager.OnUpgradeBought -= OnUpgrade;
     }
 }

@@ -14,4 +14,5 @@ public enum Errand
     FetchPaper,
     RefillToilet,
     Trash,
+    Upgrade,
 }

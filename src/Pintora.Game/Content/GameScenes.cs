@@ -7,19 +7,22 @@ namespace Pintora.Game.Content;
 public static class GameScenes
 {
     /// <summary>Registers every scene builder with the engine.</summary>
-    public static void Register(SceneRegistry scenes)
+    public static void Register(SceneRegistry scenes, bool developmentTools = false)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        scenes.Register(MainManager.LAUNCH_SCENE_INDEX, "Launch", LaunchScene.Build);
+        scenes.Register(MainManager.LAUNCH_SCENE_INDEX, "Launch", s => LaunchScene.Build(s, developmentTools));
         scenes.Register((int)GameSceneType.REGULAR_BAR, nameof(GameSceneType.REGULAR_BAR), RegularBar.Build);
         scenes.Register((int)GameSceneType.NIGHTCLUB, nameof(GameSceneType.NIGHTCLUB), NightClub.Build);
     }
 
-    /// <summary>Registers the scenes and loads the launch scene, which then loads the last bar played.</summary>
-    public static void Start(EngineContext context)
+    /// <summary>
+    /// Registers the scenes and loads the launch scene, which then loads the last bar played. Development tools
+    /// (the G and Space keys, the gold button) only when asked for: never in a player's game.
+    /// </summary>
+    public static void Start(EngineContext context, bool developmentTools = false)
     {
         ArgumentNullException.ThrowIfNull(context);
-        Register(context.Scenes);
+        Register(context.Scenes, developmentTools);
         context.Scenes.LoadScene(MainManager.LAUNCH_SCENE_INDEX);
     }
 }

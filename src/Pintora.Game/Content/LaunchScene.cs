@@ -7,7 +7,10 @@ namespace Pintora.Game.Content;
 /// <summary>The permanent scene: main manager, loading screen, audio, game manager and the inventory.</summary>
 public static class LaunchScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, developmentTools: false);
+
+    /// <summary>The launch scene; <paramref name="developmentTools"/> switches on the development keys and gold button.</summary>
+    public static void Build(Scene scene, bool developmentTools)
     {
         var managers = new SceneObject("Managers");
         new SceneObject("ApplicationConfig").Transform.SetParent(managers.Transform);
@@ -19,7 +22,7 @@ public static class LaunchScene
         inventory.AddComponent<InventoryManager>();
         var game = new SceneObject("GameManager");
         game.Transform.SetParent(managers.Transform);
-        game.AddComponent<GameManager>();
+        game.AddComponent<GameManager>(g => g.developmentTools = developmentTools);
 
         InterfaceContent.BuildLoadingScreen();
         InterfaceContent.BuildBlackOverlay();

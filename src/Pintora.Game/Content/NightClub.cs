@@ -29,6 +29,7 @@ public static class NightClub
 
         Furniture.Block(hall.Transform, "ClubCounter", new Vector3(0f, 0f, 5.2f), new Vector3(6f, 1.05f, 0.8f), Palette.DarkWood, true, "Wood");
         PlayerTemplate.Build(null, new Vector3(0f, 0f, -3f));
+        UpgradeSpot.Build(hall.Transform, UpgradeSpot.NIGHT_CLUB_POSITION);
         BarStandIn.Build("3B2A5C", "TextTheNightClub", floor: false, camera: false);
     }
 }

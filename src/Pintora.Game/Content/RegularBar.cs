@@ -73,6 +73,7 @@ public static class RegularBar
 
         ChoresContent.BuildRegularBar(managers.Transform, hall.Transform, restaurant.Transform, world, customers);
         StarterMoneyPile.Build(hall.Transform, STARTER_PILE_POSITION);
+        UpgradeSpot.Build(hall.Transform, UpgradeSpot.REGULAR_BAR_POSITION);
         PlayerTemplate.Build(null, PLAYER_START);
 
         var surface = Furniture.Node(null, "NavMesh", Vector3.Zero).AddComponent<NavMeshSurface>(s =>

@@ -72,10 +72,10 @@ public sealed class VomitManager : Singleton<VomitManager>
 
     protected override void Awake() => SingletonRegister(this);
 
-    // Development: V drops a puddle two steps ahead of the barkeeper, to try the sweeping without waiting for a vomiter.
+    // Development tools only (--dev): V drops a puddle two steps ahead of the barkeeper, to try the sweeping without waiting for a vomiter.
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.V) && puddleTemplate != null && Player is { } player)
+        if (Input.GetKeyDown(Key.V) && GameManager.Exists && GameManager.instance!.developmentTools && puddleTemplate != null && Player is { } player)
         {
             var ahead = player.playerMover?.rotateHelper?.Forward ?? Vector3.UnitZ;
             var puddle = SceneObject.Instantiate(puddleTemplate, PuddlePosition(player.Transform.Position + (ahead * 2f)), Quaternion.Identity);

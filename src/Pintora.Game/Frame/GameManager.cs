@@ -8,6 +8,12 @@ public sealed class GameManager : Singleton<GameManager>
 {
     public const int DEBUG_GOLD = 5000;
 
+    /// <summary>
+    /// A development run (the desktop's --dev): the G and Space keys and the interface's gold button work. A
+    /// player's game never has them.
+    /// </summary>
+    public bool developmentTools;
+
     private static readonly RunEvent<Action<bool>> onFocusForNotifications = new();
 
     /// <summary>Raised with true when focus comes back and false when it goes (the reminder service listens).</summary>
@@ -70,7 +76,7 @@ public sealed class GameManager : Singleton<GameManager>
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.G))
+        if (developmentTools && Input.GetKeyDown(Key.G))
         {
             AddCoin(DEBUG_GOLD);
 

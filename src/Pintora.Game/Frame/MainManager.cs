@@ -125,7 +125,7 @@ public sealed class MainManager : Singleton<MainManager>
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Space) && currentGameSceneType != 0)
+        if (Input.GetKeyDown(Key.Space) && currentGameSceneType != 0 && GameManager.Exists && GameManager.instance!.developmentTools)
         {
             var next = currentGameSceneType == GameSceneType.REGULAR_BAR ? GameSceneType.NIGHTCLUB : GameSceneType.REGULAR_BAR;
             StartSequence(ChangeGameScene(next));

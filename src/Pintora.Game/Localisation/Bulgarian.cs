@@ -40,6 +40,13 @@ public sealed class Bulgarian : Lang
         lang["TextNotificationMessage2"] = "Време е да разшириш бара си";
         lang["TextNotificationMessage3"] = "Нови клиенти са жадни, ела да ги обслужиш!";
         lang["TextNotificationMessage4"] = "Ела да отключиш нови напитки!";
+        lang["TextPaused"] = "Пауза";
+        lang["TextResume"] = "Продължи";
+        lang["TextQuit"] = "Изход";
+        lang["TextMusic"] = "Музика";
+        lang["TextEffects"] = "Ефекти";
+        lang["TextLostFocus"] = "Пауза: прозорецът загуби фокус";
+        lang["TextNotEnoughGold"] = "Няма достатъчно злато";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

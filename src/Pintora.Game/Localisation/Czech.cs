@@ -40,6 +40,13 @@ public sealed class Czech : Lang
         lang["TextNotificationMessage2"] = "Je čas rozšířit svůj bar";
         lang["TextNotificationMessage3"] = "Noví zákazníci mají žízeň, pojď je obsloužit!";
         lang["TextNotificationMessage4"] = "Přijď odemknout nové nápoje!";
+        lang["TextPaused"] = "Pozastaveno";
+        lang["TextResume"] = "Pokračovat";
+        lang["TextQuit"] = "Ukončit";
+        lang["TextMusic"] = "Hudba";
+        lang["TextEffects"] = "Efekty";
+        lang["TextLostFocus"] = "Pozastaveno: okno ztratilo aktivitu";
+        lang["TextNotEnoughGold"] = "Nedostatek zlata";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

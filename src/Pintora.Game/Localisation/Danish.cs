@@ -40,6 +40,13 @@ public sealed class Danish : Lang
         lang["TextNotificationMessage2"] = "Det er tid til at udvide din bar";
         lang["TextNotificationMessage3"] = "Nye kunder er tørstige, kom og betjen dem!";
         lang["TextNotificationMessage4"] = "Kom og lås op for nye drikkevarer!";
+        lang["TextPaused"] = "Pause";
+        lang["TextResume"] = "Fortsæt";
+        lang["TextQuit"] = "Afslut";
+        lang["TextMusic"] = "Musik";
+        lang["TextEffects"] = "Effekter";
+        lang["TextLostFocus"] = "Pause: vinduet mistede fokus";
+        lang["TextNotEnoughGold"] = "Ikke nok guld";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

@@ -40,6 +40,13 @@ public sealed class Dutch : Lang
         lang["TextNotificationMessage2"] = "Tijd om je bar uit te breiden";
         lang["TextNotificationMessage3"] = "Nieuwe klanten hebben dorst, kom ze bedienen!";
         lang["TextNotificationMessage4"] = "Kom nieuwe drankjes ontgrendelen!";
+        lang["TextPaused"] = "Gepauzeerd";
+        lang["TextResume"] = "Hervatten";
+        lang["TextQuit"] = "Afsluiten";
+        lang["TextMusic"] = "Muziek";
+        lang["TextEffects"] = "Effecten";
+        lang["TextLostFocus"] = "Gepauzeerd: het venster is niet meer actief";
+        lang["TextNotEnoughGold"] = "Niet genoeg goud";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

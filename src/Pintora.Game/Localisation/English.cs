@@ -40,5 +40,12 @@ public sealed class English : Lang
         lang["TextNotificationMessage2"] = "It's time to expand your bar";
         lang["TextNotificationMessage3"] = "New customers are thirsty, come serve them !";
         lang["TextNotificationMessage4"] = "Come to unlock new drinks!";
+        lang["TextPaused"] = "Paused";
+        lang["TextResume"] = "Resume";
+        lang["TextQuit"] = "Quit";
+        lang["TextMusic"] = "Music";
+        lang["TextEffects"] = "Effects";
+        lang["TextLostFocus"] = "Paused: the window lost focus";
+        lang["TextNotEnoughGold"] = "Not enough gold";
     }
 }

@@ -40,6 +40,13 @@ public sealed class Estonian : Lang
         lang["TextNotificationMessage2"] = "On aeg oma baari laiendada";
         lang["TextNotificationMessage3"] = "Uued kliendid on janused, tule neid teenindama!";
         lang["TextNotificationMessage4"] = "Tule ava uusi jooke!";
+        lang["TextPaused"] = "Paus";
+        lang["TextResume"] = "Jätka";
+        lang["TextQuit"] = "Välju";
+        lang["TextMusic"] = "Muusika";
+        lang["TextEffects"] = "Efektid";
+        lang["TextLostFocus"] = "Paus: aken ei ole enam aktiivne";
+        lang["TextNotEnoughGold"] = "Kulda pole piisavalt";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

@@ -40,6 +40,13 @@ public sealed class French : Lang
         lang["TextNotificationMessage2"] = "Il est temps d'agrandir votre bar";
         lang["TextNotificationMessage3"] = "De nouveaux clients ont soif, venez les servir !";
         lang["TextNotificationMessage4"] = "Venez débloquer de nouvelles boissons !";
+        lang["TextPaused"] = "Pause";
+        lang["TextResume"] = "Reprendre";
+        lang["TextQuit"] = "Quitter";
+        lang["TextMusic"] = "Musique";
+        lang["TextEffects"] = "Effets";
+        lang["TextLostFocus"] = "Pause : la fenêtre n'est plus active";
+        lang["TextNotEnoughGold"] = "Pas assez d'or";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

@@ -40,6 +40,13 @@ public sealed class German : Lang
         lang["TextNotificationMessage2"] = "Zeit, deine Bar zu erweitern";
         lang["TextNotificationMessage3"] = "Neue Gäste haben Durst, komm und bediene sie!";
         lang["TextNotificationMessage4"] = "Komm und schalte neue Getränke frei!";
+        lang["TextPaused"] = "Pausiert";
+        lang["TextResume"] = "Weiter";
+        lang["TextQuit"] = "Beenden";
+        lang["TextMusic"] = "Musik";
+        lang["TextEffects"] = "Effekte";
+        lang["TextLostFocus"] = "Pausiert: Das Fenster ist nicht mehr aktiv";
+        lang["TextNotEnoughGold"] = "Nicht genug Gold";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

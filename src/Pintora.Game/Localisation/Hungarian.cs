@@ -40,6 +40,13 @@ public sealed class Hungarian : Lang
         lang["TextNotificationMessage2"] = "Itt az ideje bővíteni a bárodat";
         lang["TextNotificationMessage3"] = "Új vendégek szomjaznak, gyere és szolgáld ki őket!";
         lang["TextNotificationMessage4"] = "Gyere, és nyiss meg új italokat!";
+        lang["TextPaused"] = "Szünet";
+        lang["TextResume"] = "Folytatás";
+        lang["TextQuit"] = "Kilépés";
+        lang["TextMusic"] = "Zene";
+        lang["TextEffects"] = "Effektek";
+        lang["TextLostFocus"] = "Szünet: az ablak nem aktív";
+        lang["TextNotEnoughGold"] = "Nincs elég arany";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

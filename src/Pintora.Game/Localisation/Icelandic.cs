@@ -40,6 +40,13 @@ public sealed class Icelandic : Lang
         lang["TextNotificationMessage2"] = "Nú er kominn tími til að stækka barinn þinn";
         lang["TextNotificationMessage3"] = "Nýir viðskiptavinir eru þyrstir, komdu og þjónaðu þeim!";
         lang["TextNotificationMessage4"] = "Komdu og opnaðu nýja drykki!";
+        lang["TextPaused"] = "Hlé";
+        lang["TextResume"] = "Halda áfram";
+        lang["TextQuit"] = "Hætta";
+        lang["TextMusic"] = "Tónlist";
+        lang["TextEffects"] = "Hljóðbrellur";
+        lang["TextLostFocus"] = "Hlé: glugginn missti fókus";
+        lang["TextNotEnoughGold"] = "Ekki nóg gull";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

@@ -40,6 +40,13 @@ public sealed class Indonesian : Lang
         lang["TextNotificationMessage2"] = "Saatnya memperluas barmu";
         lang["TextNotificationMessage3"] = "Pelanggan baru kehausan, ayo layani mereka!";
         lang["TextNotificationMessage4"] = "Ayo buka minuman baru!";
+        lang["TextPaused"] = "Dijeda";
+        lang["TextResume"] = "Lanjutkan";
+        lang["TextQuit"] = "Keluar";
+        lang["TextMusic"] = "Musik";
+        lang["TextEffects"] = "Efek";
+        lang["TextLostFocus"] = "Dijeda: jendela tidak aktif";
+        lang["TextNotEnoughGold"] = "Emas tidak cukup";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

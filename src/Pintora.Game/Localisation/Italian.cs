@@ -40,6 +40,13 @@ public sealed class Italian : Lang
         lang["TextNotificationMessage2"] = "È ora di ingrandire il tuo bar";
         lang["TextNotificationMessage3"] = "Nuovi clienti hanno sete, vieni a servirli!";
         lang["TextNotificationMessage4"] = "Vieni a sbloccare nuove bevande!";
+        lang["TextPaused"] = "In pausa";
+        lang["TextResume"] = "Riprendi";
+        lang["TextQuit"] = "Esci";
+        lang["TextMusic"] = "Musica";
+        lang["TextEffects"] = "Effetti";
+        lang["TextLostFocus"] = "In pausa: la finestra non è più attiva";
+        lang["TextNotEnoughGold"] = "Oro insufficiente";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

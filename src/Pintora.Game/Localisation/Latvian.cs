@@ -40,6 +40,13 @@ public sealed class Latvian : Lang
         lang["TextNotificationMessage2"] = "Ir laiks paplašināt savu bāru";
         lang["TextNotificationMessage3"] = "Jauni klienti ir izslāpuši, nāc viņus apkalpot!";
         lang["TextNotificationMessage4"] = "Nāc atbloķēt jaunus dzērienus!";
+        lang["TextPaused"] = "Pauze";
+        lang["TextResume"] = "Turpināt";
+        lang["TextQuit"] = "Iziet";
+        lang["TextMusic"] = "Mūzika";
+        lang["TextEffects"] = "Efekti";
+        lang["TextLostFocus"] = "Pauze: logs vairs nav aktīvs";
+        lang["TextNotEnoughGold"] = "Nepietiek zelta";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

@@ -40,6 +40,13 @@ public sealed class Lithuanian : Lang
         lang["TextNotificationMessage2"] = "Laikas išplėsti savo barą";
         lang["TextNotificationMessage3"] = "Nauji klientai ištroškę, ateikite juos aptarnauti!";
         lang["TextNotificationMessage4"] = "Ateikite atrakinti naujų gėrimų!";
+        lang["TextPaused"] = "Pristabdyta";
+        lang["TextResume"] = "Tęsti";
+        lang["TextQuit"] = "Išeiti";
+        lang["TextMusic"] = "Muzika";
+        lang["TextEffects"] = "Efektai";
+        lang["TextLostFocus"] = "Pristabdyta: langas nebėra aktyvus";
+        lang["TextNotEnoughGold"] = "Nepakanka aukso";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

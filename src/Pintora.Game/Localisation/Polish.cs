@@ -40,6 +40,13 @@ public sealed class Polish : Lang
         lang["TextNotificationMessage2"] = "Czas rozbudować swój bar";
         lang["TextNotificationMessage3"] = "Nowi klienci są spragnieni, przyjdź ich obsłużyć!";
         lang["TextNotificationMessage4"] = "Przyjdź odblokować nowe napoje!";
+        lang["TextPaused"] = "Pauza";
+        lang["TextResume"] = "Wznów";
+        lang["TextQuit"] = "Wyjdź";
+        lang["TextMusic"] = "Muzyka";
+        lang["TextEffects"] = "Efekty";
+        lang["TextLostFocus"] = "Pauza: okno straciło fokus";
+        lang["TextNotEnoughGold"] = "Za mało złota";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

@@ -40,6 +40,13 @@ public sealed class Portuguese : Lang
         lang["TextNotificationMessage2"] = "É hora de expandir seu bar";
         lang["TextNotificationMessage3"] = "Novos clientes estão com sede, venha servi-los!";
         lang["TextNotificationMessage4"] = "Venha desbloquear novas bebidas!";
+        lang["TextPaused"] = "Pausado";
+        lang["TextResume"] = "Continuar";
+        lang["TextQuit"] = "Sair";
+        lang["TextMusic"] = "Música";
+        lang["TextEffects"] = "Efeitos";
+        lang["TextLostFocus"] = "Pausado: a janela perdeu o foco";
+        lang["TextNotEnoughGold"] = "Ouro insuficiente";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

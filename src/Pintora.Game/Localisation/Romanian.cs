@@ -40,6 +40,13 @@ public sealed class Romanian : Lang
         lang["TextNotificationMessage2"] = "E timpul să-ți extinzi barul";
         lang["TextNotificationMessage3"] = "Clienți noi sunt însetați, vino să-i servești!";
         lang["TextNotificationMessage4"] = "Vino să deblochezi băuturi noi!";
+        lang["TextPaused"] = "Pauză";
+        lang["TextResume"] = "Continuă";
+        lang["TextQuit"] = "Ieșire";
+        lang["TextMusic"] = "Muzică";
+        lang["TextEffects"] = "Efecte";
+        lang["TextLostFocus"] = "Pauză: fereastra nu mai este activă";
+        lang["TextNotEnoughGold"] = "Nu ai destul aur";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

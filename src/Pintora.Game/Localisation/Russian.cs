@@ -40,6 +40,13 @@ public sealed class Russian : Lang
         lang["TextNotificationMessage2"] = "Пора расширить свой бар";
         lang["TextNotificationMessage3"] = "Новые клиенты хотят пить, приходи их обслужить!";
         lang["TextNotificationMessage4"] = "Приходи открыть новые напитки!";
+        lang["TextPaused"] = "Пауза";
+        lang["TextResume"] = "Продолжить";
+        lang["TextQuit"] = "Выйти";
+        lang["TextMusic"] = "Музыка";
+        lang["TextEffects"] = "Эффекты";
+        lang["TextLostFocus"] = "Пауза: окно потеряло фокус";
+        lang["TextNotEnoughGold"] = "Недостаточно золота";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

@@ -40,6 +40,13 @@ public sealed class Slovak : Lang
         lang["TextNotificationMessage2"] = "Je čas rozšíriť svoj bar";
         lang["TextNotificationMessage3"] = "Noví zákazníci sú smädní, poď ich obslúžiť!";
         lang["TextNotificationMessage4"] = "Poď odomknúť nové nápoje!";
+        lang["TextPaused"] = "Pozastavené";
+        lang["TextResume"] = "Pokračovať";
+        lang["TextQuit"] = "Ukončiť";
+        lang["TextMusic"] = "Hudba";
+        lang["TextEffects"] = "Efekty";
+        lang["TextLostFocus"] = "Pozastavené: okno nie je aktívne";
+        lang["TextNotEnoughGold"] = "Nedostatok zlata";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

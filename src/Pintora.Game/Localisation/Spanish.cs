@@ -40,6 +40,13 @@ public sealed class Spanish : Lang
         lang["TextNotificationMessage2"] = "Es hora de ampliar tu bar";
         lang["TextNotificationMessage3"] = "Hay clientes nuevos con sed, ¡ven a servirles!";
         lang["TextNotificationMessage4"] = "¡Ven a desbloquear bebidas nuevas!";
+        lang["TextPaused"] = "En pausa";
+        lang["TextResume"] = "Reanudar";
+        lang["TextQuit"] = "Salir";
+        lang["TextMusic"] = "Música";
+        lang["TextEffects"] = "Efectos";
+        lang["TextLostFocus"] = "En pausa: la ventana perdió el foco";
+        lang["TextNotEnoughGold"] = "No tienes suficiente oro";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

@@ -40,6 +40,13 @@ public sealed class Swedish : Lang
         lang["TextNotificationMessage2"] = "Dags att bygga ut din bar";
         lang["TextNotificationMessage3"] = "Nya kunder är törstiga, kom och servera dem!";
         lang["TextNotificationMessage4"] = "Kom och lås upp nya drycker!";
+        lang["TextPaused"] = "Pausad";
+        lang["TextResume"] = "Fortsätt";
+        lang["TextQuit"] = "Avsluta";
+        lang["TextMusic"] = "Musik";
+        lang["TextEffects"] = "Effekter";
+        lang["TextLostFocus"] = "Pausad: fönstret tappade fokus";
+        lang["TextNotEnoughGold"] = "Inte tillräckligt med guld";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

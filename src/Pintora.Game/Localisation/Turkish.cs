@@ -40,6 +40,13 @@ public sealed class Turkish : Lang
         lang["TextNotificationMessage2"] = "Barını büyütme zamanı";
         lang["TextNotificationMessage3"] = "Yeni müşteriler susadı, gel onlara servis yap!";
         lang["TextNotificationMessage4"] = "Yeni içeceklerin kilidini açmaya gel!";
+        lang["TextPaused"] = "Duraklatıldı";
+        lang["TextResume"] = "Devam";
+        lang["TextQuit"] = "Çıkış";
+        lang["TextMusic"] = "Müzik";
+        lang["TextEffects"] = "Efektler";
+        lang["TextLostFocus"] = "Duraklatıldı: pencere odağı kaybetti";
+        lang["TextNotEnoughGold"] = "Yeterli altın yok";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

@@ -40,6 +40,13 @@ public sealed class Vietnamese : Lang
         lang["TextNotificationMessage2"] = "Đã đến lúc mở rộng quán bar của bạn";
         lang["TextNotificationMessage3"] = "Khách mới đang khát, hãy đến phục vụ họ!";
         lang["TextNotificationMessage4"] = "Hãy đến mở khóa đồ uống mới!";
+        lang["TextPaused"] = "Tạm dừng";
+        lang["TextResume"] = "Tiếp tục";
+        lang["TextQuit"] = "Thoát";
+        lang["TextMusic"] = "Âm nhạc";
+        lang["TextEffects"] = "Hiệu ứng";
+        lang["TextLostFocus"] = "Tạm dừng: cửa sổ không còn được chọn";
+        lang["TextNotEnoughGold"] = "Không đủ vàng";
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];

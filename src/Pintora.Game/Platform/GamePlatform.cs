@@ -23,4 +23,24 @@ public static class GamePlatform
             haptics.LightImpact();
         }
     }
+
+    /// <summary>A medium haptic tap, played only while the service's switch is on.</summary>
+    public static void MediumImpact()
+    {
+        var haptics = Haptics;
+        if (haptics.Enabled)
+        {
+            haptics.MediumImpact();
+        }
+    }
+
+    /// <summary>A heavy haptic tap, played only while the service's switch is on.</summary>
+    public static void HeavyImpact()
+    {
+        var haptics = Haptics;
+        if (haptics.Enabled)
+        {
+            haptics.HeavyImpact();
+        }
+    }
 }

@@ -11,4 +11,10 @@ public interface IHaptics
 
     /// <summary>Plays one short light pulse (the service decides its length and strength).</summary>
     void LightImpact();
+
+    /// <summary>A firmer pulse (an upgrade bought); a light one where the device has nothing more.</summary>
+    void MediumImpact() => LightImpact();
+
+    /// <summary>The strongest pulse (a welcome-back reward); a light one where the device has nothing more.</summary>
+    void HeavyImpact() => LightImpact();
 }

@@ -20,4 +20,9 @@ public interface ISoundOutput
 
     /// <summary>Stops every clip.</summary>
     void StopAll();
+
+    /// <summary>Changes the volume of a clip that plays (music whose volume slider moved); later plays give their own.</summary>
+    void SetVolume(string clipName, float volume)
+    {
+    }
 }

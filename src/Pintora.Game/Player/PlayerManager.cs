@@ -169,7 +169,10 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         if (hoverboardActivated)
         {
             hoverboardTimer -= TimeSpan.FromSeconds(Time.DeltaTime);
-            PlayerHooks.SetActiveHoverboardTimer?.Invoke(hoverboardTimer);
+            if (UI.UIManager.Exists)
+            {
+                UI.UIManager.instance!.SetActiveHoverboardTimer(hoverboardTimer);
+            }
             if (Time.GameTime > hoverboardActivationTime + HOVERBOARD_DURATION)
             {
                 DisableHoverboard();
@@ -251,6 +254,12 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         playerMover?.PositionPlayerForWalking();
         hoverboard?.SetActive(false);
         hoverboardActivated = false;
+
+        // The last tick of the timer may lie a hair above zero; the timer goes with the board.
+        if (UI.UIManager.Exists)
+        {
+            UI.UIManager.instance!.SetActiveHoverboardTimer(TimeSpan.Zero);
+        }
     }
 
     public void StartVomitPhase() => StartSequence(StartVomitPhaseSequence());

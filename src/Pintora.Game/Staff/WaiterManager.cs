@@ -3,6 +3,8 @@ using Pintora.Engine;
 using Pintora.Game.Analytics;
 using Pintora.Game.Customers;
 using Pintora.Game.Frame;
+using Pintora.Game.Stacking;
+using Pintora.Game.UI;
 
 namespace Pintora.Game.Staff;
 
@@ -12,7 +14,7 @@ namespace Pintora.Game.Staff;
 /// that serves it. Relays the vomit events and a stop event to every waiter, and tells customers whether a waiter
 /// still holds them.
 /// </summary>
-public sealed class WaiterManager : Singleton<WaiterManager>, IInitializable
+public sealed class WaiterManager : Singleton<WaiterManager>, IInitializable, IWaiterUpgrades
 {
     public const int MAX_SPEED_LEVEL = 6;
     public const int MAX_CAPACITY_LEVEL = 8;
@@ -175,6 +177,10 @@ public sealed class WaiterManager : Singleton<WaiterManager>, IInitializable
     public bool IsCapacityFullUpgraded(int index) => IsValidIndex(index) && capacityLevels[index] >= MAX_CAPACITY_LEVEL;
 
     public bool IsSpeedFullUpgraded(int index) => IsValidIndex(index) && speedLevels[index] >= MAX_SPEED_LEVEL;
+
+    /// <summary>What the waiter of that index serves (empty when no such waiter is hired); the upgrade screen names it.</summary>
+    public IReadOnlyList<ConsumableType> GetWaiterConsumableTypes(int index) =>
+        waiters.Find(w => w.WaiterIndex == index)?.consumableTypes ?? (IReadOnlyList<ConsumableType>)Array.Empty<ConsumableType>();
 
     /// <summary>Stops and hides every waiter; the listeners are dropped, so a second call does nothing.</summary>
     public void StopAllWaiters()

@@ -6,8 +6,11 @@ using Pintora.Game.Frame;
 
 namespace Pintora.Game.UI;
 
-/// <summary>The per-bar owner of the screen interface: counters, the black screen of bar changes, coin bursts.</summary>
-public sealed class UIManager : Singleton<UIManager>
+/// <summary>
+/// The per-bar owner of the screen interface: counters, the black screen of bar changes, coin bursts, and the
+/// panels and popups the rest of the game asks for (in the other half of this class).
+/// </summary>
+public sealed partial class UIManager : Singleton<UIManager>
 {
     /// <summary>The full-screen black layer (the launch scene's overlay when not set).</summary>
     public SceneObject? blackScreenFading;
@@ -21,12 +24,15 @@ public sealed class UIManager : Singleton<UIManager>
     protected override void Awake()
     {
         SingletonRegister(this);
+        EngineContext.Current.Interface.Clicked += PlayClickSound;
         blackScreenFading ??= SceneManager.FindFirst<BlackScreenOverlay>(includeInactive: true)?.SceneObject;
         blackScreen = blackScreenFading?.GetComponent<BlackScreenOverlay>();
     }
 
     protected override void Start()
     {
+        animator = new CustomAnimation();
+        StartPanels();
         FadeOutBlackScreen();
         UpdateGoldsText(InventoryManager.Exists ? InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD) : 0);
         UpdateGemsText(InventoryManager.Exists ? InventoryManager.instance!.GetResourceAmmount(ResourceType.GEMS) : 0);

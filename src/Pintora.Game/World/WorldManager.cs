@@ -138,6 +138,10 @@ public sealed class WorldManager : Singleton<WorldManager>, IInitializable
         {
             PlayerCameraManager.Instance!.PointCameraToDestination(next.Transform, callback);
         }
+        else if (next != null && Player.PlayerCameraManager.Instance is { IsDestroyed: false } camera)
+        {
+            camera.PointCameraToDestination(next.Transform, callback);
+        }
     }
 
     /// <summary>Rebuilds every surface: unbuilt ones at once, the others asynchronously (nothing waits for them).</summary>

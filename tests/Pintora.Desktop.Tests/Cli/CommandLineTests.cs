@@ -14,10 +14,11 @@ public class CommandLineTests
         { ["--lang", "pt-BR"], new DesktopOptions { Language = "pt-BR" } },
         { ["--seed", "-42"], new DesktopOptions { Seed = -42 } },
         { ["--seed=7"], new DesktopOptions { Seed = 7 } },
-        { ["--size", "800x600"], new DesktopOptions { Width = 800, Height = 600 } },
-        { ["--size=1920X1080"], new DesktopOptions { Width = 1920, Height = 1080 } },
+        { ["--size", "800x600"], new DesktopOptions { Width = 800, Height = 600, SizeGiven = true } },
+        { ["--size=1920X1080"], new DesktopOptions { Width = 1920, Height = 1080, SizeGiven = true } },
         { ["--frames", "180", "--screenshot", "out/s.png"], new DesktopOptions { Frames = 180, Screenshot = "out/s.png" } },
         { ["--headless", "--bench", "--autoplay"], new DesktopOptions { Headless = true, Bench = true, Autoplay = true } },
+        { ["--dev"], new DesktopOptions { Development = true } },
         { ["-h"], new DesktopOptions { Help = true } },
         { ["--help"], new DesktopOptions { Help = true } },
     };

@@ -96,4 +96,15 @@ public class AutoplayTests
             stats.Dispose();
         }
     }
+
+    [Fact]
+    public void An_hour_buys_upgrades_on_every_tab_that_has_something_to_sell_through_the_screens_buttons()
+    {
+        var hour = Play(seed: 5, minutes: 60f);
+        Assert.Empty(hour.Errors);
+        Assert.True(hour.Stats.PlayerUpgrades >= 2, hour.Summary);
+        Assert.True(hour.Stats.DrinkUpgrades >= 2, hour.Summary);
+        Assert.Contains($"upgrades {hour.Stats.Upgrades} (player {hour.Stats.PlayerUpgrades}, staff {hour.Stats.StaffUpgrades}, drinks {hour.Stats.DrinkUpgrades})", hour.Summary, StringComparison.Ordinal);
+        Assert.True(hour.Stats.Errands.GetValueOrDefault(Errand.Upgrade) > 0, hour.Summary);
+    }
 }

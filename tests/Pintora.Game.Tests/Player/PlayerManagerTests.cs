@@ -99,10 +99,15 @@ public class PlayerManagerTests
         using var world = new PlayerWorld(frameTime: 0.1f);
         var events = AnalyticsRecorder.Events;
         var cooldownStarted = 0;
-        TimeSpan? shown = null;
         PlayerHooks.IsHoverboardInCooldown = () => cooldownStarted > 0;
         PlayerHooks.TriggerHoverboardCooldown = () => cooldownStarted++;
-        PlayerHooks.SetActiveHoverboardTimer = t => shown = t;
+        var timer = new SceneObject("HoverboardTimerText").AddComponent<Engine.UI.TextLabel>();
+        var timerPanel = new SceneObject("HoverboardTimerPanel");
+        new SceneObject("UI").AddComponent<Game.UI.UIManager>(u =>
+        {
+            u.hoverboardTimerText = timer;
+            u.hoverboardTimerPanel = timerPanel;
+        });
         var player = world.SpawnPlayer();
         var animator = player.playerMover!.animator!;
 
@@ -111,10 +116,13 @@ public class PlayerManagerTests
         Assert.Equal(new[] { "HOVERBOARD" }, events);
         Assert.Equal(1, cooldownStarted);
         Assert.True(animator.GetBool(HumanoidParameters.Hoverboard));
-        Assert.InRange(shown!.Value.TotalSeconds, 59.8, 60.1);
+        Assert.Contains(timer.Text, new[] { "00:59", "01:00" });
+        Assert.True(timerPanel.ActiveSelf);
 
         world.Host.RunSeconds(60.2f);
         Assert.False(player.hoverboardActivated);
+        Assert.Equal("00:00", timer.Text);
+        Assert.False(timerPanel.ActiveSelf);
         Assert.False(player.hoverboard!.ActiveSelf);
         Assert.False(animator.GetBool(HumanoidParameters.Hoverboard));
         Assert.Equal(0f, player.playerMover.rotateHelper!.LocalPosition.Y);

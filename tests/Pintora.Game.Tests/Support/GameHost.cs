@@ -9,14 +9,15 @@ namespace Pintora.Game.Tests.Support;
 /// <summary>The whole game in a headless host: the real scenes, a memory store, silent recorded sound.</summary>
 internal sealed class GameHost : IDisposable
 {
-    public GameHost(MemoryPreferenceStore? store = null, int seed = 1, string lang = "en")
+    /// <summary>Starts the game; the development keys (G, Space) and gold button are on unless <paramref name="developmentTools"/> is false.</summary>
+    public GameHost(MemoryPreferenceStore? store = null, int seed = 1, string lang = "en", bool developmentTools = true)
     {
         Store = store ?? new MemoryPreferenceStore();
         Sound = new NullSoundOutput();
         Host = new HeadlessHost(new HostOptions { Prefs = Store, Seed = seed });
         AudioManager.Output = Sound;
         I18N.deviceLanguageSource = () => DeviceLanguage.FromLocaleName(lang);
-        GameScenes.Start(Host.Context);
+        GameScenes.Start(Host.Context, developmentTools);
     }
 
     public HeadlessHost Host { get; }

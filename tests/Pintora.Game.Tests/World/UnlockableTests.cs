@@ -49,7 +49,7 @@ public class UnlockableTests
         return instalments;
     }
 
-    private static string UIManagerFormat(int gold) => UI.UIManager.FormatGoldString(gold);
+    private static string UIManagerFormat(int gold) => Pintora.Game.UI.UIManager.FormatGoldString(gold);
 
     [Theory]
     [InlineData(100, 2, 50)]

@@ -39,7 +39,11 @@ public sealed class UiRenderer : IDisposable
     internal int LastWorldItemCount { get; private set; }
 
     /// <summary>Loads the fonts from <c>fonts/</c> under the assets directory. The window must exist.</summary>
-    public static UiRenderer Load(string assetsDirectory) => new(UiText.Load(Path.Combine(assetsDirectory, "fonts")));
+    public static UiRenderer Load(string assetsDirectory)
+    {
+        PanelIcons.Register();
+        return new(UiText.Load(Path.Combine(assetsDirectory, "fonts")));
+    }
 
     /// <summary>Draws every active screen-space canvas in sort order for a window of the given size.</summary>
     public void DrawScreen(EngineContext context, int width, int height)

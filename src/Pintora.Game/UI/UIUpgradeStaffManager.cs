@@ -1,0 +1,40 @@
+using Pintora.Engine;
+
+namespace Pintora.Game.UI;
+
+/// <summary>The Staff tab: one field per waiter number, shown only for the waiters hired.</summary>
+public sealed class UIUpgradeStaffManager : Behaviour
+{
+    public List<UIUpgradeWaiterField> waiterFields = new();
+
+    /// <summary>Shown instead of the fields while no waiter is hired.</summary>
+    public SceneObject? noWaiterHint;
+
+    protected override void OnEnable()
+    {
+        InitAllWaitersFields();
+        UIUpgradeManager.ReplaceRefresh(InitAllWaitersFields);
+    }
+
+    protected override void OnDisable() => UIUpgradeManager.DetachRefresh(InitAllWaitersFields);
+
+    public void InitAllWaitersFields()
+    {
+        var staff = IWaiterUpgrades.Find();
+        var hired = staff?.numberOfWaitersUnlocked ?? 0;
+        foreach (var field in waiterFields)
+        {
+            if (field.waiterIndex >= hired)
+            {
+                field.SceneObject.SetActive(false);
+            }
+            else
+            {
+                field.SceneObject.SetActive(true);
+                field.SetupAllButtons();
+            }
+        }
+
+        noWaiterHint?.SetActive(hired == 0);
+    }
+}
