@@ -10,4 +10,8 @@ public enum Errand
     FetchKeg,
     Buy,
     Draw,
+    PickFruit,
+    FillCrate,
+    MixFruit,
+    MixShots,
 }

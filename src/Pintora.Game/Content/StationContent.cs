@@ -123,14 +123,17 @@ public static class StationContent
         });
     }
 
-    /// <summary>A fruit crate by the bar: four fruit places (twelve servings), its gauge and its hint.</summary>
-    public static FruitCrate Crate(Transform parent, string name, Vector3 position, FruitType fruit, ConsumableType drink)
+    /// <summary>
+    /// A fruit crate by the bar with its gauge and its hint. By default it has as many fruit places as a character
+    /// carries, so one full carried crate fills an empty one and no picked fruit is ever left without a place.
+    /// </summary>
+    public static FruitCrate Crate(Transform parent, string name, Vector3 position, FruitType fruit, ConsumableType drink, int fruitPlaces = FruitLooks.CARRIED_FRUITS)
     {
         var station = Station(parent, name, position, new Vector3(1.3f, 2f, 1.3f));
         var crate = Furniture.Node(station, "Crate", Vector3.Zero);
         Part(crate, ShapeKind.Box, new Vector3(0.7f, 0.45f, 0.5f), new Vector3(0f, 0.225f, 0f), Color.FromHex("C8A165"), "Wood");
         var fruitHolder = Furniture.Node(station, "CrateFruit", new Vector3(0f, 0.45f, 0f));
-        FruitLooks.AddFruit(fruitHolder, fruit, 4, new Vector2(0.6f, 0.4f), 0f);
+        FruitLooks.AddFruit(fruitHolder, fruit, fruitPlaces, new Vector2(0.6f, 0.4f), 0f);
         Solid(station, new Vector3(0.7f, 0.5f, 0.5f));
         Zone(station, new Vector2(1.2f, 1.2f));
         var gauge = Gauge(station, 1.5f, FruitLooks.Colour(fruit), fruit.ToString().ToLowerInvariant());
@@ -159,7 +162,7 @@ public static class StationContent
     /// <summary>A fruit tree that feeds a crate: a trunk, a round crown dotted with its fruit.</summary>
     public static FruitTree Tree(Transform parent, string name, Vector3 position, FruitType fruit, FruitCrate crate)
     {
-        var station = Station(parent, name, position, new Vector3(1.8f, 2.4f, 1.8f));
+        var station = Station(parent, name, position, new Vector3(1.4f, 2.4f, 1.4f));
         var tree = Furniture.Node(station, "Tree", Vector3.Zero);
         Part(tree, ShapeKind.Cylinder, new Vector3(0.5f, 0.35f, 0.5f), new Vector3(0f, 0.175f, 0f), Palette.Pot);
         Part(tree, ShapeKind.Cylinder, new Vector3(0.14f, 1.1f, 0.14f), new Vector3(0f, 0.8f, 0f), Color.FromHex("7A4E2D"), "Wood");
@@ -171,7 +174,7 @@ public static class StationContent
         }
 
         Solid(station, new Vector3(0.6f, 1.2f, 0.6f));
-        Zone(station, new Vector2(1.6f, 1.6f));
+        Zone(station, new Vector2(1.3f, 1.3f));
         var waypoint = Furniture.Node(station, "WaiterWaypoint", new Vector3(0f, 0f, -1.1f)).Transform;
         return station.SceneObject.AddComponent<FruitTree>(t =>
         {

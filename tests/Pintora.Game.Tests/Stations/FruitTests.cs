@@ -27,7 +27,7 @@ public class FruitTests
             }
 
             var bar = new SceneObject("Bar").Transform;
-            Crate = StationContent.Crate(bar, "StrawberryCrate", CrateAt, FruitType.STRAWBERRY, ConsumableType.REDBEER);
+            Crate = StationContent.Crate(bar, "StrawberryCrate", CrateAt, FruitType.STRAWBERRY, ConsumableType.REDBEER, fruitPlaces: 4);
             Tree = StationContent.Tree(bar, "StrawberryTree", TreeAt, FruitType.STRAWBERRY, Crate);
             Player = world.SpawnPlayer(Away);
         }
