@@ -26,6 +26,9 @@ public sealed class AutoplayStats : IDisposable
     /// <summary>The names of the unlockables bought, in order.</summary>
     public List<string> Bought { get; } = new();
 
+    /// <summary>Customers served, by what they were served.</summary>
+    public SortedDictionary<Stacking.ConsumableType, int> ServedByKind { get; } = new();
+
     /// <summary>Errands started, by kind.</summary>
     public Dictionary<Errand, int> Errands { get; } = new();
 
@@ -51,6 +54,7 @@ public sealed class AutoplayStats : IDisposable
             else if (waiting.Remove(customer))
             {
                 CustomersServed++;
+                ServedByKind[customer.drinkType] = ServedByKind.GetValueOrDefault(customer.drinkType) + 1;
             }
         }
     }
@@ -63,7 +67,7 @@ public sealed class AutoplayStats : IDisposable
         var fps = wallSeconds > 0 ? frames / wallSeconds : 0;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"autoplay: customers served {CustomersServed}, gold earned {GoldEarned}, purchases {Purchases}, completion REGULAR_BAR {regular:0.#}% NIGHTCLUB {club:0.#}%, {frames} frames at {fps:0} frames/s of wall time");
+            $"autoplay: customers served {CustomersServed} ({ServedByKind.Count} kinds), gold earned {GoldEarned}, purchases {Purchases}, completion REGULAR_BAR {regular:0.#}% NIGHTCLUB {club:0.#}%, {frames} frames at {fps:0} frames/s of wall time");
     }
 
     private static float Completion(GameSceneType bar) =>

@@ -7,7 +7,7 @@ namespace Pintora.Game.Tests.Autoplay;
 
 public class AutoplayTests
 {
-    private static (string Summary, AutoplayStats Stats, List<string> Errors, int TablesBought) Play(int seed, float minutes)
+    private static (string Summary, AutoplayStats Stats, List<string> Errors, int TablesBought, bool TerraceOpen) Play(int seed, float minutes)
     {
         using var game = new GameHost(seed: seed);
         var stats = new AutoplayStats();
@@ -16,7 +16,8 @@ public class AutoplayTests
             game.Host.Loop.InputSource = new AutoplayInput(stats);
             game.Host.RunSeconds(minutes * 60f);
             var tables = SceneManager.FindAll<Unlockable>(true).Count(u => u.type == UNLOCKABLE_TYPE.TABLE && u.unlocked);
-            return (stats.Summary(0, game.Host.Context.Time.FrameCount), stats, game.Host.LogRecord.Errors.ToList(), tables);
+            var terrace = SceneManager.FindAll<Room>(true).Exists(r => r.room == 3 && r.SceneObject.ActiveInHierarchy);
+            return (stats.Summary(0, game.Host.Context.Time.FrameCount), stats, game.Host.LogRecord.Errors.ToList(), tables, terrace);
         }
         finally
         {
@@ -37,5 +38,16 @@ public class AutoplayTests
         var second = Play(seed: 3, minutes: 20f);
         Assert.Equal(first.Summary, second.Summary);
         Assert.Equal(first.Stats.Bought, second.Stats.Bought);
+    }
+
+    [Fact]
+    public void An_hour_on_a_fresh_regular_bar_buys_twenty_unlockables_serves_five_kinds_and_reaches_the_terrace()
+    {
+        var hour = Play(seed: 3, minutes: 60f);
+        Assert.Empty(hour.Errors);
+        Assert.True(hour.Stats.Purchases >= 20, hour.Summary);
+        Assert.True(hour.Stats.ServedByKind.Count >= 5, hour.Summary + " " + string.Join(", ", hour.Stats.ServedByKind));
+        Assert.Contains("TerraceStairs", hour.Stats.Bought);
+        Assert.True(hour.TerraceOpen, "room 3 is not open");
     }
 }
