@@ -16,7 +16,7 @@ public static class RegularBarRooms
     {
         var c = RegularBarSpots.TERRACE_CENTER;
         var half = RegularBarSpots.TERRACE_SIZE / 2f;
-        Furniture.Floor(terrace, "TerraceFloor", c, RegularBarSpots.TERRACE_SIZE, Palette.Tile, "Default");
+        Furniture.Floor(terrace, "TerraceFloor", c, RegularBarSpots.TERRACE_SIZE, Color.FromHex("B99A72"), "Wood");
         Furniture.Floor(terrace, "StairsLanding", new Vector3((RegularBarSpots.STAIRS_WEST + RegularBarSpots.STAIRS_EAST) / 2f, 0f, -7f), new Vector2(RegularBarSpots.STAIRS_EAST - RegularBarSpots.STAIRS_WEST, 1.4f), Palette.LightWood);
         var west = c.X - half.X;
         var east = c.X + half.X;
