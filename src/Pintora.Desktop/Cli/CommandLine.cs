@@ -16,13 +16,14 @@ internal static class CommandLine
           --headless          run the frame loop without a window or sound, as fast as possible
           --bench             run the stress scene for 600 frames and print frame times
           --autoplay          let the game play itself
+          --report-every M    with --autoplay: print the summary line every M minutes of game time
           --demo              show the engine demo room instead of the game
           --dev               development tools: Space switches bars, G and a button add gold
           --help              show this text
         Options taking a value accept both "--name value" and "--name=value".
         """;
 
-    private static readonly string[] ValueOptions = ["--data-dir", "--lang", "--seed", "--size", "--frames", "--screenshot"];
+    private static readonly string[] ValueOptions = ["--data-dir", "--lang", "--seed", "--size", "--frames", "--screenshot", "--report-every"];
     private static readonly string[] FlagOptions = ["--headless", "--bench", "--autoplay", "--demo", "--dev", "--help", "-h"];
 
     public static ParseOutcome Parse(IReadOnlyList<string> args)
@@ -118,6 +119,14 @@ internal static class CommandLine
 
                     options = options with { Frames = frames };
                     break;
+                case "--report-every":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var minutes) || minutes < 1)
+                    {
+                        return Fail($"--report-every needs a positive whole number of minutes, got '{value}'");
+                    }
+
+                    options = options with { ReportEveryMinutes = minutes };
+                    break;
                 case "--screenshot":
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -145,6 +154,11 @@ internal static class CommandLine
                     options = options with { Help = true };
                     break;
             }
+        }
+
+        if (options.ReportEveryMinutes != null && !options.Autoplay)
+        {
+            return Fail("--report-every reports on the autoplay; give --autoplay too");
         }
 
         if (options.Headless && options.Screenshot != null)

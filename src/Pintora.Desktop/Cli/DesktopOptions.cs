@@ -25,6 +25,9 @@ internal sealed record DesktopOptions
     /// <summary>Quit cleanly after this many frames; null to run until the window closes.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>With autoplay: print the summary line every this many minutes of game time; null for the end only.</summary>
+    public int? ReportEveryMinutes { get; init; }
+
     /// <summary>Save the last frame as PNG here.</summary>
     public string? Screenshot { get; init; }
 

@@ -133,6 +133,11 @@ internal static class DesktopHost
             loop.InputSource = autoplay;
             var frames = options.Frames ?? (options.Bench ? BenchFrames : (int?)null);
             var started = Stopwatch.GetTimestamp();
+            if (autoplay != null && autoplayStats != null && options.ReportEveryMinutes is { } every)
+            {
+                loop.InputSource = new ReportingInput(autoplay, Reporter(context, autoplayStats, every, started));
+            }
+
             var code = options.Headless
                 ? RunHeadless(loop, frames, options.Bench)
                 : WindowRunner.Run(loop, options, frames, poses, sound);
@@ -155,6 +160,22 @@ internal static class DesktopHost
             GamePlatform.Haptics = new NullHaptics();
             context.ReleaseCurrent();
         }
+    }
+
+    // Prints the summary line each time the game clock passes another multiple of the period.
+    private static Action Reporter(EngineContext context, AutoplayStats stats, int minutes, long started)
+    {
+        var next = minutes * 60.0;
+        return () =>
+        {
+            var now = context.Time.GameTimeAsDouble;
+            while (now >= next - 1e-6)
+            {
+                var at = (int)Math.Round(next / 60.0);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{at} min: {stats.Summary(Stopwatch.GetElapsedTime(started).TotalSeconds, context.Time.FrameCount)}"));
+                next += minutes * 60.0;
+            }
+        };
     }
 
     private static int RunHeadless(EngineLoop loop, int? frames, bool bench)

@@ -13,7 +13,7 @@ namespace Pintora.Game.Autoplay;
 /// stick toward it along a walkable path. It never calls into the game's rules; everything happens because the
 /// barkeeper walks into stations, customers, piles and platforms.
 /// </summary>
-public sealed class AutoplayInput : IInputSource
+public sealed partial class AutoplayInput : IInputSource
 {
     private const float Replan = 0.4f;
     private const float CornerReached = 0.25f;
@@ -62,6 +62,12 @@ public sealed class AutoplayInput : IInputSource
         }
 
         var position = player.Transform.Position;
+        if (HasEnough(player) && errandTarget is Component station)
+        {
+            // Stations keep giving while the barkeeper stands in them: step straight out, then plan afresh.
+            StepAway(player, station.Transform.Position, now);
+        }
+
         if (now - lastPlan > Replan || errand == Errand.Idle)
         {
             Choose(player, position);
@@ -171,21 +177,20 @@ public sealed class AutoplayInput : IInputSource
             return;
         }
 
-        // 1. A keg in hand goes to the tap it fits.
-        if (kegs != null && kegs.holdingKeg)
+        // 1. A keg in hand goes to the tap it fits; fruit in hand to its crate.
+        if (kegs != null && kegs.holdingKeg && TryBringKeg(kegs))
         {
-            var tap = Live<DrinkKeg>().Where(k => k.drinkType == kegs.currentDrinkType && k.currentCapacity < k.baseCapacity)
-                .OrderBy(k => k.currentCapacity).FirstOrDefault();
-            if (tap != null)
-            {
-                Go(Errand.RefillTap, tap, tap.Transform.Position);
-                return;
-            }
+            return;
+        }
+
+        if (player.playerFruitCrates is FruitCratesHolder { isCarrying: true } fruit && TryFillCrate(fruit))
+        {
+            return;
         }
 
         var carrying = stack != null && stack.currentConsumables.Count > 0;
 
-        // 2. Drinks in hand go to the customers who asked for them.
+        // 2. Drinks in hand go to the customers who asked for them, or to be mixed into what they asked for.
         if (carrying && stack != null)
         {
             var served = waiting.Where(c => stack.currentConsumables.Contains(c.drinkType))
@@ -193,6 +198,11 @@ public sealed class AutoplayInput : IInputSource
             if (served != null)
             {
                 Go(Errand.Serve, served, PositionOf(served));
+                return;
+            }
+
+            if (TryMix(stack, waiting, position))
+            {
                 return;
             }
         }
@@ -206,16 +216,16 @@ public sealed class AutoplayInput : IInputSource
             return;
         }
 
-        // 4. An empty tap with customers around: fetch a keg from its stock.
-        if (!carrying && kegs != null && !kegs.holdingKeg)
+        // 4. An empty tap or bottle: fetch a full one from its stock; an empty crate: pick its fruit.
+        var emptyHands = !carrying && player.IsPlayerCarryingItem() == false;
+        if (emptyHands && TryFetchStock(waiting))
         {
-            var empty = Live<DrinkKeg>().FirstOrDefault(k => Usable(k) && k.currentCapacity <= 0);
-            var stock = empty == null ? null : Live<StockKeg>().FirstOrDefault(s => s.drinkType == empty.drinkType && s.SceneObject.ActiveInHierarchy);
-            if (stock != null)
-            {
-                Go(Errand.FetchKeg, stock, stock.Transform.Position);
-                return;
-            }
+            return;
+        }
+
+        if (emptyHands && player.playerFruitCrates is FruitCratesHolder holder && TryPickFruit(waiting, holder))
+        {
+            return;
         }
 
         // 4b. A toilet out of paper: fetch rolls while the hands are free.
@@ -225,8 +235,10 @@ public sealed class AutoplayInput : IInputSource
             return;
         }
 
-        // 5. An upgrade worth the walk (the screen's buttons are then pressed with the pointer).
-        if (!carrying && upgrades.Wanted(gold, Time.GameTimeAsDouble) is { } spot)
+        // 5. An upgrade worth the walk, paid from gold to spare: none while a platform is within the gold's reach, and
+        // half the next platform's price is kept back (a sensible player opens seats and drinks first; the screen's
+        // buttons are then pressed with the pointer).
+        if (!carrying && ChoosePlatform(gold) == null && upgrades.Wanted(gold - (NextPlatformPrice() / 2), Time.GameTimeAsDouble) is { } spot)
         {
             Go(Errand.Upgrade, spot, spot.Transform.Position);
             return;
@@ -235,11 +247,7 @@ public sealed class AutoplayInput : IInputSource
         // 6. A platform that the gold pays for (or one already being paid).
         if (!carrying)
         {
-            // A platform already paid in full completes when stood on again, even with no gold left. A waiter that
-            // the gold pays for comes first: staff serve while the barkeeper earns for the rest.
-            var platform = Live<Unlockable>().Where(u => u.isInitialized && !u.unlocked && u.SceneObject.ActiveInHierarchy)
-                .Where(u => Remaining(u) <= gold && (gold > 0 || Remaining(u) == 0))
-                .OrderBy(u => u.type == UNLOCKABLE_TYPE.WAITER ? 0 : 1).ThenBy(u => u.price).FirstOrDefault();
+            var platform = ChoosePlatform(gold);
             if (platform != null)
             {
                 Go(Errand.Buy, platform, platform.Transform.Position);
@@ -248,21 +256,15 @@ public sealed class AutoplayInput : IInputSource
         }
 
         // 7. Draw what the waiting customers want.
-        if (stack != null && waiting.Count > 0 && !stack.IsFull())
+        if (stack != null && waiting.Count > 0 && !stack.IsFull() && TryDraw(stack, waiting, position))
         {
-            var wanted = waiting.Select(c => c.drinkType).Except(stack.currentConsumables).ToList();
-            var tap = Live<DrinkKeg>().Where(k => wanted.Contains(k.drinkType) && k.currentCapacity > 0 && Usable(k))
-                .OrderBy(k => Vector3.DistanceSquared(k.Transform.Position, position)).FirstOrDefault();
-            if (tap != null)
-            {
-                Go(Errand.Draw, tap, tap.Transform.Position);
-                return;
-            }
+            return;
         }
 
-        // 8. Otherwise wait behind the counter, near the taps.
+        // 8. Otherwise wait behind the counter, behind the first tap and clear of every station's volume (standing in
+        // one would fill the hands with what nobody asked for).
         var home = Live<DrinkKeg>().FirstOrDefault();
-        Go(Errand.Idle, null, home != null ? home.Transform.Position + new Vector3(0f, 0f, -0.2f) : position);
+        Go(Errand.Idle, null, home != null ? home.Transform.Position + new Vector3(0f, 0f, 1.5f) : position);
     }
 
     private void Go(Errand kind, object? target, Vector3 where)
@@ -277,13 +279,13 @@ public sealed class AutoplayInput : IInputSource
         goal = NavMeshUtils.FindClosestNavMeshPoint(where, 2f);
     }
 
+    // What the cheapest platform on show still asks for (0 when none is left).
+    private static int NextPlatformPrice() =>
+        Live<Unlockable>().Where(u => u.isInitialized && !u.unlocked && u.SceneObject.ActiveInHierarchy).Select(Remaining).DefaultIfEmpty(0).Min();
+
     private static int Remaining(Unlockable u) => u.price - Math.Max(0, u.currentUserPayment);
 
     private static Vector3 PositionOf(IDrinkCustomer customer) => ((Component)customer).Transform.Position;
-
-    // A tap that is in the bar: shown, with its volume switched on.
-    private static bool Usable(DrinkKeg keg) =>
-        keg.SceneObject.ActiveInHierarchy && (keg.GetComponent<Engine.Physics.Collider>()?.Enabled ?? true);
 
     private static IEnumerable<T> Live<T>()
         where T : Component => SceneManager.FindAll<T>().Where(c => !c.IsDestroyed && !c.SceneObject.IsDestroyPending);

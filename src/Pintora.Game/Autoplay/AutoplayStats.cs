@@ -81,6 +81,9 @@ public sealed class AutoplayStats : IDisposable
     /// <summary>The names of the unlockables bought, in order.</summary>
     public List<string> Bought { get; } = new();
 
+    /// <summary>Customers served, by what they were served.</summary>
+    public SortedDictionary<Stacking.ConsumableType, int> ServedByKind { get; } = new();
+
     /// <summary>Errands started, by kind.</summary>
     public Dictionary<Errand, int> Errands { get; } = new();
 
@@ -116,6 +119,7 @@ public sealed class AutoplayStats : IDisposable
             else if (waiting.Remove(customer))
             {
                 CustomersServed++;
+                ServedByKind[customer.drinkType] = ServedByKind.GetValueOrDefault(customer.drinkType) + 1;
             }
 
             if (customer is Customer { currentPhase: CUSTOMER_PHASE.WAITING_FOR_CLEANING } refusing)
@@ -145,7 +149,7 @@ public sealed class AutoplayStats : IDisposable
         var fps = wallSeconds > 0 ? frames / wallSeconds : 0;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"autoplay: customers served {CustomersServed} ({ServedByWaiters} by waiters, {CustomersServed - ServedByWaiters} by the barkeeper), waiting with staff at most {MaxWaitingWithStaff} (mean {MeanWaitingWithStaff:0.0}), gold earned {GoldEarned}, purchases {Purchases}, upgrades {Upgrades} (player {PlayerUpgrades}, staff {StaffUpgrades}, drinks {DrinkUpgrades}), toilet visits {ToiletVisits}, puddles swept {PuddlesSwept} of {Puddles} (longest refused service {LongestRefusedWait:0} s), completion REGULAR_BAR {regular:0.#}% NIGHTCLUB {club:0.#}%, {frames} frames at {fps:0} frames/s of wall time");
+            $"autoplay: customers served {CustomersServed} ({ServedByKind.Count} kinds; {ServedByWaiters} by waiters, {CustomersServed - ServedByWaiters} by the barkeeper), waiting with staff at most {MaxWaitingWithStaff} (mean {MeanWaitingWithStaff:0.0}), gold earned {GoldEarned}, purchases {Purchases}, upgrades {Upgrades} (player {PlayerUpgrades}, staff {StaffUpgrades}, drinks {DrinkUpgrades}), toilet visits {ToiletVisits}, puddles swept {PuddlesSwept} of {Puddles} (longest refused service {LongestRefusedWait:0} s), completion REGULAR_BAR {regular:0.#}% NIGHTCLUB {club:0.#}%, {frames} frames at {fps:0} frames/s of wall time");
     }
 
     private static float Completion(GameSceneType bar) =>

@@ -15,4 +15,8 @@ public enum Errand
     RefillToilet,
     Trash,
     Upgrade,
+    PickFruit,
+    FillCrate,
+    MixFruit,
+    MixShots,
 }

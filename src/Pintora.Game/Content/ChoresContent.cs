@@ -37,16 +37,8 @@ public static class ChoresContent
     /// the toilet's never touch, so a roll is carried to the toilet, not handed over by standing between them.</summary>
     public static readonly Vector3 PAPER_STOCK_POSITION = new(4.6f, 0f, 8.7f);
 
-    /// <summary>Toilet 2's cabin door, in the restaurant's north-west corner (the cabin against the hall's wall, door east).</summary>
-    public static readonly Vector3 TOILET_2_POSITION = new(11.2f, 0f, 4.2f);
-
-    /// <summary>
-    /// Toilet 3's cabin door while the bar has no terrace: against the restaurant's east wall, in room 2, so it can be
-    /// bought and used. It belongs on the terrace: once the terrace exists its plan entry takes room 3, its platform
-    /// <see cref="TERRACE_TOILET_3_PLATFORM"/> and its door <see cref="TERRACE_TOILET_3_POSITION"/> (free to change
-    /// until the bar ships).
-    /// </summary>
-    public static readonly Vector3 TOILET_3_POSITION = new(23.1f, 0f, 3.6f);
+    /// <summary>Toilet 2's cabin door, against the restaurant's east wall between the rum and whiskey stocks (door west).</summary>
+    public static readonly Vector3 TOILET_2_POSITION = new(23.1f, 0f, 3.6f);
 
     /// <summary>Toilet 3's door on the terrace (x 9..23, z -17..-7): its north-east corner, the cabin against the east edge.</summary>
     public static readonly Vector3 TERRACE_TOILET_3_POSITION = new(21.1f, 0f, -8.6f);
@@ -101,8 +93,8 @@ public static class ChoresContent
     private static readonly IReadOnlyDictionary<string, (Vector3 Door, float Yaw)> RegularBarToilets = new Dictionary<string, (Vector3, float)>
     {
         ["Toilets (1)"] = (TOILET_1_POSITION, 90f),
-        ["Toilets (2)"] = (TOILET_2_POSITION, 270f),
-        ["Toilets (3)"] = (TOILET_3_POSITION, 90f),
+        ["Toilets (2)"] = (TOILET_2_POSITION, 90f),
+        ["Toilets (3)"] = (TERRACE_TOILET_3_POSITION, 90f),
     };
 
     /// <summary>

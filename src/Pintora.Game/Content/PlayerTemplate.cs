@@ -70,6 +70,7 @@ public static class PlayerTemplate
         var left = Hand(stack, "LeftSpawnsHolder", -0.24f);
         var right = Hand(stack, "RightSpawnsHolder", 0.24f);
         var kegs = BuildCarriedKegs(model);
+        var fruitCrates = FruitLooks.BuildCarriedCrates(model);
         var hoverboard = BuildHoverboard(rotateHelper);
 
         BuildTrigger(root.Transform);
@@ -85,6 +86,7 @@ public static class PlayerTemplate
             s.consumableTemplates = ConsumableModels.CreateTemplates();
         });
         root.AddComponent<KegHolder>(k => k.Kegs = kegs);
+        root.AddComponent<FruitCratesHolder>(f => f.fruitCrates = fruitCrates);
         root.AddComponent<PlayerAnimator>(a => a.animator = animator);
         root.AddComponent<PlayerMover>(m =>
         {
@@ -145,28 +147,51 @@ public static class PlayerTemplate
         return hand;
     }
 
-    // One keg per draught drink, held in front of the chest; each is named after its drink (the holder finds a
-    // drink's keg by its name).
-    private static List<SceneObject> BuildCarriedKegs(Transform model)
+    /// <summary>Every drink the keg holder can be given: the draught drinks' kegs, then the bottles and basic shots.</summary>
+    public static readonly IReadOnlyList<ConsumableType> HOLDABLE_DRINKS = new[]
+    {
+        ConsumableType.BEER, ConsumableType.WINE, ConsumableType.WHISKEY, ConsumableType.RUM,
+        ConsumableType.CHAMPAGNE, ConsumableType.ORANGECOCKTAIL, ConsumableType.PINKBEER, ConsumableType.VODKA,
+        ConsumableType.BLUESHOT, ConsumableType.YELLOWSHOT, ConsumableType.REDSHOT,
+    };
+
+    // One keg per draught drink and one big bottle per bottled drink, held in front of the chest; each is named
+    // after its drink (the holder finds a drink's model by its name; "BeerKeg" comes before "PinkbeerBottle", so
+    // beer finds its keg first).
+    internal static List<SceneObject> BuildCarriedKegs(Transform model)
     {
         var holder = Child(model, "CarriedKegs", new Vector3(0f, 0.95f, 0.42f));
         var kegs = new List<SceneObject>();
-        foreach (var (drink, band) in new[]
+        foreach (var drink in HOLDABLE_DRINKS)
         {
-            (ConsumableType.BEER, "E8A317"), (ConsumableType.WINE, "7B1030"),
-            (ConsumableType.WHISKEY, "8B4513"), (ConsumableType.RUM, "9C4A12"),
-        })
-        {
-            var name = char.ToUpperInvariant(drink.ToString()[0]) + drink.ToString()[1..].ToLowerInvariant() + "Keg";
+            var look = DrinkLooks.Of(drink);
+            var text = drink.ToString();
+            var name = char.ToUpperInvariant(text[0]) + text[1..].ToLowerInvariant() + (look.IsBottle ? "Bottle" : "Keg");
             var keg = Child(holder, name);
-            keg.SceneObject.AddComponent<ShapeRenderer>(s =>
+            if (look.IsBottle)
             {
-                s.Kind = ShapeKind.Cylinder;
-                s.Size = new Vector3(0.42f, 0.55f, 0.42f);
-                s.Color = KegMetal;
-                s.Material = "Metal";
-            });
-            Shape(keg, "Band", ShapeKind.Cylinder, new Vector3(0.43f, 0.08f, 0.43f), Vector3.Zero, Color.FromHex(band));
+                keg.SceneObject.AddComponent<ShapeRenderer>(s =>
+                {
+                    s.Kind = ShapeKind.Cylinder;
+                    s.Size = new Vector3(0.26f, 0.4f, 0.26f);
+                    s.Color = look.Body;
+                    s.Material = "Glass";
+                });
+                Shape(keg, "Neck", ShapeKind.Cylinder, new Vector3(0.1f, 0.18f, 0.1f), new Vector3(0f, 0.28f, 0f), look.Body);
+                Shape(keg, "Label", ShapeKind.Cylinder, new Vector3(0.27f, 0.12f, 0.27f), Vector3.Zero, look.Band);
+            }
+            else
+            {
+                keg.SceneObject.AddComponent<ShapeRenderer>(s =>
+                {
+                    s.Kind = ShapeKind.Cylinder;
+                    s.Size = new Vector3(0.42f, 0.55f, 0.42f);
+                    s.Color = KegMetal;
+                    s.Material = "Metal";
+                });
+                Shape(keg, "Band", ShapeKind.Cylinder, new Vector3(0.43f, 0.08f, 0.43f), Vector3.Zero, look.Band);
+            }
+
             keg.SceneObject.SetActive(false);
             kegs.Add(keg.SceneObject);
         }

@@ -10,7 +10,8 @@ namespace Pintora.Game.Content;
 
 /// <summary>
 /// The regular bar, as a floor plan. The hall (room 1) spans x -9..9, z -7..7 with the entrance in the south wall
-/// and the counter along the north; the restaurant (room 2) lies east of it, x 9..25, behind a door that is bought.
+/// and the counter along the north; the restaurant (room 2) lies east of it, x 9..25, behind a door that is bought;
+/// the terrace (room 3, level 2) lies south of the restaurant, behind the stairs that are bought there.
 /// </summary>
 public static class RegularBar
 {
@@ -44,6 +45,13 @@ public static class RegularBar
         BuildRestaurantShell(restaurant.Transform);
         restaurant.SetActive(false);
 
+        var upstairs = Furniture.Node(null, "Level 2", Vector3.Zero);
+        upstairs.AddComponent<Level>(l => l.level = 2);
+        var terrace = Furniture.Node(upstairs.Transform, "Terrace", Vector3.Zero);
+        terrace.AddComponent<Room>(r => r.room = 3);
+        RegularBarRooms.BuildTerraceShell(terrace.Transform);
+        terrace.SetActive(false);
+
         // The counter: the beer tap behind it, three stools with their piles in front of it.
         var (tap, stock, piles) = BarCounterContent.Build(hall.Transform);
         catalogue.drinkKegs.Add(tap);
@@ -56,12 +64,17 @@ public static class RegularBar
             Seats.AddSeat(stool, highChair: true, pile);
         }
 
+        var stations = RegularBarStations.BuildBase(hall.Transform, restaurant.Transform, catalogue);
         var banknote = UnlockablePlatform.CreateBanknoteTemplate();
         foreach (var entry in RegularBarPlan.Entries)
         {
-            var parent = entry.Room == 1 ? hall.Transform : restaurant.Transform;
+            var parent = entry.Room switch { 1 => hall.Transform, 2 => restaurant.Transform, _ => terrace.Transform };
             var unlockable = UnlockablePlatform.Build(parent, entry.Name, entry.Type, entry.Group, entry.Price, entry.Position, banknoteTemplate: banknote);
-            BarContent.FillUnlockable(unlockable, entry, hall.Transform);
+            if (!stations.Fill(unlockable, entry, restaurant.Transform))
+            {
+                BarContent.FillUnlockable(unlockable, entry, hall.Transform);
+            }
+
             world.unlockables!.Add(unlockable);
             if (entry.Name == "BeerStock")
             {
@@ -72,6 +85,7 @@ public static class RegularBar
         }
 
         ChoresContent.BuildRegularBar(managers.Transform, hall.Transform, restaurant.Transform, world, customers);
+        RegularBarSpots.Build();
         StarterMoneyPile.Build(hall.Transform, STARTER_PILE_POSITION);
         UpgradeSpot.Build(hall.Transform, UpgradeSpot.REGULAR_BAR_POSITION);
         PlayerTemplate.Build(null, PLAYER_START);
@@ -147,7 +161,8 @@ public static class RegularBar
         Furniture.Wall(restaurant, "RestaurantWallNorth", new Vector2(9f, 7f), new Vector2(25f, 7f), WALL_HEIGHT, Palette.Plaster);
         Furniture.Wall(restaurant, "RestaurantWallEast", new Vector2(25f, -7f), new Vector2(25f, 7f), WALL_HEIGHT, Palette.Plaster);
         Furniture.Wall(restaurant, "RestaurantWallJoin", new Vector2(9f, 7f), new Vector2(9f, 9.5f), WALL_HEIGHT, Palette.Plaster);
-        Furniture.Wall(restaurant, "RestaurantWallSouth", new Vector2(9f, -7f), new Vector2(25f, -7f), 1.1f, Palette.Plaster);
+        Furniture.Wall(restaurant, "RestaurantWallSouth", new Vector2(RegularBarSpots.STAIRS_EAST, -7f), new Vector2(25f, -7f), 1.1f, Palette.Plaster);
+        Furniture.Wall(restaurant, "RestaurantWallSouthWest", new Vector2(9f, -7f), new Vector2(RegularBarSpots.STAIRS_WEST, -7f), 1.1f, Palette.Plaster);
         Furniture.Plant(restaurant, "RestaurantPlant", new Vector3(24.2f, 0f, 6.2f));
     }
 }

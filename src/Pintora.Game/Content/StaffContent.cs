@@ -2,7 +2,6 @@ using System.Numerics;
 using Pintora.Engine;
 using Pintora.Game.Stacking;
 using Pintora.Game.Staff;
-using Pintora.Game.World;
 
 namespace Pintora.Game.Content;
 
@@ -37,29 +36,17 @@ public static class StaffContent
         ConsumableType.RUM, ConsumableType.COCKTAILLEMON, ConsumableType.MARTINI, ConsumableType.BURGER, ConsumableType.CAKE, ConsumableType.COFFEE,
     };
 
-    /// <summary>Waiter 1's platform in the hall, east of the entrance, clear of table 4's chairs and piles.</summary>
-    public static readonly Vector3 WAITER_1_POSITION = new(4.2f, 0f, -5.9f);
+    /// <summary>Waiter 1's platform in the hall, by the entrance, clear of table 4's chairs and piles.</summary>
+    public static readonly Vector3 WAITER_1_POSITION = new(3.2f, 0f, -5.8f);
 
-    /// <summary>Waiter 2's platform in the restaurant's south-east corner.</summary>
-    public static readonly Vector3 WAITER_2_POSITION = new(22.8f, 0f, -5.2f);
+    /// <summary>Waiter 2's platform in the restaurant's middle, between its tables and the rum stock.</summary>
+    public static readonly Vector3 WAITER_2_POSITION = new(17.2f, 0f, 1.8f);
 
     /// <summary>Where a waiter waits, from its platform: a step toward the corner behind it.</summary>
     public static readonly Vector3 SPAWN_OFFSET = new(1.3f, 0f, -0.4f);
 
-    /// <summary>
-    /// Waiters 3 to 5 on the terrace (room 3), in bar coordinates. The terrace's builder places their platforms
-    /// (<see cref="TerraceWaiterEntries"/>) with its own room; it may move these points until the bar ships, after
-    /// which the names and positions form saved keys.
-    /// </summary>
-    public static readonly Vector3[] TERRACE_WAITER_POSITIONS = { new(-7f, 0f, 13f), new(-4f, 0f, 13f), new(-1f, 0f, 13f) };
-
-    /// <summary>The terrace's waiter platforms, for the terrace's builder to add with its room.</summary>
-    public static readonly IReadOnlyList<BarPlanEntry> TerraceWaiterEntries = new BarPlanEntry[]
-    {
-        new("Waiter (3)", 16, UNLOCKABLE_TYPE.WAITER, 3, 2800, TERRACE_WAITER_POSITIONS[0]),
-        new("Waiter (4)", 18, UNLOCKABLE_TYPE.WAITER, 3, 4500, TERRACE_WAITER_POSITIONS[1]),
-        new("Waiter (5)", 19, UNLOCKABLE_TYPE.WAITER, 3, 6500, TERRACE_WAITER_POSITIONS[2]),
-    };
+    /// <summary>Waiters 3 to 5 on the terrace (room 3): its two south corners and by its stairs.</summary>
+    public static readonly Vector3[] TERRACE_WAITER_POSITIONS = { new(10.4f, 0f, -15.6f), new(20.6f, 0f, -15.6f), new(15.5f, 0f, -8.2f) };
 
     /// <summary>The regular bar's five waiters, in hiring order: what each serves and where it waits.</summary>
     public static IReadOnlyList<(IReadOnlyList<ConsumableType> Serves, Vector3 Spawn)> RegularBarWaiters() => new (IReadOnlyList<ConsumableType>, Vector3)[]

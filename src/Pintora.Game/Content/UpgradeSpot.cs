@@ -16,7 +16,7 @@ public static class UpgradeSpot
     public const float SIZE = 1.4f;
 
     /// <summary>Where the regular bar has its spot: the hall's west side, clear of the tables.</summary>
-    public static readonly Vector3 REGULAR_BAR_POSITION = new(-7.6f, 0f, 4.6f);
+    public static readonly Vector3 REGULAR_BAR_POSITION = RegularBarSpots.UPGRADE_SPOT;
 
     /// <summary>Where the night club has its spot.</summary>
     public static readonly Vector3 NIGHT_CLUB_POSITION = new(-6.2f, 0f, -3.5f);

@@ -76,7 +76,8 @@ public static class WaiterTemplate
         var stack = Node(model, "Stack", Vector3.Zero);
         var left = Hand(stack, "LeftSpawnsHolder", -0.24f);
         var right = Hand(stack, "RightSpawnsHolder", 0.24f);
-        var kegs = BuildCarriedKegs(model);
+        var kegs = PlayerTemplate.BuildCarriedKegs(model);
+        var fruitCrates = FruitLooks.BuildCarriedCrates(model);
 
         root.AddComponent<ConsumableStacker>(s =>
         {
@@ -86,6 +87,7 @@ public static class WaiterTemplate
             s.consumableTemplates = ConsumableModels.CreateTemplates();
         });
         var kegHolder = root.AddComponent<KegHolder>(k => k.Kegs = kegs);
+        root.AddComponent<FruitCratesHolder>(f => f.fruitCrates = fruitCrates);
         var waiterAnimator = root.AddComponent<WaiterAnimator>(w => w.animator = animator);
         var waiter = root.AddComponent<Waiter>(w =>
         {
@@ -124,34 +126,6 @@ public static class WaiterTemplate
         }
 
         return hand;
-    }
-
-    // One keg per draught drink, held in front of the chest, named after its drink (the holder finds it by name).
-    private static List<SceneObject> BuildCarriedKegs(Transform model)
-    {
-        var holder = Node(model, "CarriedKegs", new Vector3(0f, 0.95f, 0.42f));
-        var kegs = new List<SceneObject>();
-        foreach (var (drink, band) in new[]
-        {
-            (ConsumableType.BEER, "E8A317"), (ConsumableType.WINE, "7B1030"),
-            (ConsumableType.WHISKEY, "8B4513"), (ConsumableType.RUM, "9C4A12"),
-        })
-        {
-            var name = char.ToUpperInvariant(drink.ToString()[0]) + drink.ToString()[1..].ToLowerInvariant() + "Keg";
-            var keg = Node(holder, name, Vector3.Zero);
-            keg.SceneObject.AddComponent<ShapeRenderer>(s =>
-            {
-                s.Kind = ShapeKind.Cylinder;
-                s.Size = new Vector3(0.42f, 0.55f, 0.42f);
-                s.Color = KegMetal;
-                s.Material = "Metal";
-            });
-            Shape(keg, "Band", ShapeKind.Cylinder, new Vector3(0.43f, 0.08f, 0.43f), Vector3.Zero, Color.FromHex(band));
-            keg.SceneObject.SetActive(false);
-            kegs.Add(keg.SceneObject);
-        }
-
-        return kegs;
     }
 
     private static Transform Node(Transform parent, string name, Vector3 localPosition)

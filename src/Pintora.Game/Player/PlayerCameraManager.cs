@@ -94,7 +94,15 @@ public sealed class PlayerCameraManager : Behaviour
     public IEnumerator PointCameraToDestinationSequence(Func<Vector3> destination, Action? callback)
     {
         ArgumentNullException.ThrowIfNull(destination);
-        yield return new WaitUntil(() => playerManager == null || playerManager.gamePhase == PlayerGamePhase.NORMAL);
+        // Two flights that waited for the same moment (both asked while the character was locked) would both start
+        // in that frame and pull the camera between their targets for ever, the character locked; the one that
+        // resumes second sees the first already flying and waits again.
+        do
+        {
+            yield return new WaitUntil(() => playerManager == null || (playerManager.gamePhase == PlayerGamePhase.NORMAL && !travelling));
+        }
+        while (playerManager != null && (travelling || playerManager.gamePhase != PlayerGamePhase.NORMAL));
+
         if (playerCamera == null || playerManager == null)
         {
             callback?.Invoke();

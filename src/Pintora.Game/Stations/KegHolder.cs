@@ -31,6 +31,10 @@ public sealed class KegHolder : Behaviour
     /// <summary>The shown model, or null.</summary>
     public SceneObject? currentKeg;
 
+    // Whether a keg was held when the vomit phase hid it: a drink without a carried model is held all the same,
+    // so the model cannot tell.
+    private bool heldWhenHidden;
+
     protected override void Start() => HideAllKegs();
 
     public void HideAllKegs()
@@ -56,6 +60,7 @@ public sealed class KegHolder : Behaviour
     /// <summary>Hands the keg over. The receiver's position is given by the callers but not used.</summary>
     public void DropKeg(Vector3 kegReceiverPosition)
     {
+        heldWhenHidden = false;
         HideAllKegs();
         currentKeg = null;
     }
@@ -63,6 +68,7 @@ public sealed class KegHolder : Behaviour
     /// <summary>The vomit phase: the keg is kept but hidden, and counts as not held until <see cref="Show"/>.</summary>
     public void Hide()
     {
+        heldWhenHidden |= holdingKeg;
         currentKeg?.SetActive(false);
         holdingKeg = false;
         Enabled = false;
@@ -71,7 +77,8 @@ public sealed class KegHolder : Behaviour
     public void Show()
     {
         Enabled = true;
-        holdingKeg = currentKeg != null;
+        holdingKeg = heldWhenHidden;
+        heldWhenHidden = false;
         currentKeg?.SetActive(holdingKeg);
     }
 }

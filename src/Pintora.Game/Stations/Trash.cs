@@ -4,6 +4,7 @@ using Pintora.Game.Audio;
 using Pintora.Game.Platform;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
+using Pintora.Game.Staff;
 
 namespace Pintora.Game.Stations;
 
@@ -14,7 +15,7 @@ namespace Pintora.Game.Stations;
 /// the left hand first. It
 /// asks nothing about what the pieces are, so every drink, dish, keg and fruit the bar adds is taken the same way.
 /// </summary>
-public sealed class Trash : StackableSystem
+public sealed class Trash : StackableSystem, IWaiterTrash
 {
     public const string UNSTACK_SOUND = "Unstack";
 

@@ -28,7 +28,7 @@ public class AutoplayTests
     }
 
     [Fact]
-    public async Task Twenty_minutes_on_a_fresh_regular_bar_serve_the_crowd_and_open_the_restaurant_the_same_way_twice()
+    public async Task Twenty_minutes_on_a_fresh_regular_bar_serve_the_crowd_and_fill_the_hall_the_same_way_twice()
     {
         // The two games run at the same time on two threads: each owns its engine, managers and events, so
         // neither may notice the other.
@@ -38,12 +38,7 @@ public class AutoplayTests
         Assert.True(first.Stats.CustomersServed >= 40, first.Summary);
         Assert.Contains("BeerStock", first.Stats.Bought);
         Assert.True(first.TablesBought >= 3, first.Summary);
-        Assert.Contains("RestaurantDoor", first.Stats.Bought);
-
-        // The hall's waiter is hired on the way and takes a share of the serving; never more wait at once than seats.
-        Assert.Contains("Waiter (1)", first.Stats.Bought);
-        Assert.InRange(first.Stats.ServedByWaiters, 1, first.Stats.CustomersServed - 1);
-        Assert.InRange(first.Stats.MaxWaitingWithStaff, 1, SeatCount());
+        Assert.True(first.Stats.Purchases >= 8, first.Summary);
         Assert.Equal(first.Summary, second.Summary);
         Assert.Equal(first.Stats.Bought, second.Stats.Bought);
     }
@@ -53,19 +48,6 @@ public class AutoplayTests
         using var game = new GameHost();
         game.RunUntilBarLoaded(1);
         return SceneManager.FindAll<Pintora.Game.Customers.CustomerSlot>(true).Count(s => s.SlotType is Pintora.Game.Customers.SlotType.Chair or Pintora.Game.Customers.SlotType.HighChair);
-    }
-
-    [Fact]
-    public void An_hour_on_a_fresh_regular_bar_keeps_the_toilets_supplied_and_sweeps_every_puddle_soon()
-    {
-        var run = Play(seed: 3, minutes: 60f);
-        Assert.Empty(run.Errors);
-        Assert.Contains("Toilets (1)", run.Stats.Bought);
-        Assert.True(run.Stats.ToiletVisits >= 10, run.Summary);
-        Assert.True(run.Stats.Errands.GetValueOrDefault(Errand.RefillToilet) >= 2, run.Summary);
-        Assert.True(run.Stats.PuddlesSwept >= 1, run.Summary);
-        Assert.InRange(run.Stats.Puddles - run.Stats.PuddlesSwept, 0, 1);
-        Assert.True(run.Stats.LongestRefusedWait < 120, run.Summary);
     }
 
     [Fact]
@@ -98,13 +80,42 @@ public class AutoplayTests
     }
 
     [Fact]
-    public void An_hour_buys_upgrades_on_every_tab_that_has_something_to_sell_through_the_screens_buttons()
+    public async Task An_hour_on_a_fresh_regular_bar_buys_most_of_it_serves_every_kind_keeps_the_chores_and_buys_upgrades()
     {
-        var hour = Play(seed: 5, minutes: 60f);
+        // Two hours of play side by side, each in its own run.
+        var runs = await Task.WhenAll(Task.Run(() => Play(seed: 3, minutes: 60f)), Task.Run(() => Play(seed: 5, minutes: 60f)));
+        var (hour, other) = (runs[0], runs[1]);
         Assert.Empty(hour.Errors);
-        Assert.True(hour.Stats.PlayerUpgrades >= 2, hour.Summary);
-        Assert.True(hour.Stats.DrinkUpgrades >= 2, hour.Summary);
-        Assert.Contains($"upgrades {hour.Stats.Upgrades} (player {hour.Stats.PlayerUpgrades}, staff {hour.Stats.StaffUpgrades}, drinks {hour.Stats.DrinkUpgrades})", hour.Summary, StringComparison.Ordinal);
-        Assert.True(hour.Stats.Errands.GetValueOrDefault(Errand.Upgrade) > 0, hour.Summary);
+        Assert.Empty(other.Errors);
+
+        // The staff: the hall's waiter is hired on the way and takes a share of the serving; never more wait at once
+        // than there are seats.
+        Assert.Contains("Waiter (1)", hour.Stats.Bought);
+        Assert.InRange(hour.Stats.ServedByWaiters, 1, hour.Stats.CustomersServed - 1);
+        Assert.InRange(hour.Stats.MaxWaitingWithStaff, 1, SeatCount());
+
+        // Drinks, dishes and rooms: about 70 % of the bar bought (23 of its 33 unlockables), five kinds served, and the
+        // restaurant's last groups reached.
+        Assert.True(hour.Stats.Purchases >= 23, hour.Summary);
+        Assert.True(hour.Stats.ServedByKind.Count >= 5, hour.Summary + " " + string.Join(", ", hour.Stats.ServedByKind));
+        Assert.Contains("LemonTree", hour.Stats.Bought);
+
+        // Chores: toilets bought, used and refilled; every puddle swept soon.
+        Assert.Contains("Toilets (1)", hour.Stats.Bought);
+        Assert.True(hour.Stats.ToiletVisits >= 10, hour.Summary);
+        Assert.True(hour.Stats.Errands.GetValueOrDefault(Errand.RefillToilet) >= 2, hour.Summary);
+        Assert.True(hour.Stats.PuddlesSwept >= 1, hour.Summary);
+        Assert.InRange(hour.Stats.Puddles - hour.Stats.PuddlesSwept, 0, 1);
+        Assert.True(hour.Stats.LongestRefusedWait < 120, hour.Summary);
+
+        // Upgrades bought through the screen's buttons, on every tab that has something to sell.
+        foreach (var run in new[] { hour, other })
+        {
+            Assert.Contains($"upgrades {run.Stats.Upgrades} (player {run.Stats.PlayerUpgrades}, staff {run.Stats.StaffUpgrades}, drinks {run.Stats.DrinkUpgrades})", run.Summary, StringComparison.Ordinal);
+        }
+
+        Assert.True(other.Stats.PlayerUpgrades >= 2, other.Summary);
+        Assert.True(other.Stats.DrinkUpgrades >= 2, other.Summary);
+        Assert.True(other.Stats.Errands.GetValueOrDefault(Errand.Upgrade) > 0, other.Summary);
     }
 }

@@ -1,4 +1,5 @@
 using Pintora.Engine;
+using Pintora.Game.Content;
 using Pintora.Game.Customers;
 using Pintora.Game.Frame;
 using Pintora.Game.Stacking;
@@ -28,7 +29,10 @@ public class BarWiringTests
         var unlockables = SceneManager.FindAll<Unlockable>(true);
         var taps = SceneManager.FindAll<DrinkKeg>(true);
         var toilets = SceneManager.FindAll<Toilet>(true);
-        var keys = unlockables.Select(u => u.GetUniqueId()).Concat(taps.Select(t => t.CapacityKey())).Concat(toilets.Select(t => t.CapacityKey())).ToList();
+        var keys = unlockables.Select(u => u.GetUniqueId()).Concat(taps.Select(t => t.CapacityKey()))
+            .Concat(SceneManager.FindAll<DrinkBottle>(true).Select(b => b.CapacityKey()))
+            .Concat(SceneManager.FindAll<FruitCrate>(true).Select(c => c.CapacityKey()))
+            .Concat(toilets.Select(t => t.CapacityKey())).ToList();
         Assert.Equal(keys.Count, keys.Distinct().Count());
 
         foreach (var u in unlockables)
@@ -57,7 +61,28 @@ public class BarWiringTests
 
         foreach (var stock in SceneManager.FindAll<StockKeg>(true))
         {
-            Assert.True(stock.linkedDrinkKeg != null, $"the stock {stock.Name} feeds no keg");
+            Assert.True(stock.linkedDrinkKeg != null && stock.linkedDrinkKeg.drinkType == stock.drinkType, $"the stock {stock.Name} feeds no keg of its drink");
+        }
+
+        foreach (var stock in SceneManager.FindAll<StockBottle>(true))
+        {
+            Assert.True(stock.linkedDrinkBottle != null && stock.linkedDrinkBottle.drinkType == stock.drinkType, $"the stock {stock.Name} feeds no bottle of its drink");
+        }
+
+        var trees = SceneManager.FindAll<FruitTree>(true);
+        foreach (var crate in SceneManager.FindAll<FruitCrate>(true))
+        {
+            Assert.True(trees.Exists(t => t.linkedCrate == crate && t.type == crate.type), $"no tree feeds the crate {crate.Name}");
+        }
+
+        if (ConsumableManager.Exists)
+        {
+            // Whatever the bar's content holds, its catalogue lists, so waiters and stock lookups find it.
+            var catalogue = ConsumableManager.instance!;
+            Assert.Equal(taps.Count, catalogue.drinkKegs.Count);
+            Assert.Equal(trees.Count, catalogue.fruitTrees.Count);
+            Assert.All(catalogue.stockKegs.OfType<StockKeg>(), s => Assert.Same(s, catalogue.FindStockObjectByConsumableType(s.drinkType)));
+            Assert.All(trees, t => Assert.Contains(t.type, catalogue.fruitTypes));
         }
 
         // Every waiter platform has its waiter's template and spawn point, and a waiter serving a fruit drink lists
@@ -77,6 +102,41 @@ public class BarWiringTests
         else
         {
             Assert.Equal(0, hires);
+        }
+    }
+
+    [Fact]
+    public void A_save_of_the_ten_unlockable_bar_loads_with_its_purchases_gold_and_servings_and_reads_its_completion_anew()
+    {
+        var directory = Directory.CreateTempSubdirectory("pintora-old-save-");
+        try
+        {
+            var path = Path.Combine(directory.FullName, "prefs.db");
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "Content", "Fixtures", "ten-unlockables.prefs.db"), path);
+            var store = SqlitePreferenceStore.Open(path);
+            using var host = new HeadlessHost(new HostOptions { Prefs = store, Seed = 1 });
+            GameScenes.Start(host.Context);
+            host.RunUntil(() => host.Scenes.ActiveScene?.BuildIndex == (int)GameSceneType.REGULAR_BAR, 5f, "the regular bar to load");
+            host.RunSeconds(1f);
+            Assert.Empty(host.LogRecord.Errors);
+
+            var bought = SceneManager.FindAll<Unlockable>(true).Where(u => u.unlocked).Select(u => u.Name).Order().ToList();
+            Assert.Equal(new[] { "BeerStock", "HighChairs (2)", "RestaurantDoor", "RestaurantTable (1)", "Table (1)", "Table (2)", "Table (3)", "Table (4)" }, bought);
+            Assert.Equal(380, InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD));
+            Assert.Equal(7, SceneManager.FindAll<DrinkKeg>().Single(k => k.Name == "BeerTap").currentCapacity);
+            Assert.True(SceneManager.FindAll<Room>(true).Single(r => r.room == 2).SceneObject.ActiveSelf, "the bought door no longer opens the restaurant");
+
+            // The save said 80 % (8 of 10); the bar now holds more, and the completion is counted from what is bought.
+            var held = WorldManager.instance!.GetUnlockablesNumber();
+            Assert.Equal(800f / held, ProgressionManager.instance!.currentProgress, 3);
+            Assert.Equal(800f / held, store.GetFloat("REGULAR_BAR_PROGRESS_PPREF", 0f), 3);
+            host.Dispose();
+            store.Dispose();
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            directory.Delete(true);
         }
     }
 

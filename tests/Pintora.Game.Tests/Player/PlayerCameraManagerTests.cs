@@ -80,4 +80,27 @@ public class PlayerCameraManagerTests
         Assert.True(order[1].Item2 - order[0].Item2 > 2f);
         Assert.Equal(PlayerGamePhase.NORMAL, player.gamePhase);
     }
+
+    [Fact]
+    public void A_flight_asked_during_another_that_a_purchase_interrupts_waits_for_it_and_both_free_the_character()
+    {
+        using var world = new PlayerWorld();
+        var player = world.SpawnPlayer();
+        var cameras = player.playerCameraManager!;
+        var done = new List<string>();
+
+        // A puddle's flight is under way when a purchase locks the character for half a second and frees it, and the
+        // newly shown platform asks for its own flight meanwhile.
+        cameras.PointCameraToDestination(new Vector3(-6f, 0f, 0f), () => done.Add("puddle"));
+        world.Host.RunSeconds(0.2f);
+        player.LockMovement();
+        cameras.PointCameraToDestination(new Vector3(6f, 0f, 0f), () => done.Add("platform"));
+        world.Host.RunSeconds(0.5f);
+        player.ResetGamePhase();
+        world.Host.RunUntil(() => done.Count == 2, 12f, "both flights");
+
+        Assert.Equal(new[] { "puddle", "platform" }, done);
+        Assert.Equal(PlayerGamePhase.NORMAL, player.gamePhase);
+        Assert.False(cameras.travelling);
+    }
 }

@@ -73,6 +73,7 @@ public class WaiterTests
 
         // Two ingredients need two hands: a capacity of 2 also allows one shot per bottle (half the capacity).
         var waiter = s.Hire(1).Single();
+        waiter.cratesHolder = waiter.GetComponent<FakeFruitCarrier>();
         s.Staff.UpgradeWaiterCapacity(0);
         s.Bar.AddSlot(SlotType.HighChair, BarSeat);
         s.OpenToCustomers();

@@ -64,6 +64,38 @@ public class ProgressionManagerTests
     }
 
     [Theory]
+    [InlineData(30, 21, 0f, 70f, true)]
+    [InlineData(33, 10, 100f, 10f * 100f / 33f, false)]
+    [InlineData(4, 4, 250f, 100f, true)]
+    public void The_completion_is_counted_from_what_is_bought_whatever_was_saved_and_seventy_percent_is_met_within_rounding(
+        int held, int bought, float saved, float expected, bool nightclubOpen)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetFloat("REGULAR_BAR_PROGRESS_PPREF", saved);
+        for (var i = 0; i < bought; i++)
+        {
+            store.SetInt("REGULAR_BAR_U" + i + (i * i), -1);
+        }
+
+        store.Flush();
+        using var bar = new WorldBar(store);
+        for (var i = 0; i < held; i++)
+        {
+            bar.Add("U" + i, UNLOCKABLE_TYPE.TABLE, 1, 10, new System.Numerics.Vector3(i, 0f, 0f));
+        }
+
+        bar.Open();
+
+        Assert.Equal(expected, bar.Progression.currentProgress, 3);
+        Assert.Equal(expected, bar.Restart().GetFloat("REGULAR_BAR_PROGRESS_PPREF"), 3);
+        Assert.Equal(nightclubOpen, bar.Progression.IsSceneUnlocked(NIGHTCLUB));
+
+        // A purchase counts again from what is bought, and never goes past the whole bar.
+        bar.Progression.Progress();
+        Assert.Equal(expected, bar.Progression.currentProgress, 3);
+    }
+
+    [Theory]
     [InlineData(0f, 0)]
     [InlineData(0.05f, 1)]
     [InlineData(45f, 450)]

@@ -159,9 +159,10 @@ public static class UiIcons
         },
         ["coffee"] = a =>
         {
-            a.Round(0.08f, 0.8f, 0.82f, 0.88f, 0.04f, White);
-            a.Ring(0.7f, 0.6f, 0.06f, 0.11f, -90f, 90f, White);
-            a.Round(0.18f, 0.44f, 0.68f, 0.82f, 0.08f, White);
+            // A red mug on a brown saucer: a white cup vanished on the white order bubble.
+            a.Round(0.08f, 0.8f, 0.82f, 0.88f, 0.04f, UiDraw.Hex("8D6E63"));
+            a.Ring(0.7f, 0.6f, 0.06f, 0.11f, -90f, 90f, UiDraw.Hex("C0392B"));
+            a.Round(0.18f, 0.44f, 0.68f, 0.82f, 0.08f, UiDraw.Hex("C0392B"));
             a.Ellipse(0.43f, 0.46f, 0.22f, 0.04f, UiDraw.Hex("6B3A24"));
             a.Line(0.36f, 0.34f, 0.34f, 0.18f, 0.03f, UiDraw.Hex("D0D0D0"));
             a.Line(0.5f, 0.34f, 0.52f, 0.14f, 0.03f, UiDraw.Hex("D0D0D0"));
