@@ -21,6 +21,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer(string assetsDirectory, CharacterPoseSource poses)
     {
+        BarIcons.Register();
         scene = new SceneRenderer(poses);
         ui = UiRenderer.Load(assetsDirectory);
         worldToScreen = ToScreen;

@@ -59,6 +59,7 @@ public static class BarCounterContent
         BuildCounter(area.Transform);
         var tap = BuildTap(area.Transform);
         var stock = BuildStock(area.Transform, tap);
+        StationSignsContent.BuildEmptyTapWarning(area.Transform, tap, stock);
         var piles = new MoneyStack[MONEY_STACK_POSITIONS.Length];
         for (var i = 0; i < piles.Length; i++)
         {

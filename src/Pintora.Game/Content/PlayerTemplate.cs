@@ -73,6 +73,7 @@ public static class PlayerTemplate
         var hoverboard = BuildHoverboard(rotateHelper);
 
         BuildTrigger(root.Transform);
+        PlayerMarkerContent.BuildFloorRing(root.Transform);
         BuildCashEarnings(root.Transform);
         var (progressCanvas, progressFill) = BuildActionProgress(root.Transform);
         var camera = BuildCamera(root.Transform);
@@ -85,6 +86,7 @@ public static class PlayerTemplate
             s.consumableTemplates = ConsumableModels.CreateTemplates();
         });
         root.AddComponent<KegHolder>(k => k.Kegs = kegs);
+        PlayerMarkerContent.AddFeedback(root);
         root.AddComponent<PlayerAnimator>(a => a.animator = animator);
         root.AddComponent<PlayerMover>(m =>
         {

@@ -305,6 +305,7 @@ public sealed class Unlockable : Behaviour
         {
             SavePayment();
             isPaying = false;
+            ActionFeedback.Refuse(RefusalKind.NOT_ENOUGH_GOLD);
         }
     }
 
