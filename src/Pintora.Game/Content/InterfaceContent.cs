@@ -71,6 +71,8 @@ public static class InterfaceContent
 
         var barName = UiFactory.Rect(canvas.Transform, barNameKey, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(700, 80), new Vector2(0.5f, 1f));
         UiFactory.Text(barName, barNameKey, 52, Cream);
+        barName.AddComponent<CanvasGroup>();
+        barName.AddComponent<BarNameBanner>();
 
         var coinTemplate = SceneObject.CreateTemplate("AnimatedCoin");
         coinTemplate.AddComponent<UiRect>(r =>

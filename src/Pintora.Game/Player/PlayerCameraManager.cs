@@ -43,6 +43,12 @@ public sealed class PlayerCameraManager : Behaviour
     /// <summary>The camera's local offset from the player, taken on the first frame and before each flight.</summary>
     public Vector3 cameraDelta;
 
+    /// <summary>
+    /// Where the camera aims, from the character's feet (scene setting): a little ahead of him, toward the counter's
+    /// working side, so that what lies in front of him stays on screen and he sits below the screen's middle.
+    /// </summary>
+    public Vector3 lookAhead;
+
     /// <summary>A flight is running.</summary>
     public bool travelling { get; private set; }
 
@@ -70,7 +76,7 @@ public sealed class PlayerCameraManager : Behaviour
         }
     }
 
-    private void LookAtPlayer() => playerCamera?.Transform.LookAt(Transform.Position);
+    private void LookAtPlayer() => playerCamera?.Transform.LookAt(Transform.Position + lookAhead);
 
     /// <summary>Flies the camera to a node of the scene and back.</summary>
     public void PointCameraToDestination(Transform destination) => PointCameraToDestination(destination, null);

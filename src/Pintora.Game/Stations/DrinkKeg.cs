@@ -156,7 +156,7 @@ public sealed class DrinkKeg : StackableSystem, IDrinkStation
                 AudioManager.instance!.Play(UNSTACK_SOUND);
             }
         }
-        else
+        else if (HasStayedLongEnough())
         {
             ActionFeedback.Refuse(RefusalKind.WRONG_DRINK, ConsumablePictures.Of(playerKegHolder.currentDrinkType));
         }
