@@ -64,6 +64,9 @@ public static class CustomerTemplate
             a.Speed = Customer.BASE_SPEED;
             a.AngularSpeed = 540f;
             a.Acceleration = 8f;
+
+            // Area 0, "Walkable", alone: customers keep off the barkeeper's side of the counter.
+            a.AreaMask = 1 << 0;
         });
         root.AddComponent<CapsuleCollider>(c =>
         {

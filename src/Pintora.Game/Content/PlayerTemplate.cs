@@ -23,8 +23,8 @@ public static class PlayerTemplate
     /// <summary>The camera's offset from the character's feet: above and behind, looking down at about 50 degrees.</summary>
     public static readonly Vector3 CAMERA_OFFSET = new(0f, 9f, -7.5f);
 
-    /// <summary>Where the camera aims from the character's feet: ahead of him, so the far side of the room shows.</summary>
-    public static readonly Vector3 CAMERA_LOOK_AHEAD = new(0f, 0f, 1.6f);
+    /// <summary>How far ahead of the character's feet the camera aims, so the far side of the room shows.</summary>
+    public const float CAMERA_LOOK_AHEAD = 1.6f;
 
     /// <summary>Slot points per hand: the largest stack (8 items, capacity level 7) fills both hands.</summary>
     public const int SLOTS_PER_HAND = 4;
@@ -254,7 +254,7 @@ public static class PlayerTemplate
     private static Camera BuildCamera(Transform root)
     {
         var rig = Child(root, "PlayerCamera", CAMERA_OFFSET);
-        rig.LookAt(root.Position + CAMERA_LOOK_AHEAD);
+        rig.LookAt(root.Position + new Vector3(0f, 0f, CAMERA_LOOK_AHEAD));
         return rig.SceneObject.AddComponent<Camera>(c => c.FieldOfView = 50f);
     }
 
