@@ -90,6 +90,7 @@ public static class PlayerTemplate
         });
         root.AddComponent<KegHolder>(k => k.Kegs = kegs);
         PlayerMarkerContent.AddFeedback(root);
+        root.AddComponent<PlayerPositionMemory>();
         root.AddComponent<PlayerAnimator>(a => a.animator = animator);
         root.AddComponent<PlayerMover>(m =>
         {

@@ -122,6 +122,7 @@ public sealed class PlayerTrigger : AbstractPlayerTrigger
         }
 
         var amount = pile.value;
+        pile.ForgetSavedValue();
         if (InventoryManager.Exists)
         {
             InventoryManager.instance!.GainResource(amount, ResourceType.GOLD);
