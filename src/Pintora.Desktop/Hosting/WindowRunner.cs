@@ -36,6 +36,13 @@ internal static class WindowRunner
         {
             // Escape belongs to the game, not to the window.
             Raylib.SetExitKey(KeyboardKey.Null);
+
+            // A window the display server destroys ends the loop like its close button instead of the process.
+            X11WindowWatch.TryInstall(() =>
+            {
+                context.Log.Info("The connection to the display server was lost; quitting.");
+                loop.Quit();
+            });
             var targetFps = options.Bench ? 0 : context.Time.TargetFrameRate;
             Raylib.SetTargetFPS(targetFps);
             // The autoplay controller, when asked for, plays instead of the keyboard and mouse.
@@ -47,7 +54,7 @@ internal static class WindowRunner
             var slowestWarmUp = 0.0;
             var count = 0;
             var first = true;
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !X11WindowWatch.WindowLost)
             {
                 if (!options.Bench && context.Time.TargetFrameRate != targetFps)
                 {
@@ -91,6 +98,11 @@ internal static class WindowRunner
                 {
                     break;
                 }
+            }
+
+            if (X11WindowWatch.WindowLost)
+            {
+                context.Log.Info($"The display server took the window away (X error {X11WindowWatch.LastError.Code} on request {X11WindowWatch.LastError.Request}); quitting.");
             }
 
             if (options.Bench)
