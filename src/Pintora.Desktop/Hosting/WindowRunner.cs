@@ -34,6 +34,9 @@ internal static class WindowRunner
 
         try
         {
+            // The loading screen's colour at once, before the fonts load and the bar is built: launch never shows black.
+            LaunchTimes.DrawSplash();
+
             // Escape belongs to the game, not to the window.
             Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -83,6 +86,7 @@ internal static class WindowRunner
                 }
 
                 Raylib.EndDrawing();
+                LaunchTimes.Drawn(context);
                 var frameMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 if (count > warmUp)
                 {

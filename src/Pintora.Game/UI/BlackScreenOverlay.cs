@@ -22,9 +22,14 @@ public sealed class BlackScreenOverlay : Behaviour
         }
     }
 
-    /// <summary>Rewinds and plays the fade-out.</summary>
+    /// <summary>Rewinds and plays the fade-out; a layer already clear (at launch) stays clear instead of flashing black.</summary>
     public void FadeOut()
     {
+        if (Alpha <= 0.001f && !(fade?.IsPlaying() ?? false))
+        {
+            return;
+        }
+
         if (fade == null)
         {
             SetAlpha(0f);
