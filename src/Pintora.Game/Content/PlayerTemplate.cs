@@ -91,6 +91,9 @@ public static class PlayerTemplate
         root.AddComponent<KegHolder>(k => k.Kegs = kegs);
         PlayerMarkerContent.AddFeedback(root);
         root.AddComponent<PlayerPositionMemory>();
+
+        // Walking customers step round him instead of through him.
+        root.AddComponent<Engine.Navigation.NavMeshBody>(b => b.Clearance = 0.55f);
         root.AddComponent<PlayerAnimator>(a => a.animator = animator);
         root.AddComponent<PlayerMover>(m =>
         {
