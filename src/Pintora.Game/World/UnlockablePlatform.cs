@@ -71,7 +71,7 @@ public static class UnlockablePlatform
             38f,
             Color.White);
         label.ShrinkToFit = true;
-        var nameCanvas = UiFactory.WorldCanvas(root.Transform, "NameCanvas", new Vector3(0f, LABEL_HEIGHT + 0.95f, 0f), new Vector2(300f, 54f), 120f);
+        var nameCanvas = UiFactory.WorldCanvas(root.Transform, "NameCanvas", new Vector3(0f, LABEL_HEIGHT + 1.15f, 0f), new Vector2(300f, 54f), 120f);
         UiFactory.Image(UiFactory.Stretched(nameCanvas.Transform, "NameBack"), BackdropColour, cornerRadius: 27f);
         var nameLabel = UiFactory.Text(UiFactory.Stretched(nameCanvas.Transform, "NameText", 6f), string.Empty, 34f, Color.White);
         nameLabel.ShrinkToFit = true;

@@ -6,8 +6,8 @@ namespace Pintora.Desktop.Rendering;
 /// </summary>
 internal static class BarIcons
 {
-    private static readonly Raylib_cs.Color Wood = UiDraw.Hex("A0522D");
-    private static readonly Raylib_cs.Color WoodDark = UiDraw.Hex("6D3A1C");
+    private static readonly Raylib_cs.Color Wood = UiDraw.Hex("E0A96D");
+    private static readonly Raylib_cs.Color WoodDark = UiDraw.Hex("A0642D");
     private static readonly Raylib_cs.Color Cushion = UiDraw.Hex("E53935");
     private static readonly Raylib_cs.Color Metal = UiDraw.Hex("B0BEC5");
     private static readonly Raylib_cs.Color MetalDark = UiDraw.Hex("607D8B");
