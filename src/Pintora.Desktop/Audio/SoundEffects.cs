@@ -10,6 +10,7 @@ internal static class SoundEffects
         "Money" => Render(name, 0.7, 0.45f, Money),
         "Unlock" => Render(name, 1.15, 0.5f, Unlock),
         "Click" => Render(name, 0.06, 0.35f, Click),
+        "Refuse" => Render(name, 0.26, 0.42f, Refuse),
         _ => null,
     };
 
@@ -55,6 +56,21 @@ internal static class SoundEffects
             var t = i / (double)SoundSynth.SampleRate;
             var v = Math.Sin(Waveforms.TAU * 1320 * t) + 0.4 * Math.Sin(Waveforms.TAU * 2650 * t);
             mix.Add(i, (float)(v * Math.Min(1, t / 0.001) * Math.Exp(-t / 0.012)));
+        }
+    }
+
+    /// <summary>A refusal: two short low buzzes, the second a step lower, soft enough to hear often.</summary>
+    private static void Refuse(MixBuffer mix)
+    {
+        foreach (var (start, pitch) in new[] { (0.0, 220.0), (0.12, 185.0) })
+        {
+            var from = (int)(start * SoundSynth.SampleRate);
+            for (var i = from; i < mix.Length; i++)
+            {
+                var t = (i - from) / (double)SoundSynth.SampleRate;
+                var v = Waveforms.Triangle(pitch * t % 1) + (0.3 * Math.Sin(Waveforms.TAU * 2 * pitch * t));
+                mix.Add(i, (float)(v * Waveforms.Envelope(t, 1, 0.004, 0.03, 0, 0.07)));
+            }
         }
     }
 

@@ -35,9 +35,19 @@ internal static class WindowRunner
 
         try
         {
+            // The loading screen's colour at once, before the fonts load and the bar is built: launch never shows black.
+            LaunchTimes.DrawSplash();
+
             // Escape belongs to the game, not to the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             var conventions = WindowConventions.Apply(context.Prefs, window);
+
+            // A window the display server destroys ends the loop like its close button instead of the process.
+            X11WindowWatch.TryInstall(() =>
+            {
+                context.Log.Info("The connection to the display server was lost; quitting.");
+                loop.Quit();
+            });
             var targetFps = options.Bench ? 0 : context.Time.TargetFrameRate;
             Raylib.SetTargetFPS(targetFps);
             // The autoplay controller, when asked for, plays instead of the keyboard and mouse.
@@ -49,7 +59,7 @@ internal static class WindowRunner
             var slowestWarmUp = 0.0;
             var count = 0;
             var first = true;
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !X11WindowWatch.WindowLost)
             {
                 if (!options.Bench && context.Time.TargetFrameRate != targetFps)
                 {
@@ -79,6 +89,7 @@ internal static class WindowRunner
                 }
 
                 Raylib.EndDrawing();
+                LaunchTimes.Drawn(context);
                 var frameMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 if (count > warmUp)
                 {
@@ -97,6 +108,11 @@ internal static class WindowRunner
             }
 
             conventions.Save();
+            if (X11WindowWatch.WindowLost)
+            {
+                context.Log.Info($"The display server took the window away (X error {X11WindowWatch.LastError.Code} on request {X11WindowWatch.LastError.Request}); quitting.");
+            }
+
             if (options.Bench)
             {
                 Console.WriteLine(string.Create(

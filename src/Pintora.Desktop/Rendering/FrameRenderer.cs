@@ -12,6 +12,7 @@ internal sealed class FrameRenderer : IDisposable
 {
     private readonly SceneRenderer scene;
     private readonly JoystickOverlay joystick = new();
+    private readonly OrderIndicators orders = new();
 
     private readonly UiRenderer ui;
     private readonly Func<Vector3, Vector3?> worldToScreen;
@@ -21,6 +22,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer(string assetsDirectory, CharacterPoseSource poses)
     {
+        BarIcons.Register();
         scene = new SceneRenderer(poses);
         ui = UiRenderer.Load(assetsDirectory);
         worldToScreen = ToScreen;
@@ -43,6 +45,7 @@ internal sealed class FrameRenderer : IDisposable
         ui.PrepareWorld(context, worldToScreen);
         scene.Submit();
         ui.DrawWorld(context, worldToScreen);
+        orders.Draw(context, worldToScreen, width, height);
         joystick.Draw(context.Input);
         ui.DrawScreen(context, width, height);
     }

@@ -22,6 +22,12 @@ public sealed class NavMeshAgent : Behaviour
     // How fast an overlap is pushed out, as a share of the overlap per second.
     private const float SeparationRate = 4f;
 
+    // The share of the walking speed an agent may step aside by per second while a body is near.
+    private const float BodySideStepShare = 0.9f;
+
+    // How far before reaching a body's clearance an agent starts stepping aside.
+    private const float BodyLookAhead = 0.8f;
+
     private readonly List<Vector3> corners = new();
     private readonly List<float> lengthAfter = new();
     private NavMeshWorld? world;
@@ -430,14 +436,24 @@ public sealed class NavMeshAgent : Behaviour
             push += away * (reach - d);
         }
 
+        push -= dir * Vector3.Dot(push, dir);
+        push *= MathF.Min(SeparationRate * dt, 1f);
+        var limit = 0.5f * Speed * dt;
+
+        // Bodies (characters steered by hand) are passed wide, and from farther off: an agent walking straight at
+        // one goes round it on its right instead of through it.
+        var aside = BodyPush(w.Bodies, pos, dir);
+        if (aside != Vector3.Zero)
+        {
+            push += aside;
+            limit = BodySideStepShare * Speed * dt;
+        }
+
         if (push == Vector3.Zero)
         {
             return pos;
         }
 
-        push -= dir * Vector3.Dot(push, dir);
-        push *= MathF.Min(SeparationRate * dt, 1f);
-        var limit = 0.5f * Speed * dt;
         var len = push.Length();
         if (len > limit)
         {
@@ -447,6 +463,39 @@ public sealed class NavMeshAgent : Behaviour
         var moved = pos + push;
         var next = corners[nextCorner];
         return data.IsLineWalkable(pos.X, pos.Z, moved.X, moved.Z, AreaMask) && data.IsLineWalkable(moved.X, moved.Z, next.X, next.Z, AreaMask) ? moved : pos;
+    }
+
+    // The push across the walking direction away from every body within reach; one straight ahead pushes right.
+    private Vector3 BodyPush(List<NavMeshBody> list, Vector3 pos, Vector3 dir)
+    {
+        var push = Vector3.Zero;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var body = list[i];
+            var at = body.Transform.Position;
+            var reach = Radius + body.Clearance + BodyLookAhead;
+            var dx = pos.X - at.X;
+            var dz = pos.Z - at.Z;
+            var d2 = (dx * dx) + (dz * dz);
+            if (d2 >= reach * reach)
+            {
+                continue;
+            }
+
+            // A body behind the agent no longer stands in its way.
+            if ((dx * dir.X) + (dz * dir.Z) > 0f)
+            {
+                continue;
+            }
+
+            var d = MathF.Sqrt(d2);
+            var across = new Vector3(dx, 0f, dz) - (dir * ((dx * dir.X) + (dz * dir.Z)));
+            var side = across.Length();
+            var away = side > 0.05f ? across / side : new Vector3(dir.Z, 0f, -dir.X);
+            push += away * (reach - d);
+        }
+
+        return push;
     }
 
     private void Arrive()

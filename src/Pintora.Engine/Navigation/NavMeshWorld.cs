@@ -35,6 +35,7 @@ public sealed class NavMeshWorld
     private readonly List<NavMeshSurface> surfaces = new();
     private readonly List<PendingBuild> pending = new();
     private readonly List<NavMeshAgent> agents = new();
+    private readonly List<NavMeshBody> bodies = new();
     private readonly GridPathfinder pathfinder = new();
     private readonly Queue<(int Version, PlaneRect? Area)> changes = new();
     private (int Since, int Now) changedSinceKey = (-1, -1);
@@ -58,6 +59,9 @@ public sealed class NavMeshWorld
     public bool IsUpdating => pending.Count > 0;
 
     internal List<NavMeshAgent> Agents => agents;
+
+    /// <summary>The enabled bodies agents step aside for.</summary>
+    internal List<NavMeshBody> Bodies => bodies;
 
     /// <summary>The index of a named area, or -1 when no area has that name.</summary>
     public int GetAreaFromName(string areaName)
@@ -341,6 +345,16 @@ public sealed class NavMeshWorld
     }
 
     internal void RemoveAgent(NavMeshAgent agent) => agents.Remove(agent);
+
+    internal void AddBody(NavMeshBody body)
+    {
+        if (!bodies.Contains(body))
+        {
+            bodies.Add(body);
+        }
+    }
+
+    internal void RemoveBody(NavMeshBody body) => bodies.Remove(body);
 
     private sealed class PendingBuild
     {

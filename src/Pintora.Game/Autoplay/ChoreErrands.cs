@@ -2,6 +2,7 @@ using System.Numerics;
 using Pintora.Engine;
 using Pintora.Game.Customers;
 using Pintora.Game.Player;
+using Pintora.Game.Stacking;
 using Pintora.Game.Stations;
 
 namespace Pintora.Game.Autoplay;
@@ -43,9 +44,11 @@ internal static class ChoreErrands
             return ToTrash(player);
         }
 
-        // Full hands of which nobody waiting wants a single item, while somebody waits for something else.
+        // Hands holding nothing that anybody waiting wants (neither as it is nor as the base of a mixed drink), while
+        // somebody waits for something else: a half-full stack blocks fetching a keg as much as a full one does.
         var stack = player.playerConsumableStacker;
-        if (stack != null && stack.IsFull() && waiting.Count > 0 && !waiting.Any(c => stack.currentConsumables.Contains(c.drinkType)))
+        if (stack != null && stack.currentConsumables.Count > 0 && waiting.Count > 0
+            && !waiting.Any(c => stack.currentConsumables.Contains(c.drinkType) || stack.currentConsumables.Contains(BasicOf(c.drinkType))))
         {
             return ToTrash(player);
         }
@@ -66,6 +69,9 @@ internal static class ChoreErrands
             .OrderBy(s => Vector3.DistanceSquared(s.Transform.Position, player.Transform.Position)).FirstOrDefault();
         return stock == null ? null : (Errand.FetchPaper, stock, stock.Transform.Position);
     }
+
+    private static ConsumableType BasicOf(ConsumableType drink) =>
+        ConsumableManager.Exists ? ConsumableManager.instance!.GetBasicConsumableType(drink) : drink;
 
     private static (Errand Kind, object? Target, Vector3 Where)? ToTrash(PlayerManager player)
     {

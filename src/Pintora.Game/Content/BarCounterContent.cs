@@ -59,6 +59,7 @@ public static class BarCounterContent
         BuildCounter(area.Transform);
         var tap = BuildTap(area.Transform);
         var stock = BuildStock(area.Transform, tap);
+        StationSignsContent.BuildEmptyTapWarning(area.Transform, tap, stock);
         var piles = new MoneyStack[MONEY_STACK_POSITIONS.Length];
         for (var i = 0; i < piles.Length; i++)
         {
@@ -86,7 +87,27 @@ public static class BarCounterContent
             s.Material = "Wood";
             s.CastsBlobShadow = true;
         });
+        StaffArea(area);
         Shape(counter, "CounterTop", ShapeKind.Box, new Vector3(COUNTER_SIZE.X + 0.1f, 0.05f, COUNTER_SIZE.Z + 0.1f), new Vector3(0f, COUNTER_SIZE.Y - 0.025f, 0f), CounterTop, "Wood");
+    }
+
+    /// <summary>The barkeeper's side of the counter, a navigation area of its own that customers leave out.</summary>
+    public const string STAFF_AREA = "Staff";
+
+    /// <summary>Where the staff area lies: the floor behind the counter, from its ends to a little past the tap.</summary>
+    public static readonly Vector3 STAFF_AREA_CENTER = new(0f, 0f, 5.8f);
+    public static readonly Vector2 STAFF_AREA_SIZE = new(6.8f, 2.8f);
+
+    // Laid over the hall's walkable floor (later areas win), so customers' paths and start positions, which keep to
+    // "Walkable", never fall behind the counter.
+    private static void StaffArea(Transform area)
+    {
+        var staff = Node(area, "StaffSide", STAFF_AREA_CENTER);
+        staff.SceneObject.AddComponent<Engine.Navigation.NavMeshArea>(a =>
+        {
+            a.Size = STAFF_AREA_SIZE;
+            a.AreaName = STAFF_AREA;
+        });
     }
 
     // The station object carries the trigger volume and the keg's component; its direct children (the keg, the solid

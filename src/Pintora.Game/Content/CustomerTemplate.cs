@@ -35,7 +35,7 @@ public static class CustomerTemplate
     private static readonly Color Sick = Color.FromHex("9ACD32");
 
     private static readonly string[] SkinTones = { "FFDBAC", "F1C27D", "E0AC69", "C68642", "8D5524", "F5C99B" };
-    private static readonly string[] Shirts = { "E53935", "1E88E5", "43A047", "FDD835", "8E24AA", "FB8C00", "00ACC1", "F06292", "546E7A", "FFFFFF" };
+    private static readonly string[] Shirts = { "E53935", "1E88E5", "43A047", "FDD835", "8E24AA", "FB8C00", "00ACC1", "F06292", "546E7A", "6D4C41" };
     private static readonly string[] Pants = { "37474F", "263238", "3E2723", "1A237E", "5D4037", "212121" };
 
     private static readonly (string Name, string Colour)[] HairColours =
@@ -64,6 +64,9 @@ public static class CustomerTemplate
             a.Speed = Customer.BASE_SPEED;
             a.AngularSpeed = 540f;
             a.Acceleration = 8f;
+
+            // Area 0, "Walkable", alone: customers keep off the barkeeper's side of the counter.
+            a.AreaMask = 1 << 0;
         });
         root.AddComponent<CapsuleCollider>(c =>
         {

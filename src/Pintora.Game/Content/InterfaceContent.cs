@@ -14,13 +14,18 @@ public static class InterfaceContent
     private static readonly Color Panel = new(0.16f, 0.11f, 0.09f, 0.78f);
     private static readonly Color Gold = Color.FromHex("FFC83D");
 
+    /// <summary>The loading screen's background (the window host paints it before anything else is ready).</summary>
+    public static readonly Color LoadingBackground = Color.FromHex("3A2418");
+
     /// <summary>The full-screen black layer of bar changes, above everything.</summary>
     public static void BuildBlackOverlay()
     {
         var canvas = UiFactory.ScreenCanvas("OverlayCanvas", 100);
         var black = UiFactory.Stretched(canvas.Transform, "BlackScreen");
         UiFactory.Image(black, Color.Black, raycastTarget: true);
-        black.AddComponent<CanvasGroup>(g => g.Alpha = 1f);
+
+        // Clear at launch, so the loading screen is the first thing seen; bar changes make it opaque first.
+        black.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
         black.AddComponent<ClipPlayer>();
         black.AddComponent<BlackScreenOverlay>();
     }
@@ -33,7 +38,7 @@ public static class InterfaceContent
         var loading = screen.AddComponent<LoadingScreenManager>();
 
         var background = UiFactory.Stretched(screen.Transform, "LoadingBackground");
-        UiFactory.Image(background, Color.FromHex("3A2418"), raycastTarget: true);
+        UiFactory.Image(background, LoadingBackground, raycastTarget: true);
         var title = UiFactory.Rect(background.Transform, "LoadingTitle", new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1200, 220));
         UiFactory.Text(title, "Pintora", 150, Gold);
         var mug = UiFactory.Rect(background.Transform, "LoadingMug", new Vector2(0.5f, 0.6f), new Vector2(0, 190), new Vector2(150, 150));
@@ -71,6 +76,8 @@ public static class InterfaceContent
 
         var barName = UiFactory.Rect(canvas.Transform, barNameKey, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(700, 80), new Vector2(0.5f, 1f));
         UiFactory.Text(barName, barNameKey, 52, Cream);
+        barName.AddComponent<CanvasGroup>();
+        barName.AddComponent<BarNameBanner>();
 
         InterfacePanels.Build(canvas.Transform, ui);
 

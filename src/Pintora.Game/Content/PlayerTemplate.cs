@@ -23,6 +23,9 @@ public static class PlayerTemplate
     /// <summary>The camera's offset from the character's feet: above and behind, looking down at about 50 degrees.</summary>
     public static readonly Vector3 CAMERA_OFFSET = new(0f, 9f, -7.5f);
 
+    /// <summary>How far ahead of the character's feet the camera aims, so the far side of the room shows.</summary>
+    public const float CAMERA_LOOK_AHEAD = 1.6f;
+
     /// <summary>Slot points per hand: the largest stack (8 items, capacity level 7) fills both hands.</summary>
     public const int SLOTS_PER_HAND = 4;
 
@@ -74,6 +77,7 @@ public static class PlayerTemplate
         var hoverboard = BuildHoverboard(rotateHelper);
 
         BuildTrigger(root.Transform);
+        PlayerMarkerContent.BuildFloorRing(root.Transform);
         BuildCashEarnings(root.Transform);
         var (progressCanvas, progressFill) = BuildActionProgress(root.Transform);
         var camera = BuildCamera(root.Transform);
@@ -87,6 +91,11 @@ public static class PlayerTemplate
         });
         root.AddComponent<KegHolder>(k => k.Kegs = kegs);
         root.AddComponent<FruitCratesHolder>(f => f.fruitCrates = fruitCrates);
+        PlayerMarkerContent.AddFeedback(root);
+        root.AddComponent<PlayerPositionMemory>();
+
+        // Walking customers step round him instead of through him.
+        root.AddComponent<Engine.Navigation.NavMeshBody>(b => b.Clearance = 0.55f);
         root.AddComponent<PlayerAnimator>(a => a.animator = animator);
         root.AddComponent<PlayerMover>(m =>
         {
@@ -94,7 +103,11 @@ public static class PlayerTemplate
             m.playerMesh = body;
             m.animator = animator;
         });
-        root.AddComponent<PlayerCameraManager>(c => c.playerCamera = camera);
+        root.AddComponent<PlayerCameraManager>(c =>
+        {
+            c.playerCamera = camera;
+            c.lookAhead = CAMERA_LOOK_AHEAD;
+        });
         var manager = root.AddComponent<PlayerManager>(p =>
         {
             p.playerMesh = body;
@@ -285,7 +298,7 @@ public static class PlayerTemplate
     private static Camera BuildCamera(Transform root)
     {
         var rig = Child(root, "PlayerCamera", CAMERA_OFFSET);
-        rig.LookAt(root.Position);
+        rig.LookAt(root.Position + new Vector3(0f, 0f, CAMERA_LOOK_AHEAD));
         return rig.SceneObject.AddComponent<Camera>(c => c.FieldOfView = 50f);
     }
 

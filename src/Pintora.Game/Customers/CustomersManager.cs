@@ -24,6 +24,9 @@ public sealed class CustomersManager : Singleton<CustomersManager>, IInitializab
 
     // Seeded customers are put down one unit in front of their slot and walk the last step themselves.
     private static readonly Vector3 SeedOffset = new(0f, 0f, 1f);
+
+    // How far a seeded customer's start may move to reach the customers' floor (through a counter and round a stool).
+    private const float SEED_SEARCH_DISTANCE = 3f;
     private const float CONCERT_SPAWN_DELAY = 0.75f;
     private const float BASE_CONCERT_PRICE = 50f;
     private const float CONCERT_PRICE_BY_PROGRESS = 150f;
@@ -220,8 +223,10 @@ public sealed class CustomersManager : Singleton<CustomersManager>, IInitializab
                 break;
             }
 
-            // The walk toward the slot is already asked for; it starts from here on the agent's next frame.
-            customer.Transform.Position = NavMeshUtils.FindClosestNavMeshPoint(customer.targetSlot!.Transform.Position + SeedOffset, mask);
+            // The walk toward the slot is already asked for; it starts from here on the agent's next frame. A start
+            // inside furniture (a stool's point forward lies in the counter) moves to the nearest point of the
+            // customers' own areas, which leave out the barkeeper's side.
+            customer.Transform.Position = NavMeshUtils.FindClosestNavMeshPoint(customer.targetSlot!.Transform.Position + SeedOffset, SEED_SEARCH_DISTANCE, mask);
         }
 
         StartSequence(SpawnCustomer());

@@ -14,6 +14,10 @@ public static class NavMeshUtils
     public static Vector3 FindClosestNavMeshPoint(Vector3 position, int areaMask) =>
         Sample(position, MASK_SEARCH_DISTANCE, areaMask, position);
 
+    /// <summary>The nearest point of the mask's areas within <paramref name="maxDistance"/>; the position itself when there is none.</summary>
+    public static Vector3 FindClosestNavMeshPoint(Vector3 position, float maxDistance, int areaMask) =>
+        Sample(position, maxDistance, areaMask, position);
+
     public static Vector3 FindClosestNavMeshPoint(Vector3 position, float maxDistance, Vector3 defaultPosition) =>
         Sample(position, maxDistance, NavMesh.AllAreas, defaultPosition);
 

@@ -35,6 +35,9 @@ public static class SaveKeys
     public const string HOVERBOARD_COOLDOWN = "HOVERBOARD_COOLDOWN_PPREF";
     public const string WELCOMEBACK_COOLDOWN = "WELCOMEBACK_COOLDOWN_PPREF";
     public const string STARTER_MONEY_TAKEN = "STARTER_MONEY_TAKEN";
+    public const string MONEY_STACK_VALUE = "MONEY_STACK_VALUE";
+    public const string PLAYER_POSITION_X = "PLAYER_POSITION_X";
+    public const string PLAYER_POSITION_Z = "PLAYER_POSITION_Z";
 
     /// <summary>The first-bar tutorial's step flags (bar-relative).</summary>
     public static readonly IReadOnlyList<string> FirstBarTutorialSteps = new[]
@@ -83,6 +86,9 @@ public static class SaveKeys
         new(HOVERBOARD_COOLDOWN, SaveKeyKind.String, "never used in this bar", SaveKeyScope.Bar, true, "cooldown timers"),
         new(WELCOMEBACK_COOLDOWN, SaveKeyKind.String, "never used in this bar", SaveKeyScope.Bar, true, "cooldown timers"),
         new(STARTER_MONEY_TAKEN, SaveKeyKind.Flag, "the bar's single-use starter pile is still there", SaveKeyScope.Bar, true, "StarterMoneyPile"),
+        new(MONEY_STACK_VALUE + "_<name><d²>", SaveKeyKind.Int, "0 (an empty pile)", SaveKeyScope.Bar, true, "MoneyStack"),
+        new(PLAYER_POSITION_X, SaveKeyKind.Float, "the bar's starting place", SaveKeyScope.Bar, false, "PlayerPositionMemory"),
+        new(PLAYER_POSITION_Z, SaveKeyKind.Float, "the bar's starting place", SaveKeyScope.Bar, false, "PlayerPositionMemory"),
     };
 
     /// <summary>

@@ -17,6 +17,70 @@ public sealed class MoneyStack : Behaviour
     /// <summary>One bill (scene setting).</summary>
     public SceneObject? moneyObject;
 
+    // The value last written to the store; −1 before the saved value is read.
+    private int savedValue = -1;
+
+    /// <summary>
+    /// A pile that stays keeps its gold across a restart: the value saved when the bar starts is put back, and every
+    /// change of <see cref="value"/> (a payment, a collection) is written and flushed at the end of its frame.
+    /// Single-use piles (<see cref="toDestroy"/>) keep nothing.
+    /// </summary>
+    protected override void Start()
+    {
+        if (toDestroy)
+        {
+            return;
+        }
+
+        var key = SavedValueKey();
+        var saved = Prefs.GetInt(key, 0);
+        if (saved < 0)
+        {
+            Log.Warning($"The saved {key} value {saved} is below 0; the pile starts empty.");
+            saved = 0;
+        }
+
+        if (saved > 0 && value == 0)
+        {
+            value = saved;
+            InstantiateMoney(saved);
+        }
+
+        savedValue = saved;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!toDestroy && savedValue >= 0 && value != savedValue)
+        {
+            savedValue = value;
+            Prefs.SetInt(SavedValueKey(), value);
+            Prefs.Flush();
+        }
+    }
+
+    /// <summary>
+    /// Writes the empty pile without a flush, before its gold is added to the inventory, so that the inventory's
+    /// flush commits both sides of the collection together.
+    /// </summary>
+    public void ForgetSavedValue()
+    {
+        if (toDestroy || savedValue < 0)
+        {
+            return;
+        }
+
+        savedValue = 0;
+        Prefs.SetInt(SavedValueKey(), 0);
+    }
+
+    /// <summary>This bar's key of the pile's gold: "MONEY_STACK_VALUE_‹name›‹d²›".</summary>
+    public string SavedValueKey()
+    {
+        var key = Frame.SaveKeys.MONEY_STACK_VALUE + "_" + Frame.SaveKeys.UniqueId(SceneObject);
+        return Frame.MainManager.Exists ? Frame.MainManager.instance!.BuildSceneRelativePprefKey(key) : Frame.MainManager.SceneName(0) + "_" + key;
+    }
+
     /// <summary>Shows up to <paramref name="number"/> more bills on the free spots; the caller adds the amount to <see cref="value"/> itself.</summary>
     public void InstantiateMoney(int number)
     {

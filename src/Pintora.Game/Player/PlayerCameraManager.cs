@@ -43,6 +43,12 @@ public sealed class PlayerCameraManager : Behaviour
     /// <summary>The camera's local offset from the player, taken on the first frame and before each flight.</summary>
     public Vector3 cameraDelta;
 
+    /// <summary>
+    /// How far ahead of the character's feet the camera aims, along its own heading on the floor (scene setting), so
+    /// that what lies in front of him (the counter's working side) stays on screen and he sits below the middle.
+    /// </summary>
+    public float lookAhead;
+
     /// <summary>A flight is running.</summary>
     public bool travelling { get; private set; }
 
@@ -70,7 +76,14 @@ public sealed class PlayerCameraManager : Behaviour
         }
     }
 
-    private void LookAtPlayer() => playerCamera?.Transform.LookAt(Transform.Position);
+    private void LookAtPlayer() => playerCamera?.Transform.LookAt(AimPoint());
+
+    /// <summary>The point the camera aims at: the character's feet, moved <see cref="lookAhead"/> along the camera's heading.</summary>
+    public Vector3 AimPoint()
+    {
+        var heading = playerCamera == null ? Vector3.Zero : -playerCamera.Transform.LocalPosition with { Y = 0f };
+        return heading.LengthSquared() < 1e-6f ? Transform.Position : Transform.Position + (Vector3.Normalize(heading) * lookAhead);
+    }
 
     /// <summary>Flies the camera to a node of the scene and back.</summary>
     public void PointCameraToDestination(Transform destination) => PointCameraToDestination(destination, null);

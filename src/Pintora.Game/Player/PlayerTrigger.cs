@@ -131,6 +131,7 @@ public sealed class PlayerTrigger : AbstractPlayerTrigger
 
         // The gold and whatever the pile saves about being taken are one commit.
         using var batch = Prefs.BeginBatch();
+        pile.ForgetSavedValue();
         if (InventoryManager.Exists)
         {
             InventoryManager.instance!.GainResource(amount, ResourceType.GOLD);

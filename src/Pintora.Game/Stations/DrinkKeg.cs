@@ -157,6 +157,10 @@ public sealed class DrinkKeg : StackableSystem, IDrinkStation, IRefillableStatio
                 AudioManager.instance!.Play(UNSTACK_SOUND);
             }
         }
+        else if (HasStayedLongEnough())
+        {
+            ActionFeedback.Refuse(RefusalKind.WRONG_DRINK, ConsumablePictures.Of(playerKegHolder.currentDrinkType));
+        }
     }
 
     private void GiveDrink(ConsumableStacker stack)
@@ -164,6 +168,11 @@ public sealed class DrinkKeg : StackableSystem, IDrinkStation, IRefillableStatio
         if (currentCapacity <= 0)
         {
             kegObject?.SetActive(false);
+            if (HasStayedLongEnough())
+            {
+                ActionFeedback.Refuse(RefusalKind.NOTHING_TO_TAKE, ConsumablePictures.Of(drinkType));
+            }
+
             return;
         }
 
@@ -178,7 +187,11 @@ public sealed class DrinkKeg : StackableSystem, IDrinkStation, IRefillableStatio
             return;
         }
 
-        if (!stack.IsFull())
+        if (stack.IsFull())
+        {
+            ActionFeedback.Refuse(RefusalKind.STACK_FULL, ConsumablePictures.Of(drinkType));
+        }
+        else
         {
             // A serving is spent only when the drink really reached a hand (a side without a free slot point takes
             // nothing), so no serving is ever lost.

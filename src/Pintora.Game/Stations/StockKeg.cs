@@ -42,13 +42,20 @@ public sealed class StockKeg : StackableSystem, IDrinkStation, IWaiterStock
             return;
         }
 
-        if (player.isOnVomitPhase || player.IsPlayerCarryingItem() || playerKegHolder.holdingKeg)
+        if (player.isOnVomitPhase)
         {
             return;
         }
 
         if (Time.GameTime <= triggerEnteringTime + DELAY_BEFORE_STACKING)
         {
+            return;
+        }
+
+        if (player.IsPlayerCarryingItem() || playerKegHolder.holdingKeg)
+        {
+            // Carrying anything, even a keg of this drink, leaves no hand free for another keg.
+            ActionFeedback.Refuse(RefusalKind.HANDS_FULL, ConsumablePictures.Of(drinkType));
             return;
         }
 

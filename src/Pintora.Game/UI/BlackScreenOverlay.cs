@@ -20,11 +20,19 @@ public sealed class BlackScreenOverlay : Behaviour
         {
             fade.AddClip(new AnimationClip(FADE_OUT_CLIP).WithOpacity(new Keyframe(0f, 1f), new Keyframe(0.6f, 0f, Ease.InOutSine)));
         }
+
+        // A layer that starts clear lets the pointer through from the start, as one that has faded out does.
+        SetAlpha(Alpha);
     }
 
-    /// <summary>Rewinds and plays the fade-out.</summary>
+    /// <summary>Rewinds and plays the fade-out; a layer already clear (at launch) stays clear instead of flashing black.</summary>
     public void FadeOut()
     {
+        if (Alpha <= 0.001f && !(fade?.IsPlaying() ?? false))
+        {
+            return;
+        }
+
         if (fade == null)
         {
             SetAlpha(0f);

@@ -60,6 +60,7 @@ internal static class UnlockablePayment
         {
             Save(unlockable);
             unlockable.isPaying = false;
+            ActionFeedback.Refuse(RefusalKind.NOT_ENOUGH_GOLD);
         }
     }
 

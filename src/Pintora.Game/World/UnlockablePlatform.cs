@@ -62,13 +62,25 @@ public static class UnlockablePlatform
         UiFactory.Image(UiFactory.Stretched(canvas.Transform, "Track"), TrackColour, "ring");
         var border = UiFactory.Fill(UiFactory.Stretched(canvas.Transform, "ProgressBorder"), ProgressColour, FillMethod.Radial360, "ring");
         border.FillOrigin = 2;
-        UiFactory.Image(UiFactory.Rect(canvas.Transform, "Coin", new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(54f, 54f)), Color.White, "coin");
+        // What it buys in the upper half of the ring, the price with a small coin in the lower half.
+        var picture = UiFactory.Image(UiFactory.Rect(canvas.Transform, "Picture", new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(72f, 72f)), Color.White, "door");
+        UiFactory.Image(UiFactory.Rect(canvas.Transform, "Coin", new Vector2(0.5f, 0.5f), new Vector2(-40f, -36f), new Vector2(36f, 36f)), Color.White, "coin");
         var label = UiFactory.Text(
-            UiFactory.Rect(canvas.Transform, "PriceText", new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(150f, 56f)),
+            UiFactory.Rect(canvas.Transform, "PriceText", new Vector2(0.5f, 0.5f), new Vector2(14f, -36f), new Vector2(96f, 46f)),
             UIManager.FormatGoldString(price),
-            42f,
+            38f,
             Color.White);
         label.ShrinkToFit = true;
+        var nameCanvas = UiFactory.WorldCanvas(root.Transform, "NameCanvas", new Vector3(0f, LABEL_HEIGHT + 1.15f, 0f), new Vector2(300f, 54f), 120f);
+        UiFactory.Image(UiFactory.Stretched(nameCanvas.Transform, "NameBack"), BackdropColour, cornerRadius: 27f);
+        var nameLabel = UiFactory.Text(UiFactory.Stretched(nameCanvas.Transform, "NameText", 6f), string.Empty, 34f, Color.White);
+        nameLabel.ShrinkToFit = true;
+        root.AddComponent<PlatformCaption>(c =>
+        {
+            c.picture = picture;
+            c.nameCanvas = nameCanvas;
+            c.nameText = nameLabel;
+        });
 
         return root.AddComponent<Unlockable>(u =>
         {

@@ -24,12 +24,15 @@ public class PlayerCameraManagerTests
         {
             world.Host.Step();
             Assert.Equal(Vector3.Zero, Vector3.Round(camera.Position - player.Transform.Position - PlayerTemplate.CAMERA_OFFSET));
-            Assert.True(Angle(camera.Forward, player.Transform.Position - camera.Position) < 0.01f);
+            var aim = player.Transform.Position + new Vector3(0f, 0f, PlayerTemplate.CAMERA_LOOK_AHEAD);
+            Assert.True(Angle(camera.Forward, aim - camera.Position) < 0.01f);
         }
 
+        // The camera aims a little ahead: the character stands in the middle column, below the middle row.
         Assert.True(player.Transform.Position.Z > 3f);
         var screen = player.playerCameraManager.WorldToScreenPoint(player.Transform.Position);
-        Assert.Equal(new Vector2(640, 360), Vector2.Round(screen));
+        Assert.Equal(640f, MathF.Round(screen.X));
+        Assert.InRange(screen.Y, 400f, 480f);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public sealed class UiRenderer : IDisposable
     private readonly List<(WorldSprites.Sprite Sprite, WorldItem Item)> paintJobs = new();
     private readonly Action<WorldItem, Vector2> paintWorldItem;
     private readonly WorldSprites sprites;
+    private readonly BarkeeperShield shield = new();
     private bool worldPrepared;
     private EngineCamera? camera;
     private bool disposed;
@@ -93,7 +94,7 @@ public sealed class UiRenderer : IDisposable
                     drawingSprites = true;
                 }
 
-                sprites.Draw(cached, worldItems[i].Point);
+                sprites.Draw(cached, worldItems[i].Point, shield.OpacityOver(WorldSprites.ScreenArea(cached, worldItems[i].Point), worldItems[i].Canvas));
                 continue;
             }
 
@@ -127,6 +128,7 @@ public sealed class UiRenderer : IDisposable
         ArgumentNullException.ThrowIfNull(worldToScreen);
         var up = MainCamera(context)?.Transform.Up ?? Vector3.UnitY;
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        shield.Update(worldToScreen);
         worldItems.Clear();
         context.Interface.GetCanvases(CanvasRenderMode.WorldSpace, canvases);
         foreach (var canvas in canvases)

@@ -182,15 +182,22 @@ internal sealed class WorldSprites : IDisposable
     public static void EndDraw() => Raylib.EndBlendMode();
 
     /// <summary>Draws a sprite with its pivot at a window point.</summary>
-    public void Draw(in Sprite sprite, Vector2 point)
+    public void Draw(in Sprite sprite, Vector2 point, float opacity = 1f)
     {
         var s = sprite.Slot;
-        var origin = new Vector2(MathF.Round(point.X), MathF.Round(point.Y)) - sprite.Pivot;
-        var dest = new Rectangle(origin.X, origin.Y, s.Width, s.Height);
+        var dest = ScreenArea(sprite, point);
 
-        // Render textures hold their rows bottom up.
+        // Render textures hold their rows bottom up. The pictures are premultiplied, so fading scales every channel.
         var source = new Rectangle(s.X, Height - s.Y - s.Height, s.Width, -s.Height);
-        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        var a = (byte)Math.Clamp((int)MathF.Round(opacity * 255f), 0, 255);
+        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, new Color(a, a, a, a));
+    }
+
+    /// <summary>The window rectangle a picture covers when drawn at <paramref name="point"/>.</summary>
+    public static Rectangle ScreenArea(in Sprite sprite, Vector2 point)
+    {
+        var origin = new Vector2(MathF.Round(point.X), MathF.Round(point.Y)) - sprite.Pivot;
+        return new Rectangle(origin.X, origin.Y, sprite.Slot.Width, sprite.Slot.Height);
     }
 
     // Shelves from the top; when the texture is full, every picture is forgotten and painted again.
