@@ -71,6 +71,7 @@ public static class RegularBar
             }
         }
 
+        var welcomeBack = TravelContent.BuildRegularBarBase(managers.Transform, hall.Transform);
         StarterMoneyPile.Build(hall.Transform, STARTER_PILE_POSITION);
         PlayerTemplate.Build(null, PLAYER_START);
 
@@ -87,7 +88,7 @@ public static class RegularBar
         catalogue.RestaurantConsumables.AddRange(new[] { ConsumableType.BURGER, ConsumableType.CAKE, ConsumableType.COFFEE });
 
         var initializer = BarStandIn.Build("B07A4A", "TextTheRegularBar", floor: false, camera: false);
-        initializer.GetComponent<SceneInitializer>()!.Initializables.AddRange(new Component[] { progression, world, catalogue, customers });
+        initializer.GetComponent<SceneInitializer>()!.Initializables.AddRange(new Component[] { progression, world, catalogue, customers, welcomeBack });
     }
 
     private static SceneObject BuildManagers(out WorldManager world, out ConsumableManager catalogue, out ProgressionManager progression, out CustomersManager customers)

@@ -168,7 +168,6 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         if (hoverboardActivated)
         {
             hoverboardTimer -= TimeSpan.FromSeconds(Time.DeltaTime);
-            PlayerHooks.SetActiveHoverboardTimer?.Invoke(hoverboardTimer);
             if (Time.GameTime > hoverboardActivationTime + HOVERBOARD_DURATION)
             {
                 DisableHoverboard();
@@ -224,11 +223,12 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         playerMover?.PositionPlayerForHoverboard();
         hoverboard?.SetActive(true);
 
-        var running = PlayerHooks.IsHoverboardInCooldown?.Invoke() ?? false;
+        var timer = World.HoverboardCooldownManager.Exists ? World.HoverboardCooldownManager.instance : null;
+        var running = timer != null && timer.IsInCooldown();
         var elapsed = 0f;
         if (running)
         {
-            elapsed = (float)(PlayerHooks.GetHoverboardElapsedTime?.Invoke() ?? TimeSpan.Zero).TotalSeconds;
+            elapsed = (float)timer!.GetElapsedTime().TotalSeconds;
         }
         else
         {
@@ -238,10 +238,7 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         hoverboardActivationTime = Time.GameTime - elapsed;
         hoverboardTimer = TimeSpan.FromSeconds(HOVERBOARD_DURATION - elapsed);
         hoverboardActivated = true;
-        if (!running)
-        {
-            PlayerHooks.TriggerHoverboardCooldown?.Invoke();
-        }
+        timer?.TriggerCooldown();
     }
 
     public void DisableHoverboard()
