@@ -21,6 +21,7 @@ public sealed class AutoplayInput : IInputSource
 
     private readonly NavMeshPath path = new();
     private readonly AutoplayStats stats;
+    private readonly AutoplayShows shows = new();
     private Vector3 goal;
     private Errand errand = Errand.Idle;
     private object? errandTarget;
@@ -55,6 +56,11 @@ public sealed class AutoplayInput : IInputSource
         }
 
         var now = Time.GameTimeAsDouble;
+        if (shows.Drive(into, now))
+        {
+            return;
+        }
+
         var position = player.Transform.Position;
         if (now - lastPlan > Replan || errand == Errand.Idle)
         {
@@ -83,7 +89,7 @@ public sealed class AutoplayInput : IInputSource
             {
                 arrivedAt = now;
             }
-            else if (now - arrivedAt > 0.8 && errand is Errand.Collect or Errand.Serve)
+            else if (now - arrivedAt > 0.8 && errand is Errand.Collect or Errand.Serve or Errand.Ride or Errand.Travel)
             {
                 var a = GameRandom.Range(0f, MathF.PI * 2f);
                 unstickStick = new Vector2(MathF.Cos(a), MathF.Sin(a));
@@ -205,7 +211,20 @@ public sealed class AutoplayInput : IInputSource
             }
         }
 
-        // 5. A platform that the gold pays for (or one already being paid).
+        // 5. A stage ready to start, then a ride when there is gold to spare.
+        if (!carrying && shows.ReadyStage() is { } stage)
+        {
+            Go(Errand.Show, stage, stage.Transform.Position);
+            return;
+        }
+
+        if (!carrying && shows.WantedRide(player) is { } spot)
+        {
+            Go(Errand.Ride, spot, spot.Transform.Position);
+            return;
+        }
+
+        // 6. A platform that the gold pays for (or one already being paid).
         if (!carrying)
         {
             // A platform already paid in full completes when stood on again, even with no gold left.
@@ -219,7 +238,14 @@ public sealed class AutoplayInput : IInputSource
             }
         }
 
-        // 6. Draw what the waiting customers want.
+        // 7. The other bar, once it is open and the stay here is over.
+        if (!carrying && shows.WantedCar(Time.GameTimeAsDouble) is { uiTriggerObject: { } door } car)
+        {
+            Go(Errand.Travel, car, door.Transform.Position);
+            return;
+        }
+
+        // 8. Draw what the waiting customers want.
         if (stack != null && waiting.Count > 0 && !stack.IsFull())
         {
             var wanted = waiting.Select(c => c.drinkType).Except(stack.currentConsumables).ToList();
@@ -232,7 +258,7 @@ public sealed class AutoplayInput : IInputSource
             }
         }
 
-        // 7. Otherwise wait behind the counter, near the taps.
+        // 9. Otherwise wait behind the counter, near the taps.
         var home = Live<DrinkKeg>().FirstOrDefault();
         Go(Errand.Idle, null, home != null ? home.Transform.Position + new Vector3(0f, 0f, -0.2f) : position);
     }

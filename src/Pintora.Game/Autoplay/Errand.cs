@@ -10,4 +10,7 @@ public enum Errand
     FetchKeg,
     Buy,
     Draw,
+    Show,
+    Ride,
+    Travel,
 }
