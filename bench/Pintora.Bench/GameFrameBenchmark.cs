@@ -9,7 +9,7 @@ namespace Pintora.Bench;
 
 /// <summary>
 /// Game logic and physics of one frame of a busy regular bar: everything the autoplay barkeeper can buy in 15 minutes
-/// with plenty of gold, every seat the customers take, the barkeeper at work.
+/// with plenty of gold, every seat the customers take, a concert crowd on its standing places, the barkeeper at work.
 /// </summary>
 public sealed class GameFrameBenchmark : IBenchmark
 {
@@ -26,8 +26,14 @@ public sealed class GameFrameBenchmark : IBenchmark
         AudioManager.Output = new NullSoundOutput();
         GameScenes.Start(host.Context);
         using var stats = new AutoplayStats();
-        host.Loop.InputSource = new AutoplayInput(stats);
+        host.Loop.InputSource = new AutoplayInput(stats) { Travels = false };
         host.RunSeconds(15 * 60f);
+
+        // A concert: its crowd runs in over six seconds and dances twenty.
+        var stage = host.Scenes.FindAll<Pintora.Game.Customers.ConcertTrigger>().FirstOrDefault(s => !s.activated);
+        stage?.StartConcert();
+        host.RunSeconds(7f);
+        var dancers = Pintora.Game.Customers.CustomersManager.instance?.concertCustomers.Count ?? 0;
 
         var frames = 3600;
         var samples = new double[frames];
@@ -40,6 +46,6 @@ public sealed class GameFrameBenchmark : IBenchmark
 
         Array.Sort(samples);
         var customers = host.Scenes.FindAll<Pintora.Game.Customers.Customer>().Count;
-        output.WriteLine($"busy regular bar ({stats.Purchases} purchases, {customers} customers in the bar): median {samples[frames / 2]:0.000} ms, mean {samples.Average():0.000} ms, p99 {samples[(int)(frames * 0.99)]:0.000} ms a frame (budget 0.5 ms)");
+        output.WriteLine($"busy regular bar ({stats.Purchases} purchases, {customers} customers in the bar at the end, a concert crowd of {dancers} at the start): median {samples[frames / 2]:0.000} ms, mean {samples.Average():0.000} ms, p99 {samples[(int)(frames * 0.99)]:0.000} ms a frame (budget 0.5 ms)");
     }
 }

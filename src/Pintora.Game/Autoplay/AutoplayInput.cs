@@ -38,6 +38,9 @@ public sealed class AutoplayInput : IInputSource
         this.stats = stats;
     }
 
+    /// <summary>Whether the barkeeper travels between the bars once the night club is open (a benchmark keeps him in one bar).</summary>
+    public bool Travels { get; init; } = true;
+
     /// <summary>What the barkeeper is doing, for the summary and for debugging.</summary>
     public Errand CurrentErrand => errand;
 
@@ -239,7 +242,7 @@ public sealed class AutoplayInput : IInputSource
         }
 
         // 7. The other bar, once it is open and the stay here is over.
-        if (!carrying && shows.WantedCar(Time.GameTimeAsDouble) is { uiTriggerObject: { } door } car)
+        if (!carrying && Travels && shows.WantedCar(Time.GameTimeAsDouble) is { uiTriggerObject: { } door } car)
         {
             Go(Errand.Travel, car, door.Transform.Position);
             return;
