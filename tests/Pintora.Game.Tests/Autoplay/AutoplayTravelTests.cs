@@ -3,10 +3,11 @@ using Pintora.Game.Analytics;
 using Pintora.Game.Autoplay;
 using Pintora.Game.Frame;
 using Pintora.Game.Tests.Support;
+using Xunit.Abstractions;
 
 namespace Pintora.Game.Tests.Autoplay;
 
-public class AutoplayTravelTests
+public class AutoplayTravelTests(ITestOutputHelper output)
 {
     [Fact]
     public void From_a_fresh_game_the_autoplay_opens_the_night_club_travels_there_and_holds_a_rave()
@@ -29,6 +30,7 @@ public class AutoplayTravelTests
             "a rave in the night club");
 
         var summary = stats.Summary(0, game.Host.Context.Time.FrameCount);
+        output.WriteLine(summary);
         Assert.True(stats.NightClubOpenedAt > 0, summary);
         Assert.True(stats.FirstTravelAt > stats.NightClubOpenedAt, summary);
         Assert.Equal(GameSceneType.NIGHTCLUB, MainManager.instance!.currentGameSceneType);
