@@ -46,6 +46,18 @@ public class TravelTests
         UITravelManager.instance.closeButton!.OnClick.Invoke();
         Assert.False(UITravelManager.instance.IsShown);
         Assert.Equal(PlayerGamePhase.NORMAL, PlayerManager.Instance.gamePhase);
+        if (!open)
+        {
+            return;
+        }
+
+        // The find-car button flies the camera to the car and waits meanwhile.
+        var find = UIFindCarButton.Instance.button!;
+        find.OnClick.Invoke();
+        game.Host.RunUntil(() => PlayerCameraManager.Instance!.travelling, 1f, "the flight to the car");
+        Assert.False(find.Interactable);
+        game.Host.RunUntil(() => !PlayerCameraManager.Instance!.travelling, 10f, "the camera to come back");
+        Assert.True(find.Interactable);
     }
 
     [Fact]
