@@ -61,6 +61,8 @@ public sealed class ConcertTrigger : Behaviour
     /// <summary>The stage has been shown at least once; nothing happens per frame before.</summary>
     public bool initialized;
 
+    private long lastShownSeconds = long.MinValue;
+
     /// <summary>Shows held on this stage since it was built (the autoplay summary counts them).</summary>
     public int showsStarted { get; private set; }
 
@@ -160,9 +162,12 @@ public sealed class ConcertTrigger : Behaviour
         else
         {
             canvas?.SetActive(true);
-            if (canvasText != null)
+            // The text changes once a second; it is written only then, so a waiting stage makes no garbage each frame.
+            var shownSeconds = IsInCooldown() ? (long)Math.Floor(RemainingTime().TotalSeconds) : -1;
+            if (canvasText != null && (shownSeconds != lastShownSeconds || canvasText.Text.Length == 0))
             {
-                canvasText.Text = IsInCooldown() ? ConcertCooldownManager.FormatRemaining(RemainingTime()) : FREE_TEXT;
+                lastShownSeconds = shownSeconds;
+                canvasText.Text = shownSeconds >= 0 ? ConcertCooldownManager.FormatRemaining(TimeSpan.FromSeconds(shownSeconds)) : FREE_TEXT;
             }
         }
     }

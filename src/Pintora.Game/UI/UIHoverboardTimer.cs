@@ -10,6 +10,8 @@ public sealed class UIHoverboardTimer : Behaviour
     public SceneObject? hoverboardTimerPanel;
     public TextLabel? hoverboardTimerText;
 
+    private long lastShownSeconds = -1;
+
     protected override void LateUpdate()
     {
         var player = PlayerManager.Instance;
@@ -21,9 +23,12 @@ public sealed class UIHoverboardTimer : Behaviour
     public void SetActiveHoverboardTimer(TimeSpan remaining)
     {
         var shown = remaining.TotalSeconds > 0;
-        if (hoverboardTimerText != null)
+        var seconds = shown ? (long)Math.Floor(remaining.TotalSeconds) : 0;
+        if (hoverboardTimerText != null && seconds != lastShownSeconds)
         {
-            hoverboardTimerText.Text = World.HoverboardCooldownManager.FormatRemaining(remaining);
+            // Written once a second, when the text changes.
+            lastShownSeconds = seconds;
+            hoverboardTimerText.Text = World.HoverboardCooldownManager.FormatRemaining(TimeSpan.FromSeconds(seconds));
         }
 
         if (hoverboardTimerPanel != null && hoverboardTimerPanel.ActiveSelf != shown)

@@ -98,7 +98,8 @@ public sealed class TravelCar : Behaviour
         GameAnalytics.Send(MainManager.SceneName(nextScene) + "_LEVEL_UNLOCKED");
     }
 
-    private void ShowLock(float progress) => lockImage?.SetActive(progress < PROGRESS_TO_UNLOCK);
+    // Only the regular bar's car is ever locked: the car back from the night club always leads somewhere open.
+    private void ShowLock(float progress) => lockImage?.SetActive(CurrentBar() == GameSceneType.REGULAR_BAR && progress < PROGRESS_TO_UNLOCK);
 
     private static GameSceneType CurrentBar() =>
         MainManager.Exists ? MainManager.instance!.GetCurrentSceneType() : GameSceneType.REGULAR_BAR;
