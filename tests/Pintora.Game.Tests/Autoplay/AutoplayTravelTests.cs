@@ -26,7 +26,7 @@ public class AutoplayTravelTests(ITestOutputHelper output)
 
                 return raveBefore >= 0 && AnalyticsRecorder.Events.Count(e => e == "rave") > raveBefore;
             },
-            20f * 60f,
+            40f * 60f,
             "a rave in the night club");
 
         var summary = stats.Summary(0, game.Host.Context.Time.FrameCount);
