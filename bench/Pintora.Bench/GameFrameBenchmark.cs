@@ -11,7 +11,8 @@ namespace Pintora.Bench;
 
 /// <summary>
 /// Game logic and physics of one frame of a busy regular bar: everything the autoplay barkeeper can buy in 15 minutes
-/// with plenty of gold, every seat the customers take, the barkeeper and five waiters at work.
+/// with plenty of gold, every seat the customers take, a concert crowd on its standing places, the barkeeper and
+/// five waiters at work.
 /// </summary>
 public sealed class GameFrameBenchmark : IBenchmark
 {
@@ -29,8 +30,14 @@ public sealed class GameFrameBenchmark : IBenchmark
         AudioManager.Output = new NullSoundOutput();
         GameScenes.Start(host.Context);
         using var stats = new AutoplayStats();
-        host.Loop.InputSource = new AutoplayInput(stats);
+        host.Loop.InputSource = new AutoplayInput(stats) { Travels = false };
         host.RunSeconds(15 * 60f);
+
+        // A concert: its crowd runs in over six seconds and dances twenty.
+        var stage = host.Scenes.FindAll<Pintora.Game.Customers.ConcertTrigger>().FirstOrDefault(s => !s.activated);
+        stage?.StartConcert();
+        host.RunSeconds(7f);
+        var dancers = Pintora.Game.Customers.CustomersManager.instance?.concertCustomers.Count ?? 0;
 
         var frames = 3600;
         var samples = new double[frames];
@@ -44,6 +51,6 @@ public sealed class GameFrameBenchmark : IBenchmark
         Array.Sort(samples);
         var customers = host.Scenes.FindAll<Pintora.Game.Customers.Customer>().Count;
         var waiters = host.Scenes.FindAll<Waiter>().Count;
-        output.WriteLine($"busy regular bar ({stats.Purchases} purchases, {customers} customers and {waiters} waiters in the bar, {stats.ServedByWaiters} of {stats.CustomersServed} served by waiters): median {samples[frames / 2]:0.000} ms, mean {samples.Average():0.000} ms, p99 {samples[(int)(frames * 0.99)]:0.000} ms a frame (budget 0.5 ms)");
+        output.WriteLine($"busy regular bar ({stats.Purchases} purchases, {customers} customers and {waiters} waiters in the bar, {stats.ServedByWaiters} of {stats.CustomersServed} served by waiters, a concert crowd of {dancers} at the start): median {samples[frames / 2]:0.000} ms, mean {samples.Average():0.000} ms, p99 {samples[(int)(frames * 0.99)]:0.000} ms a frame (budget 0.5 ms)");
     }
 }

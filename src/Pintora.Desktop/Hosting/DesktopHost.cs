@@ -83,7 +83,13 @@ internal static class DesktopHost
         var early = new List<string>();
         using var store = SqlitePreferenceStore.Open(Path.Combine(dataDirectory, "prefs.db"), early.Add);
         var seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
-        var context = new EngineContext(store, clock, seed);
+        var simulated = options.Headless ? new SimulatedWallClock() : null;
+        var context = new EngineContext(store, (IWallClock?)simulated ?? clock, seed);
+        if (simulated != null)
+        {
+            simulated.GameSeconds = () => context.Time.GameTimeAsDouble;
+        }
+
         context.Log.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
         context.Log.AddSink(fileLog);
         store.ReportTo(context.Log.Warning);

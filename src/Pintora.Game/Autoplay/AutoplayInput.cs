@@ -22,6 +22,7 @@ public sealed partial class AutoplayInput : IInputSource
     private readonly NavMeshPath path = new();
     private readonly AutoplayStats stats;
     private readonly AutoplayUpgrades upgrades = new();
+    private readonly AutoplayShows shows = new();
     private Vector3 goal;
     private Errand errand = Errand.Idle;
     private object? errandTarget;
@@ -37,6 +38,9 @@ public sealed partial class AutoplayInput : IInputSource
     {
         this.stats = stats;
     }
+
+    /// <summary>Whether the barkeeper travels between the bars once the night club is open (a benchmark keeps him in one bar).</summary>
+    public bool Travels { get; init; } = true;
 
     /// <summary>What the barkeeper is doing, for the summary and for debugging.</summary>
     public Errand CurrentErrand => errand;
@@ -56,7 +60,7 @@ public sealed partial class AutoplayInput : IInputSource
         }
 
         var now = Time.GameTimeAsDouble;
-        if (upgrades.Drive(into, now))
+        if (upgrades.Drive(into, now) || shows.Drive(into, now))
         {
             return;
         }
@@ -95,7 +99,7 @@ public sealed partial class AutoplayInput : IInputSource
             {
                 arrivedAt = now;
             }
-            else if (now - arrivedAt > 0.8 && errand is Errand.Collect or Errand.Serve or Errand.Upgrade)
+            else if (now - arrivedAt > 0.8 && errand is Errand.Collect or Errand.Serve or Errand.Upgrade or Errand.Ride or Errand.Travel)
             {
                 var a = GameRandom.Range(0f, MathF.PI * 2f);
                 unstickStick = new Vector2(MathF.Cos(a), MathF.Sin(a));
@@ -235,7 +239,21 @@ public sealed partial class AutoplayInput : IInputSource
             return;
         }
 
-        // 5. An upgrade worth the walk, paid from gold to spare: none while a platform is within the gold's reach, and
+        // 5. A stage ready to start, then a ride when there is gold to spare.
+        if (!carrying && shows.ReadyStage() is { } stage)
+        {
+            Go(Errand.Show, stage, stage.Transform.Position);
+            return;
+        }
+
+        if (!carrying && shows.WantedRide(player) is { } board)
+        {
+            Go(Errand.Ride, board, board.Transform.Position);
+            return;
+        }
+
+
+        // 5b. An upgrade worth the walk, paid from gold to spare: none while a platform is within the gold's reach, and
         // half the next platform's price is kept back (a sensible player opens seats and drinks first; the screen's
         // buttons are then pressed with the pointer).
         if (!carrying && ChoosePlatform(gold) == null && upgrades.Wanted(gold - (NextPlatformPrice() / 2), Time.GameTimeAsDouble) is { } spot)
@@ -255,13 +273,20 @@ public sealed partial class AutoplayInput : IInputSource
             }
         }
 
-        // 7. Draw what the waiting customers want.
+        // 7. The other bar, once it is open and the stay here is over.
+        if (!carrying && Travels && shows.WantedCar(Time.GameTimeAsDouble) is { uiTriggerObject: { } door } car)
+        {
+            Go(Errand.Travel, car, door.Transform.Position);
+            return;
+        }
+
+        // 8. Draw what the waiting customers want.
         if (stack != null && waiting.Count > 0 && !stack.IsFull() && TryDraw(stack, waiting, position))
         {
             return;
         }
 
-        // 8. Otherwise wait behind the counter, behind the first tap and clear of every station's volume (standing in
+        // 9. Otherwise wait behind the counter, behind the first tap and clear of every station's volume (standing in
         // one would fill the hands with what nobody asked for).
         var home = Live<DrinkKeg>().FirstOrDefault();
         Go(Errand.Idle, null, home != null ? home.Transform.Position + new Vector3(0f, 0f, 1.5f) : position);

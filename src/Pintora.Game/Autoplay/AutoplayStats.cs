@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pintora.Engine;
 using Pintora.Game.Customers;
+using Pintora.Game.Analytics;
 using Pintora.Game.Frame;
 using Pintora.Game.Player;
 using Pintora.Game.Staff;
@@ -84,6 +85,16 @@ public sealed class AutoplayStats : IDisposable
     /// <summary>Customers served, by what they were served.</summary>
     public SortedDictionary<Stacking.ConsumableType, int> ServedByKind { get; } = new();
 
+    /// <summary>When the night club opened and when the barkeeper first arrived there, in game seconds; −1 before.</summary>
+    public double NightClubOpenedAt { get; private set; } = -1;
+
+    public double FirstTravelAt { get; private set; } = -1;
+
+    /// <summary>Concerts and raves started, and hoverboard rides bought (from the design events of the run).</summary>
+    public static int ShowsHeld => AnalyticsRecorder.Events.Count(e => e is "concert" or "rave");
+
+    public static int Rides => AnalyticsRecorder.Events.Count(e => e == "HOVERBOARD");
+
     /// <summary>Errands started, by kind.</summary>
     public Dictionary<Errand, int> Errands { get; } = new();
 
@@ -108,6 +119,20 @@ public sealed class AutoplayStats : IDisposable
     /// <summary>Called once per frame by the controller: counts customers who got their drink and new purchases.</summary>
     internal void Observe()
     {
+        if (MainManager.Exists)
+        {
+            var bar = MainManager.instance!.GetCurrentSceneType();
+            if (NightClubOpenedAt < 0 && Prefs.HasKey(MainManager.SceneName(GameSceneType.NIGHTCLUB) + SaveKeys.CAR_UNLOCKED_SUFFIX))
+            {
+                NightClubOpenedAt = Time.GameTimeAsDouble;
+            }
+
+            if (FirstTravelAt < 0 && bar == GameSceneType.NIGHTCLUB)
+            {
+                FirstTravelAt = Time.GameTimeAsDouble;
+            }
+        }
+
         var waitingNow = 0;
         foreach (var customer in SceneManager.FindAll<IDrinkCustomer>())
         {
@@ -149,8 +174,14 @@ public sealed class AutoplayStats : IDisposable
         var fps = wallSeconds > 0 ? frames / wallSeconds : 0;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"autoplay: customers served {CustomersServed} ({ServedByKind.Count} kinds; {ServedByWaiters} by waiters, {CustomersServed - ServedByWaiters} by the barkeeper), waiting with staff at most {MaxWaitingWithStaff} (mean {MeanWaitingWithStaff:0.0}), gold earned {GoldEarned}, purchases {Purchases}, upgrades {Upgrades} (player {PlayerUpgrades}, staff {StaffUpgrades}, drinks {DrinkUpgrades}), toilet visits {ToiletVisits}, puddles swept {PuddlesSwept} of {Puddles} (longest refused service {LongestRefusedWait:0} s), completion REGULAR_BAR {regular:0.#}% NIGHTCLUB {club:0.#}%, {frames} frames at {fps:0} frames/s of wall time");
+            $"autoplay: customers served {CustomersServed} ({ServedByKind.Count} kinds; {ServedByWaiters} by waiters, {CustomersServed - ServedByWaiters} by the barkeeper), waiting with staff at most {MaxWaitingWithStaff} (mean {MeanWaitingWithStaff:0.0}), gold earned {GoldEarned}, purchases {Purchases}, upgrades {Upgrades} (player {PlayerUpgrades}, staff {StaffUpgrades}, drinks {DrinkUpgrades}), toilet visits {ToiletVisits}, puddles swept {PuddlesSwept} of {Puddles} (longest refused service {LongestRefusedWait:0} s), completion REGULAR_BAR {regular:0.#}% NIGHTCLUB {club:0.#}%, shows {ShowsHeld}, rides {Rides}, night club opened {Clock(NightClubOpenedAt)}, first travel {Clock(FirstTravelAt)}, ends in {EndBar()}, {frames} frames at {fps:0} frames/s of wall time");
     }
+
+    private static string Clock(double seconds) => seconds < 0
+        ? "never"
+        : string.Create(CultureInfo.InvariantCulture, $"{(int)(seconds / 60)}:{(int)(seconds % 60):00}");
+
+    private static string EndBar() => MainManager.Exists ? MainManager.SceneName(MainManager.instance!.GetCurrentSceneType()) : "none";
 
     private static float Completion(GameSceneType bar) =>
         Prefs.GetFloat(MainManager.SceneName(bar) + "_" + SaveKeys.PROGRESS, 0f);

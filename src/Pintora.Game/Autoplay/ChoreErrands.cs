@@ -44,11 +44,13 @@ internal static class ChoreErrands
             return ToTrash(player);
         }
 
-        // Hands holding nothing that anybody waiting wants (neither as it is nor as the base of a mixed drink), while
-        // somebody waits for something else: a half-full stack blocks fetching a keg as much as a full one does.
+        // Hands holding nothing that anybody waiting can have now (as it is, or as the base of a fruit drink whose crate
+        // has servings), while somebody waits for something else: a half-full stack blocks fetching a keg or picking
+        // fruit as much as a full one does.
         var stack = player.playerConsumableStacker;
         if (stack != null && stack.currentConsumables.Count > 0 && waiting.Count > 0
-            && !waiting.Any(c => stack.currentConsumables.Contains(c.drinkType) || stack.currentConsumables.Contains(BasicOf(c.drinkType))))
+            && !waiting.Any(c => stack.currentConsumables.Contains(c.drinkType)
+                || (stack.currentConsumables.Contains(BasicOf(c.drinkType)) && CrateServes(c.drinkType))))
         {
             return ToTrash(player);
         }
@@ -69,6 +71,10 @@ internal static class ChoreErrands
             .OrderBy(s => Vector3.DistanceSquared(s.Transform.Position, player.Transform.Position)).FirstOrDefault();
         return stock == null ? null : (Errand.FetchPaper, stock, stock.Transform.Position);
     }
+
+    // A shown fruit crate that can turn a basic drink into this one now.
+    private static bool CrateServes(ConsumableType drink) =>
+        Live<FruitCrate>().Any(c => c.drinkType == drink && c.currentCapacity > 0 && c.SceneObject.ActiveInHierarchy);
 
     private static ConsumableType BasicOf(ConsumableType drink) =>
         ConsumableManager.Exists ? ConsumableManager.instance!.GetBasicConsumableType(drink) : drink;

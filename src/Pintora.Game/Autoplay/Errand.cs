@@ -19,4 +19,7 @@ public enum Errand
     FillCrate,
     MixFruit,
     MixShots,
+    Show,
+    Ride,
+    Travel,
 }

@@ -7,7 +7,7 @@ namespace Pintora.Game.Content;
 
 /// <summary>
 /// Lets the regular bar's customers in once something can be ordered: when the first stock is bought, or at once
-/// on a later launch of a bar whose stock was already bought.
+/// on a later launch of a bar whose stock was already bought. The concert stage opens with it.
 /// </summary>
 public sealed class CustomersOpening : Behaviour
 {
@@ -38,5 +38,14 @@ public sealed class CustomersOpening : Behaviour
 
         opened = true;
         CustomersManager.instance.InitCustomers();
+
+        // The concert stage opens with the bar, and its standing places join the customers' slots.
+        foreach (var stage in SceneManager.FindAll<ConcertTrigger>(includeInactive: true).Where(s => s.concertType == CONCERT_TYPE.CONCERT))
+        {
+            stage.SceneObject.Transform.Parent?.SceneObject.SetActive(true);
+            stage.Show();
+        }
+
+        CustomersManager.instance.FetchCustomerSlots();
     }
 }

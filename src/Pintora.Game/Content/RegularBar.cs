@@ -86,6 +86,7 @@ public static class RegularBar
 
         ChoresContent.BuildRegularBar(managers.Transform, hall.Transform, restaurant.Transform, world, customers);
         RegularBarSpots.Build();
+        var welcomeBack = TravelContent.BuildRegularBarBase(managers.Transform, hall.Transform);
         StarterMoneyPile.Build(hall.Transform, STARTER_PILE_POSITION);
         UpgradeSpot.Build(hall.Transform, UpgradeSpot.REGULAR_BAR_POSITION);
         PlayerTemplate.Build(null, PLAYER_START);
@@ -104,7 +105,7 @@ public static class RegularBar
         var staff = StaffContent.BuildRegularBar(managers.Transform);
 
         var initializer = BarStandIn.Build("B07A4A", "TextTheRegularBar", floor: false, camera: false);
-        initializer.GetComponent<SceneInitializer>()!.Initializables.AddRange(new Component[] { progression, world, catalogue, customers, staff });
+        initializer.GetComponent<SceneInitializer>()!.Initializables.AddRange(new Component[] { progression, world, catalogue, customers, staff, welcomeBack });
     }
 
     private static SceneObject BuildManagers(out WorldManager world, out ConsumableManager catalogue, out ProgressionManager progression, out CustomersManager customers)

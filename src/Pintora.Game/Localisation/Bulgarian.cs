@@ -34,6 +34,7 @@ public sealed class Bulgarian : Lang
         lang["TextTheNightClub"] = "Нощният клуб";
         lang["TextTheBeachBar"] = "Плажният бар";
         lang["TextTheRooftop"] = "Покривната тераса";
+        lang["TextComingSoon"] = "Очаквайте скоро";
         lang["TextSpeedBonus"] = "Бонус за скорост";
         lang["TextMaxSpeed"] = "Максимална скорост";
         lang["TextNotificationMessage1"] = "Хей, в бара ти има хора!";

@@ -34,6 +34,7 @@ public sealed class Czech : Lang
         lang["TextTheNightClub"] = "Noční klub";
         lang["TextTheBeachBar"] = "Plážový bar";
         lang["TextTheRooftop"] = "Střešní terasa";
+        lang["TextComingSoon"] = "Již brzy";
         lang["TextSpeedBonus"] = "Bonus rychlosti";
         lang["TextMaxSpeed"] = "Maximální rychlost";
         lang["TextNotificationMessage1"] = "Hej, ve tvém baru jsou lidé!";

@@ -34,6 +34,7 @@ public sealed class Danish : Lang
         lang["TextTheNightClub"] = "Natklubben";
         lang["TextTheBeachBar"] = "Strandbaren";
         lang["TextTheRooftop"] = "Tagterrassen";
+        lang["TextComingSoon"] = "Kommer snart";
         lang["TextSpeedBonus"] = "Hastighedsbonus";
         lang["TextMaxSpeed"] = "Maks. hastighed";
         lang["TextNotificationMessage1"] = "Hej, der er folk i din bar!";

@@ -34,6 +34,7 @@ public sealed class Dutch : Lang
         lang["TextTheNightClub"] = "De nachtclub";
         lang["TextTheBeachBar"] = "De strandbar";
         lang["TextTheRooftop"] = "Het dakterras";
+        lang["TextComingSoon"] = "Binnenkort";
         lang["TextSpeedBonus"] = "Snelheidsbonus";
         lang["TextMaxSpeed"] = "Maximale snelheid";
         lang["TextNotificationMessage1"] = "Hé, er zijn mensen in je bar!";

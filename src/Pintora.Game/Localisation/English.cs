@@ -34,6 +34,7 @@ public sealed class English : Lang
         lang["TextTheNightClub"] = "The Nightclub";
         lang["TextTheBeachBar"] = "The Beach Bar";
         lang["TextTheRooftop"] = "The Rooftop";
+        lang["TextComingSoon"] = "Coming soon";
         lang["TextSpeedBonus"] = "Speed bonus";
         lang["TextMaxSpeed"] = "Max Speed";
         lang["TextNotificationMessage1"] = "Hey, there are people in your bar!";

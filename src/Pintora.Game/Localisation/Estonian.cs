@@ -34,6 +34,7 @@ public sealed class Estonian : Lang
         lang["TextTheNightClub"] = "Ööklubi";
         lang["TextTheBeachBar"] = "Rannabaar";
         lang["TextTheRooftop"] = "Katuseterrass";
+        lang["TextComingSoon"] = "Varsti tulekul";
         lang["TextSpeedBonus"] = "Kiiruseboonus";
         lang["TextMaxSpeed"] = "Tippkiirus";
         lang["TextNotificationMessage1"] = "Hei, su baaris on inimesi!";

@@ -34,6 +34,7 @@ public sealed class French : Lang
         lang["TextTheNightClub"] = "La boîte de nuit";
         lang["TextTheBeachBar"] = "Le bar de plage";
         lang["TextTheRooftop"] = "Le toit-terrasse";
+        lang["TextComingSoon"] = "Bientôt";
         lang["TextSpeedBonus"] = "Bonus de vitesse";
         lang["TextMaxSpeed"] = "Vitesse max";
         lang["TextNotificationMessage1"] = "Hé, il y a du monde dans votre bar !";

@@ -34,6 +34,7 @@ public sealed class German : Lang
         lang["TextTheNightClub"] = "Der Nachtclub";
         lang["TextTheBeachBar"] = "Die Strandbar";
         lang["TextTheRooftop"] = "Die Dachterrasse";
+        lang["TextComingSoon"] = "Demnächst";
         lang["TextSpeedBonus"] = "Tempobonus";
         lang["TextMaxSpeed"] = "Höchsttempo";
         lang["TextNotificationMessage1"] = "Hey, in deiner Bar sind Leute!";

@@ -34,6 +34,7 @@ public sealed class Hungarian : Lang
         lang["TextTheNightClub"] = "Az éjszakai klub";
         lang["TextTheBeachBar"] = "A strandbár";
         lang["TextTheRooftop"] = "A tetőterasz";
+        lang["TextComingSoon"] = "Hamarosan";
         lang["TextSpeedBonus"] = "Sebességbónusz";
         lang["TextMaxSpeed"] = "Végsebesség";
         lang["TextNotificationMessage1"] = "Hé, vendégek vannak a bárodban!";

@@ -34,6 +34,7 @@ public sealed class Icelandic : Lang
         lang["TextTheNightClub"] = "Næturklúbburinn";
         lang["TextTheBeachBar"] = "Strandbarinn";
         lang["TextTheRooftop"] = "Þakbarinn";
+        lang["TextComingSoon"] = "Væntanlegt";
         lang["TextSpeedBonus"] = "Hraðabónus";
         lang["TextMaxSpeed"] = "Hámarkshraði";
         lang["TextNotificationMessage1"] = "Hæ, það er fólk á barnum þínum!";

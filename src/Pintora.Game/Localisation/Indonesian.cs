@@ -34,6 +34,7 @@ public sealed class Indonesian : Lang
         lang["TextTheNightClub"] = "Klub Malam";
         lang["TextTheBeachBar"] = "Bar Pantai";
         lang["TextTheRooftop"] = "Bar Atap";
+        lang["TextComingSoon"] = "Segera hadir";
         lang["TextSpeedBonus"] = "Bonus kecepatan";
         lang["TextMaxSpeed"] = "Kecepatan Maksimum";
         lang["TextNotificationMessage1"] = "Hai, ada orang di barmu!";

@@ -34,6 +34,7 @@ public sealed class Italian : Lang
         lang["TextTheNightClub"] = "La discoteca";
         lang["TextTheBeachBar"] = "Il bar sulla spiaggia";
         lang["TextTheRooftop"] = "La terrazza sul tetto";
+        lang["TextComingSoon"] = "Prossimamente";
         lang["TextSpeedBonus"] = "Bonus velocità";
         lang["TextMaxSpeed"] = "Velocità massima";
         lang["TextNotificationMessage1"] = "Ehi, c'è gente nel tuo bar!";

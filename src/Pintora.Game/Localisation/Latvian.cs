@@ -34,6 +34,7 @@ public sealed class Latvian : Lang
         lang["TextTheNightClub"] = "Naktsklubs";
         lang["TextTheBeachBar"] = "Pludmales bārs";
         lang["TextTheRooftop"] = "Jumta terase";
+        lang["TextComingSoon"] = "Drīzumā";
         lang["TextSpeedBonus"] = "Ātruma bonuss";
         lang["TextMaxSpeed"] = "Maksimālais ātrums";
         lang["TextNotificationMessage1"] = "Hei, tavā bārā ir cilvēki!";

@@ -34,6 +34,7 @@ public sealed class Lithuanian : Lang
         lang["TextTheNightClub"] = "Naktinis klubas";
         lang["TextTheBeachBar"] = "Paplūdimio baras";
         lang["TextTheRooftop"] = "Stogo terasa";
+        lang["TextComingSoon"] = "Netrukus";
         lang["TextSpeedBonus"] = "Greičio premija";
         lang["TextMaxSpeed"] = "Didžiausias greitis";
         lang["TextNotificationMessage1"] = "Ei, jūsų bare yra žmonių!";

@@ -34,6 +34,7 @@ public sealed class Polish : Lang
         lang["TextTheNightClub"] = "Klub nocny";
         lang["TextTheBeachBar"] = "Bar na plaży";
         lang["TextTheRooftop"] = "Taras na dachu";
+        lang["TextComingSoon"] = "Wkrótce";
         lang["TextSpeedBonus"] = "Premia do prędkości";
         lang["TextMaxSpeed"] = "Maks. prędkość";
         lang["TextNotificationMessage1"] = "Hej, w twoim barze są ludzie!";

@@ -34,6 +34,7 @@ public sealed class Portuguese : Lang
         lang["TextTheNightClub"] = "A boate";
         lang["TextTheBeachBar"] = "O bar de praia";
         lang["TextTheRooftop"] = "O terraço";
+        lang["TextComingSoon"] = "Em breve";
         lang["TextSpeedBonus"] = "Bônus de velocidade";
         lang["TextMaxSpeed"] = "Velocidade máxima";
         lang["TextNotificationMessage1"] = "Ei, tem gente no seu bar!";

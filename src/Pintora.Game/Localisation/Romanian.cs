@@ -34,6 +34,7 @@ public sealed class Romanian : Lang
         lang["TextTheNightClub"] = "Clubul de noapte";
         lang["TextTheBeachBar"] = "Barul de pe plajă";
         lang["TextTheRooftop"] = "Terasa de pe acoperiș";
+        lang["TextComingSoon"] = "În curând";
         lang["TextSpeedBonus"] = "Bonus de viteză";
         lang["TextMaxSpeed"] = "Viteză maximă";
         lang["TextNotificationMessage1"] = "Hei, sunt oameni în barul tău!";

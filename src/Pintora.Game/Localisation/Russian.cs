@@ -34,6 +34,7 @@ public sealed class Russian : Lang
         lang["TextTheNightClub"] = "Ночной клуб";
         lang["TextTheBeachBar"] = "Пляжный бар";
         lang["TextTheRooftop"] = "Бар на крыше";
+        lang["TextComingSoon"] = "Скоро";
         lang["TextSpeedBonus"] = "Бонус к скорости";
         lang["TextMaxSpeed"] = "Максимальная скорость";
         lang["TextNotificationMessage1"] = "Эй, в твоём баре посетители!";

@@ -34,6 +34,7 @@ public sealed class Slovak : Lang
         lang["TextTheNightClub"] = "Nočný klub";
         lang["TextTheBeachBar"] = "Plážový bar";
         lang["TextTheRooftop"] = "Strešná terasa";
+        lang["TextComingSoon"] = "Už čoskoro";
         lang["TextSpeedBonus"] = "Bonus rýchlosti";
         lang["TextMaxSpeed"] = "Maximálna rýchlosť";
         lang["TextNotificationMessage1"] = "Hej, v tvojom bare sú ľudia!";

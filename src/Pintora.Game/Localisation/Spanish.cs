@@ -34,6 +34,7 @@ public sealed class Spanish : Lang
         lang["TextTheNightClub"] = "La discoteca";
         lang["TextTheBeachBar"] = "El bar de playa";
         lang["TextTheRooftop"] = "La azotea";
+        lang["TextComingSoon"] = "Próximamente";
         lang["TextSpeedBonus"] = "Bonificación de velocidad";
         lang["TextMaxSpeed"] = "Velocidad máxima";
         lang["TextNotificationMessage1"] = "¡Oye, hay gente en tu bar!";

@@ -34,6 +34,7 @@ public sealed class Swedish : Lang
         lang["TextTheNightClub"] = "Nattklubben";
         lang["TextTheBeachBar"] = "Strandbaren";
         lang["TextTheRooftop"] = "Takterrassen";
+        lang["TextComingSoon"] = "Kommer snart";
         lang["TextSpeedBonus"] = "Hastighetsbonus";
         lang["TextMaxSpeed"] = "Maxhastighet";
         lang["TextNotificationMessage1"] = "Hallå, det finns folk i din bar!";

@@ -34,6 +34,7 @@ public sealed class Turkish : Lang
         lang["TextTheNightClub"] = "Gece Kulübü";
         lang["TextTheBeachBar"] = "Plaj Barı";
         lang["TextTheRooftop"] = "Çatı Terası";
+        lang["TextComingSoon"] = "Yakında";
         lang["TextSpeedBonus"] = "Hız bonusu";
         lang["TextMaxSpeed"] = "Maksimum Hız";
         lang["TextNotificationMessage1"] = "Hey, barında insanlar var!";

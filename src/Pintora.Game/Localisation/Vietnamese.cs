@@ -34,6 +34,7 @@ public sealed class Vietnamese : Lang
         lang["TextTheNightClub"] = "Hộp đêm";
         lang["TextTheBeachBar"] = "Quán bar bãi biển";
         lang["TextTheRooftop"] = "Sân thượng";
+        lang["TextComingSoon"] = "Sắp ra mắt";
         lang["TextSpeedBonus"] = "Thưởng tốc độ";
         lang["TextMaxSpeed"] = "Tốc độ tối đa";
         lang["TextNotificationMessage1"] = "Này, có khách trong quán bar của bạn!";

@@ -3,9 +3,8 @@ using Pintora.Engine;
 namespace Pintora.Game.Player;
 
 /// <summary>
-/// Calls the barkeeper and its stations make into managers that are not built yet: the tutorial and
-/// the hoverboard timer. Each hook is set by its manager when that manager is
-/// built and registers, and is null otherwise; a null hook is skipped, exactly like a call to a manager that does
+/// Calls the barkeeper and its stations make into a manager that is not built yet: the tutorial. Each hook is set by
+/// it when it is built and registers, and is null otherwise; a null hook is skipped, exactly like a call to a manager that does
 /// not exist in the bar. The manager that is built calls in directly (guarded by its <c>Exists</c>) and its hook goes.
 /// The hooks belong to the running game, like the managers they stand for.
 /// </summary>
@@ -56,30 +55,4 @@ public static class PlayerHooks
 
     private static readonly RunLocal<Action?> completeTakeBeerSlot = new();
 
-    /// <summary>Set by the hoverboard timer (HoverboardCooldownManager.IsInCooldown) when it is built: whether its period is running.</summary>
-    public static Func<bool>? IsHoverboardInCooldown
-    {
-        get => isHoverboardInCooldownSlot.Value;
-        set => isHoverboardInCooldownSlot.Value = value;
-    }
-
-    private static readonly RunLocal<Func<bool>?> isHoverboardInCooldownSlot = new();
-
-    /// <summary>Set by the hoverboard timer (HoverboardCooldownManager.GetElapsedTime) when it is built: the time since its period started.</summary>
-    public static Func<TimeSpan>? GetHoverboardElapsedTime
-    {
-        get => getHoverboardElapsedTimeSlot.Value;
-        set => getHoverboardElapsedTimeSlot.Value = value;
-    }
-
-    private static readonly RunLocal<Func<TimeSpan>?> getHoverboardElapsedTimeSlot = new();
-
-    /// <summary>Set by the hoverboard timer (HoverboardCooldownManager.TriggerCooldown) when it is built: start its period.</summary>
-    public static Action? TriggerHoverboardCooldown
-    {
-        get => triggerHoverboardCooldownSlot.Value;
-        set => triggerHoverboardCooldownSlot.Value = value;
-    }
-
-    private static readonly RunLocal<Action?> triggerHoverboardCooldownSlot = new();
 }

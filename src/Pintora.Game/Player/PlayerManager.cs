@@ -228,11 +228,12 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         playerMover?.PositionPlayerForHoverboard();
         hoverboard?.SetActive(true);
 
-        var running = PlayerHooks.IsHoverboardInCooldown?.Invoke() ?? false;
+        var timer = World.HoverboardCooldownManager.Exists ? World.HoverboardCooldownManager.instance : null;
+        var running = timer != null && timer.IsInCooldown();
         var elapsed = 0f;
         if (running)
         {
-            elapsed = (float)(PlayerHooks.GetHoverboardElapsedTime?.Invoke() ?? TimeSpan.Zero).TotalSeconds;
+            elapsed = (float)timer!.GetElapsedTime().TotalSeconds;
         }
         else
         {
@@ -242,10 +243,7 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         hoverboardActivationTime = Time.GameTime - elapsed;
         hoverboardTimer = TimeSpan.FromSeconds(HOVERBOARD_DURATION - elapsed);
         hoverboardActivated = true;
-        if (!running)
-        {
-            PlayerHooks.TriggerHoverboardCooldown?.Invoke();
-        }
+        timer?.TriggerCooldown();
     }
 
     public void DisableHoverboard()

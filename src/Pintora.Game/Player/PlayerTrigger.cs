@@ -39,7 +39,7 @@ public sealed class PlayerTrigger : AbstractPlayerTrigger
             case Layers.PLAYER:
                 return;
             case Layers.DEFAULT:
-                other.GetComponentInParent<IConcertTrigger>()?.Trigger();
+                other.GetComponentInParent<Customers.ConcertTrigger>()?.Trigger();
                 break;
             case Layers.STACKABLE:
                 if (!InVomitPhase)
@@ -99,7 +99,7 @@ public sealed class PlayerTrigger : AbstractPlayerTrigger
 
                 break;
             case Layers.DEFAULT:
-                other.GetComponentInParent<IConcertTrigger>()?.Release();
+                other.GetComponentInParent<Customers.ConcertTrigger>()?.Release();
                 break;
         }
     }

@@ -38,12 +38,14 @@ public class GameManagerTests
         using var game = new GameHost(lang: lang);
         game.RunUntilBarLoaded(1);
         game.Host.RunFrames(2);
-        var label = SceneManager.FindAll<TextLabel>(true).Single(l => l.Name == "TextTheRegularBar");
+        // The bar's name over the counters and its row of the travel panel.
+        var labels = SceneManager.FindAll<TextLabel>(true).Where(l => l.Name == "TextTheRegularBar").ToList();
+        Assert.Equal(2, labels.Count);
         Assert.Equal(lang, Pintora.Game.Localisation.I18N.gameLang);
-        Assert.Equal(Pintora.Game.Localisation.I18N.langs[lang].lang["TextTheRegularBar"], label.Text);
+        Assert.All(labels, label => Assert.Equal(Pintora.Game.Localisation.I18N.langs[lang].lang["TextTheRegularBar"], label.Text));
         if (expected != null)
         {
-            Assert.Equal(expected, label.Text);
+            Assert.Equal(expected, labels[0].Text);
         }
     }
 
@@ -54,7 +56,8 @@ public class GameManagerTests
         game.RunUntilBarLoaded(1);
         MainManager.instance!.LoadScene(GameSceneType.NIGHTCLUB);
         game.RunUntilBarLoaded(2);
-        var label = SceneManager.FindAll<TextLabel>(true).Single(l => l.Name == "TextTheNightClub");
-        Assert.Equal(Pintora.Game.Localisation.I18N.langs["de"].lang["TextTheNightClub"], label.Text);
+        var labels = SceneManager.FindAll<TextLabel>(true).Where(l => l.Name == "TextTheNightClub").ToList();
+        Assert.NotEmpty(labels);
+        Assert.All(labels, label => Assert.Equal(Pintora.Game.Localisation.I18N.langs["de"].lang["TextTheNightClub"], label.Text));
     }
 }

@@ -9,6 +9,7 @@ using Pintora.Game.Frame;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 using Pintora.Game.Tests.Support;
+using Pintora.Game.World;
 
 namespace Pintora.Game.Tests.Player;
 
@@ -98,14 +99,12 @@ public class PlayerManagerTests
     {
         using var world = new PlayerWorld(frameTime: 0.1f);
         var events = AnalyticsRecorder.Events;
-        var cooldownStarted = 0;
-        PlayerHooks.IsHoverboardInCooldown = () => cooldownStarted > 0;
-        PlayerHooks.TriggerHoverboardCooldown = () => cooldownStarted++;
-        var timer = new SceneObject("HoverboardTimerText").AddComponent<Engine.UI.TextLabel>();
+        var timer = new SceneObject("HoverboardTimer").AddComponent<HoverboardCooldownManager>();
+        var timerText = new SceneObject("HoverboardTimerText").AddComponent<Engine.UI.TextLabel>();
         var timerPanel = new SceneObject("HoverboardTimerPanel");
         new SceneObject("UI").AddComponent<Game.UI.UIManager>(u =>
         {
-            u.hoverboardTimerText = timer;
+            u.hoverboardTimerText = timerText;
             u.hoverboardTimerPanel = timerPanel;
         });
         var player = world.SpawnPlayer();
@@ -114,14 +113,17 @@ public class PlayerManagerTests
         player.ActivateHoverBoard();
         world.Host.RunSeconds(60f);
         Assert.Equal(new[] { "HOVERBOARD" }, events);
-        Assert.Equal(1, cooldownStarted);
+        Assert.True(timer.IsInCooldown());
+        Assert.Equal(world.Host.WallClock.LocalNow.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture), world.Store.Snapshot().GetString("0_HOVERBOARD_COOLDOWN_PPREF"));
         Assert.True(animator.GetBool(HumanoidParameters.Hoverboard));
-        Assert.Contains(timer.Text, new[] { "00:59", "01:00" });
+        Assert.InRange(player.hoverboardTimer.TotalSeconds, 59.8, 60.1);
+        Assert.Contains(timerText.Text, new[] { "00:59", "01:00" });
         Assert.True(timerPanel.ActiveSelf);
 
         world.Host.RunSeconds(60.2f);
         Assert.False(player.hoverboardActivated);
-        Assert.Equal("00:00", timer.Text);
+        Assert.False(timer.IsInCooldown());
+        Assert.Equal("00:00", timerText.Text);
         Assert.False(timerPanel.ActiveSelf);
         Assert.False(player.hoverboard!.ActiveSelf);
         Assert.False(animator.GetBool(HumanoidParameters.Hoverboard));
@@ -133,21 +135,19 @@ public class PlayerManagerTests
     {
         using var world = new PlayerWorld(frameTime: 0.1f);
         var events = AnalyticsRecorder.Events;
-        var triggered = 0;
-        PlayerHooks.IsHoverboardInCooldown = () => true;
-        PlayerHooks.GetHoverboardElapsedTime = () => TimeSpan.FromSeconds(30);
-        PlayerHooks.TriggerHoverboardCooldown = () => triggered++;
+        var started = (world.Host.WallClock.LocalNow - TimeSpan.FromSeconds(30)).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        world.Store.SetString("0_HOVERBOARD_COOLDOWN_PPREF", started);
 
-        // Asked before the character's first frame, as the timer does when a bar starts.
+        // The timer finds its period running on its first frame and resumes the ride, as when a bar starts.
+        new SceneObject("HoverboardTimer").AddComponent<HoverboardCooldownManager>();
         var player = PlayerTemplate.Build(null, Vector3.Zero);
-        player.ActivateHoverBoard();
-        world.Host.Step();
+        world.Host.RunFrames(2);
 
         Assert.True(player.hoverboardActivated);
-        Assert.InRange(player.hoverboardTimer.TotalSeconds, 89.8, 90.01);
+        Assert.InRange(player.hoverboardTimer.TotalSeconds, 89.7, 90.01);
         Assert.Empty(events);
-        Assert.Equal(0, triggered);
-        world.Host.RunSeconds(89.7f);
+        Assert.Equal(started, world.Store.GetString("0_HOVERBOARD_COOLDOWN_PPREF"));
+        world.Host.RunSeconds(89.6f);
         Assert.True(player.hoverboardActivated);
         world.Host.RunSeconds(0.5f);
         Assert.False(player.hoverboardActivated);

@@ -1,0 +1,140 @@
+using Pintora.Engine;
+using Pintora.Engine.UI;
+using Pintora.Game.Customers;
+using Pintora.Game.Frame;
+using Pintora.Game.Player;
+using Pintora.Game.UI;
+using Pintora.Game.World;
+
+namespace Pintora.Game.Autoplay;
+
+/// <summary>
+/// The autoplay barkeeper's shows, rides and travels, done as a player does them: stand on a stage's pad until its
+/// gauge fills, walk onto the hoverboard spot and press "buy" when there is gold to spare, walk into the car and
+/// press "Go" on the bar to visit, and collect the welcome-back reward with the pointer. It travels to the night
+/// club once it opens and then goes back and forth, staying a while in each bar.
+/// </summary>
+internal sealed class AutoplayShows
+{
+    /// <summary>Gold kept back for the bar's platforms: the ride is rented only with this much more than its price in hand.</summary>
+    private const int RideSpare = 150;
+
+    /// <summary>How long the barkeeper stays in a bar before travelling on, in seconds of game time.</summary>
+    private const double StaySeconds = 300;
+
+    private bool pressed;
+    private int settleFrames;
+    private double arrivedAt = double.NaN;
+    private GameSceneType arrivedIn;
+
+    /// <summary>While a popup or panel of these features is open, presses its buttons; true when it drove the input this frame.</summary>
+    public bool Drive(RawInput into, double now)
+    {
+        NoteArrival(now);
+        if (pressed)
+        {
+            // A click is a press in one frame and a release in the next.
+            pressed = false;
+            settleFrames = 2;
+            return true;
+        }
+
+        var welcome = UIWelcomeBackPopup.Exists ? UIWelcomeBackPopup.instance! : null;
+        var hoverboard = UIHoverboardPopup.Exists ? UIHoverboardPopup.instance! : null;
+        var travel = UITravelManager.Exists ? UITravelManager.instance! : null;
+        var open = welcome is { IsShown: true } || hoverboard is { IsShown: true } || travel is { IsShown: true };
+        if (!open)
+        {
+            settleFrames = 2;
+            return false;
+        }
+
+        if (settleFrames-- > 0)
+        {
+            return true;
+        }
+
+        if (welcome is { IsShown: true })
+        {
+            Press(into, welcome.welcomeBackButton);
+        }
+        else if (hoverboard is { IsShown: true })
+        {
+            Press(into, hoverboard.CanBuy() && Gold() >= hoverboard.hoverboardPrice + RideSpare ? hoverboard.button : hoverboard.closeButton);
+        }
+        else if (travel is { IsShown: true })
+        {
+            var go = WantedBar(now) is { } bar
+                ? travel.Fields().FirstOrDefault(f => !f.comingSoon && f.targetSceneType == bar)?.goButton
+                : null;
+            Press(into, go is { Interactable: true } && go.SceneObject.ActiveInHierarchy ? go : travel.closeButton);
+        }
+
+        return true;
+    }
+
+    /// <summary>A stage whose gauge can be filled now: its pad to stand on.</summary>
+    public ConcertTrigger? ReadyStage() =>
+        SceneManager.FindAll<ConcertTrigger>().FirstOrDefault(s => s.initialized && !s.activated && !s.IsInCooldown() && s.trigger is { Enabled: true });
+
+    /// <summary>The hoverboard spot when a ride is worth its price now.</summary>
+    public SceneObject? WantedRide(PlayerManager player)
+    {
+        if (player.hoverboardActivated || !HoverboardCooldownManager.Exists || Gold() < 50 + RideSpare)
+        {
+            return null;
+        }
+
+        var spot = HoverboardCooldownManager.instance!.hoverboardSceneObject;
+        return spot is { ActiveInHierarchy: true } ? spot : null;
+    }
+
+    /// <summary>The car when the barkeeper wants to travel now.</summary>
+    public TravelCar? WantedCar(double now) => WantedBar(now) == null ? null : SceneManager.FindFirst<TravelCar>();
+
+    // The night club once it is open; after a stay, the other bar, and never during a show.
+    private GameSceneType? WantedBar(double now)
+    {
+        if (!MainManager.Exists || !ProgressionManager.Exists || double.IsNaN(arrivedAt))
+        {
+            return null;
+        }
+
+        var current = MainManager.instance!.GetCurrentSceneType();
+        var other = current == GameSceneType.REGULAR_BAR ? GameSceneType.NIGHTCLUB : GameSceneType.REGULAR_BAR;
+        if (!ProgressionManager.instance!.IsSceneUnlocked(other) || SceneManager.FindAll<ConcertTrigger>().Any(s => s.activated))
+        {
+            return null;
+        }
+
+        var firstVisit = other == GameSceneType.NIGHTCLUB && !Visited.Contains(GameSceneType.NIGHTCLUB);
+        return firstVisit || now - arrivedAt > StaySeconds ? other : null;
+    }
+
+    private HashSet<GameSceneType> Visited { get; } = new();
+
+    private void NoteArrival(double now)
+    {
+        var current = MainManager.Exists ? MainManager.instance!.GetCurrentSceneType() : 0;
+        if (current != 0 && (current != arrivedIn || double.IsNaN(arrivedAt)))
+        {
+            arrivedIn = current;
+            arrivedAt = now;
+            Visited.Add(current);
+        }
+    }
+
+    private void Press(RawInput into, Button? button)
+    {
+        if (button?.GetComponent<UiRect>() is not { } rect)
+        {
+            return;
+        }
+
+        into.PointerPosition = rect.GetScreenRect().Center;
+        into.PointerHeld = true;
+        pressed = true;
+    }
+
+    private static int Gold() => InventoryManager.Exists ? InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD) : 0;
+}

@@ -1,0 +1,42 @@
+using Pintora.Engine;
+using Pintora.Game.Analytics;
+using Pintora.Game.Autoplay;
+using Pintora.Game.Frame;
+using Pintora.Game.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Pintora.Game.Tests.Autoplay;
+
+public class AutoplayTravelTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void From_a_fresh_game_the_autoplay_opens_the_night_club_travels_there_and_holds_a_rave()
+    {
+        using var game = new GameHost(seed: 3);
+        using var stats = new AutoplayStats();
+        game.Host.Loop.InputSource = new AutoplayInput(stats);
+        var raveBefore = -1;
+        game.Host.RunUntil(
+            () =>
+            {
+                if (stats.FirstTravelAt >= 0 && raveBefore < 0)
+                {
+                    raveBefore = AnalyticsRecorder.Events.Count(e => e == "rave");
+                }
+
+                return raveBefore >= 0 && AnalyticsRecorder.Events.Count(e => e == "rave") > raveBefore;
+            },
+            75f * 60f,
+            "a rave in the night club");
+
+        var summary = stats.Summary(0, game.Host.Context.Time.FrameCount);
+        output.WriteLine(summary);
+        Assert.True(stats.NightClubOpenedAt > 0, summary);
+        Assert.True(stats.FirstTravelAt > stats.NightClubOpenedAt, summary);
+        Assert.Equal(GameSceneType.NIGHTCLUB, MainManager.instance!.currentGameSceneType);
+        Assert.True(game.Store.GetFloat("REGULAR_BAR_PROGRESS_PPREF") >= 70f, summary);
+        Assert.Contains("concert", AnalyticsRecorder.Events);
+        Assert.Contains("HOVERBOARD", AnalyticsRecorder.Events);
+        Assert.Empty(game.Host.LogRecord.Errors);
+    }
+}
