@@ -27,26 +27,10 @@ public static class TimedFeaturesInterface
     public static void Build()
     {
         var canvas = UiFactory.ScreenCanvas("TimedFeaturesHUD", 20).Transform;
-        BuildHoverboardTimer(canvas);
         BuildHoverboardPopup(canvas);
         BuildWelcomeBack(canvas);
         BuildTravelPanel(canvas);
         BuildFindCarButton(canvas);
-    }
-
-    private static void BuildHoverboardTimer(Transform canvas)
-    {
-        var holder = UiFactory.Rect(canvas, "HoverboardTimer", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(300f, 90f), new Vector2(0.5f, 1f));
-        var panel = UiFactory.Stretched(holder.Transform, "HoverboardTimerPanel");
-        UiFactory.Image(panel, Panel, cornerRadius: 45f);
-        UiFactory.Image(UiFactory.Rect(panel.Transform, "HoverboardTimerIcon", new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(60f, 60f)), Color.White, "bolt");
-        var text = UiFactory.Text(UiFactory.Rect(panel.Transform, "HoverboardTimerText", new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(200f, 80f)), "02:00", 54, Cream);
-        panel.SetActive(false);
-        holder.AddComponent<UIHoverboardTimer>(t =>
-        {
-            t.hoverboardTimerPanel = panel;
-            t.hoverboardTimerText = text;
-        });
     }
 
     private static void BuildHoverboardPopup(Transform canvas)

@@ -54,7 +54,8 @@ public class TimedFeatureTests
         Assert.True(player.hoverboardActivated);
         Assert.False(spot.ActiveSelf);
         Assert.Single(AnalyticsRecorder.Events, "HOVERBOARD");
-        var timerText = SceneManager.FindFirst<UIHoverboardTimer>()!;
+        // The ride's time left shows in the interface manager's timer, the one timer on screen.
+        var timerText = UIManager.instance!;
         Assert.True(timerText.hoverboardTimerPanel!.ActiveSelf);
         Assert.Equal("01:59", timerText.hoverboardTimerText!.Text);
 
