@@ -1,10 +1,14 @@
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Game.UI;
 using Raylib_cs;
 
 namespace Pintora.Desktop.Input;
 
-/// <summary>The window's keyboard, mouse or touch (as the pointer) and first gamepad's left stick.</summary>
+/// <summary>
+/// The window's keyboard, mouse or touch (as the pointer) and first gamepad's left stick. The keys pass through
+/// the player's key bindings (<see cref="KeyBindings.Translate"/>), so the game reads the keys it knows.
+/// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     public const float StickDeadZone = 0.2f;
@@ -20,6 +24,8 @@ internal sealed class RaylibInputSource : IInputSource
                 into.HeldKeys.Add(key);
             }
         }
+
+        KeyBindings.Translate(into.HeldKeys);
 
         if (Raylib.GetTouchPointCount() > 0)
         {

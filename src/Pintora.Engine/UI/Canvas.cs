@@ -40,9 +40,12 @@ public sealed class Canvas : Behaviour
     /// <summary>True when no canvas lies above this one in the hierarchy.</summary>
     public bool IsRootCanvas => SceneObject.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() == null;
 
-    /// <summary>Window pixels per reference pixel for a window size.</summary>
-    public float GetScaleFactor(Vector2 screenSize) =>
-        ComputeScale(ScaleMode, ReferenceResolution, MatchWidthOrHeight, ConstantScale, screenSize);
+    /// <summary>Window pixels per reference pixel for a window size; a screen-space canvas includes the running game's interface size (<see cref="InterfaceSystem.Scale"/>).</summary>
+    public float GetScaleFactor(Vector2 screenSize)
+    {
+        var k = ComputeScale(ScaleMode, ReferenceResolution, MatchWidthOrHeight, ConstantScale, screenSize);
+        return RenderMode == CanvasRenderMode.ScreenSpace ? k * (EngineContext.CurrentOrNull?.Interface.Scale ?? 1f) : k;
+    }
 
     internal static float ComputeScale(CanvasScaleMode mode, Vector2 reference, float match, float constant, Vector2 screen)
     {

@@ -26,6 +26,22 @@ public sealed class InterfaceSystem
         this.context = context;
     }
 
+    /// <summary>The smallest and largest <see cref="Scale"/>.</summary>
+    public const float MinScale = 0.75f, MaxScale = 2f;
+
+    private float scale = 1f;
+
+    /// <summary>
+    /// The player's interface size: every screen-space canvas's scale factor is multiplied by it, so at 2 the
+    /// elements are twice as large and the layout area (the window in reference pixels) is half as large.
+    /// Clamped to [<see cref="MinScale"/>, <see cref="MaxScale"/>]; a value that is not a number leaves 1.
+    /// </summary>
+    public float Scale
+    {
+        get => scale;
+        set => scale = float.IsFinite(value) ? Math.Clamp(value, MinScale, MaxScale) : 1f;
+    }
+
     /// <summary>The enabled world labels, in enabling order.</summary>
     public IReadOnlyList<WorldLabel> WorldLabels => worldLabels;
 

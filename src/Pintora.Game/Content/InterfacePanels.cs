@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.UI;
+using Pintora.Game.Localisation;
 using Pintora.Game.UI;
 
 namespace Pintora.Game.Content;
@@ -99,6 +100,7 @@ public static class InterfacePanels
         UiFactory.Image(panel, Dim, raycastTarget: true);
         // Cards lie left of the screen's middle, where the barkeeper stands.
         var card = UiFactory.Rect(panel.Transform, "PauseCard", new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(700, 640), new Vector2(0f, 0.5f));
+        card.AddComponent<FitToLayout>();
         UiFactory.Image(card, UpgradeScreenContent.Card, cornerRadius: 40, raycastTarget: true);
         UiFactory.Text(UiFactory.Rect(card.Transform, "TextPaused", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(600, 100)), "Paused", 72, Gold);
         var reason = UiFactory.Text(UiFactory.Rect(card.Transform, "PauseReason", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(640, 50)), string.Empty, 32, Cream);
@@ -122,6 +124,7 @@ public static class InterfacePanels
         UiFactory.Image(panel, Dim, raycastTarget: true);
         var card = UiFactory.Rect(panel.Transform, "SettingsCard", new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(900, 700), new Vector2(0f, 0.5f));
         card.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+        card.AddComponent<FitToLayout>(f => f.designScale = 0.9f);
         UiFactory.Image(card, UpgradeScreenContent.Card, cornerRadius: 40, raycastTarget: true);
         UiFactory.Text(UiFactory.Rect(card.Transform, "TextSettings", new Vector2(0.5f, 1f), new Vector2(0, -75), new Vector2(700, 100)), "Settings", 68, Gold);
         var close = UpgradeScreenContent.IconButton(card.Transform, "CloseSettingsButton", new Vector2(1f, 1f), new Vector2(-70, -70), new Vector2(90, 90), Color.FromHex("D9534F"), "cross");
@@ -135,13 +138,15 @@ public static class InterfacePanels
         vibration.eventActionOff.AddListener(ui.SetHapticOff);
         Slider(card.Transform, "MusicSlider", new Vector2(0, -90), "TextMusic", "Music", music: true);
         Slider(card.Transform, "SoundSlider", new Vector2(0, -200), "TextEffects", "Effects", music: false);
+        AccessibilityPanelContent.Build(canvas, panel, card, new Vector2(0, -292));
 
         panel.SetActive(false);
         ui.panelSettings = panel;
     }
 
     // A labelled switch: the coloured track with its button; children knob, on sign, off sign in that order.
-    private static OnOffButtonManager Switch(Transform card, string name, Vector2 at, string key, string text, string prefKey)
+    // Each sign also says its state in words beside the track, so the state is never told by colour alone.
+    internal static OnOffButtonManager Switch(Transform card, string name, Vector2 at, string key, string text, string prefKey, int defaultValue = 1)
     {
         UiFactory.Text(UiFactory.Rect(card, key, new Vector2(0.5f, 0.5f), at + new Vector2(-160, 0), new Vector2(400, 80), new Vector2(0.5f, 0.5f)), text, 48, Cream, TextAlignment.MiddleLeft);
         var track = UiFactory.Rect(card, name, new Vector2(0.5f, 0.5f), at + new Vector2(230, 0), new Vector2(200, 84));
@@ -150,16 +155,24 @@ public static class InterfacePanels
         knob.Transform.LocalPosition = new Vector3(52f, 0f, 0f);
         UiFactory.Image(knob, Color.White, "circle");
         // On and off read as a tick and a cross: no words to translate.
-        UiFactory.Image(UiFactory.Rect(track.Transform, name + "On", new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(44, 44)), Color.White, "check");
-        UiFactory.Image(UiFactory.Rect(track.Transform, name + "Off", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(44, 44)), Color.White, "cross");
+        var on = UiFactory.Rect(track.Transform, name + "On", new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(44, 44));
+        UiFactory.Image(on, Color.White, "check");
+        var off = UiFactory.Rect(track.Transform, name + "Off", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(44, 44));
+        UiFactory.Image(off, Color.White, "cross");
+        StateWord(on.Transform, new Vector2(-105, 0), AccessibilityTexts.ON);
+        StateWord(off.Transform, new Vector2(-185, 0), AccessibilityTexts.OFF);
         var toggle = track.AddComponent<OnOffButtonManager>(t =>
         {
             t.playerPrefKey = prefKey;
-            t.defaultValue = 1;
+            t.defaultValue = defaultValue;
         });
         UpgradeScreenContent.Styled(track.AddComponent<Button>()).OnClick.AddListener(toggle.OnButtonClick);
         return toggle;
     }
+
+    // A switch's state in words, just left of its track (placed from the sign's own spot in the track).
+    private static void StateWord(Transform sign, Vector2 at, string key) =>
+        UiFactory.Text(UiFactory.Rect(sign, key, new Vector2(0.5f, 0.5f), at, new Vector2(84, 60)), AccessibilityTexts.Get(key), 34, Cream, TextAlignment.MiddleRight).ShrinkToFit = true;
 
     private static void Slider(Transform card, string name, Vector2 at, string key, string text, bool music)
     {
