@@ -184,7 +184,7 @@ public class AccessibilityTests
             Assert.Equal("200 %", page.scaleText.Text);
             Assert.Equal(AccessibilityTexts.Get(AccessibilityTexts.LARGEST), page.statusText!.Text);
             Assert.Equal(2f * normalWidth, button.GetScreenRect().Width, 0.01f);
-            Assert.Equal(normalArea / 2f, LayoutArea(button));
+            Same(normalArea / 2f, LayoutArea(button));
 
             // The page stays inside the window, whatever the size.
             var card = page.page!.GetComponent<UiRect>()!.GetScreenRect();
@@ -208,7 +208,7 @@ public class AccessibilityTests
         var after = UIManager.instance!.buttonSetting!.GetComponent<UiRect>()!;
         Assert.Equal(1.25f, again.Host.Context.Interface.Scale);
         Assert.Equal(1.25f * normalWidth, after.GetScreenRect().Width, 0.01f);
-        Assert.Equal(normalArea / 1.25f, LayoutArea(after));
+        Same(normalArea / 1.25f, LayoutArea(after));
     }
 
     [Theory]
@@ -264,6 +264,12 @@ public class AccessibilityTests
         var sign = toggle.IsOn ? toggle.TextOn! : toggle.TextOff!;
         Assert.True(sign.ActiveSelf);
         return sign.GetComponentInChildren<TextLabel>()!.Text;
+    }
+
+    private static void Same(Vector2 expected, Vector2 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 0.01f);
+        Assert.Equal(expected.Y, actual.Y, 0.01f);
     }
 
     private static Vector2 LayoutArea(UiRect anyElement) =>
