@@ -71,7 +71,7 @@ public static class UiIcons
             a.Circle(0.2f, 0.5f, 0.05f, UiDraw.Hex("2E8B3E"));
             a.Circle(0.8f, 0.5f, 0.05f, UiDraw.Hex("2E8B3E"));
         },
-        ["star"] = a => Star(a, Gold),
+        ["star"] = a => Star(a, 0.5f, 0.54f, 0.48f, Gold),
         ["heart"] = a => Heart(a, 0.5f, 0.52f, 1f, Red),
         ["lock"] = a =>
         {
@@ -189,26 +189,28 @@ public static class UiIcons
         },
     };
 
-    private static readonly Dictionary<string, (GlassKind Glass, string Liquid, Garnish Garnish)> Drinks = new()
+    // Every drink is told apart by shape as well as colour: its glass, its garnish and, where those are shared
+    // (the shots, the bottles), a dark mark on the glass.
+    private static readonly Dictionary<string, (GlassKind Glass, string Liquid, Garnish Garnish, Mark Mark)> Drinks = new()
     {
-        ["beer"] = (GlassKind.Mug, "F2A93B", Garnish.None),
-        ["redbeer"] = (GlassKind.Mug, "C8432F", Garnish.Strawberry),
-        ["wine"] = (GlassKind.Wine, "8E1B3A", Garnish.None),
-        ["champagne"] = (GlassKind.Flute, "F6E27F", Garnish.None),
-        ["whiskey"] = (GlassKind.Tumbler, "C27C2C", Garnish.Ice),
-        ["rum"] = (GlassKind.Tumbler, "8A4B22", Garnish.None),
-        ["whiskeyorange"] = (GlassKind.Tumbler, "E98A2B", Garnish.Orange),
-        ["cocktaillemon"] = (GlassKind.Cocktail, "F3E36B", Garnish.Lemon),
-        ["martini"] = (GlassKind.Cocktail, "E8E4C9", Garnish.Olive),
-        ["orangecocktail"] = (GlassKind.Cocktail, "F7931E", Garnish.Orange),
-        ["pinkbeer"] = (GlassKind.Bottle, "F48FB1", Garnish.None),
-        ["vodka"] = (GlassKind.Bottle, "DDEFF7", Garnish.None),
-        ["blueshot"] = (GlassKind.Shot, "2F80ED", Garnish.None),
-        ["yellowshot"] = (GlassKind.Shot, "F2C94C", Garnish.None),
-        ["redshot"] = (GlassKind.Shot, "EB5757", Garnish.None),
-        ["purpleshot"] = (GlassKind.Shot, "9B51E0", Garnish.None),
-        ["greenshot"] = (GlassKind.Shot, "27AE60", Garnish.None),
-        ["orangeshot"] = (GlassKind.Shot, "F2994A", Garnish.None),
+        ["beer"] = (GlassKind.Mug, "F2A93B", Garnish.None, Mark.None),
+        ["redbeer"] = (GlassKind.Mug, "C8432F", Garnish.Strawberry, Mark.None),
+        ["wine"] = (GlassKind.Wine, "8E1B3A", Garnish.None, Mark.None),
+        ["champagne"] = (GlassKind.Flute, "F6E27F", Garnish.None, Mark.None),
+        ["whiskey"] = (GlassKind.Tumbler, "C27C2C", Garnish.Ice, Mark.None),
+        ["rum"] = (GlassKind.Tumbler, "8A4B22", Garnish.Stick, Mark.None),
+        ["whiskeyorange"] = (GlassKind.Tumbler, "E98A2B", Garnish.Orange, Mark.None),
+        ["cocktaillemon"] = (GlassKind.Cocktail, "F3E36B", Garnish.Lemon, Mark.None),
+        ["martini"] = (GlassKind.Cocktail, "E8E4C9", Garnish.Olive, Mark.None),
+        ["orangecocktail"] = (GlassKind.Cocktail, "F7931E", Garnish.Orange, Mark.None),
+        ["pinkbeer"] = (GlassKind.Bottle, "F48FB1", Garnish.None, Mark.Heart),
+        ["vodka"] = (GlassKind.Bottle, "DDEFF7", Garnish.None, Mark.Snow),
+        ["blueshot"] = (GlassKind.Shot, "2F80ED", Garnish.None, Mark.Plus),
+        ["yellowshot"] = (GlassKind.Shot, "F2C94C", Garnish.None, Mark.Star),
+        ["redshot"] = (GlassKind.Shot, "EB5757", Garnish.None, Mark.Heart),
+        ["purpleshot"] = (GlassKind.Shot, "9B51E0", Garnish.None, Mark.Bars),
+        ["greenshot"] = (GlassKind.Shot, "27AE60", Garnish.None, Mark.Cross),
+        ["orangeshot"] = (GlassKind.Shot, "F2994A", Garnish.None, Mark.Ring),
     };
 
     static UiIcons()
@@ -216,7 +218,11 @@ public static class UiIcons
         foreach (var (name, drink) in Drinks)
         {
             var liquid = UiDraw.Hex(drink.Liquid);
-            Painters[name] = a => DrinkGlass(a, drink.Glass, liquid, drink.Garnish);
+            Painters[name] = a =>
+            {
+                DrinkGlass(a, drink.Glass, liquid, drink.Garnish);
+                DrawMark(a, drink.Mark, 0.64f, drink.Glass == GlassKind.Bottle ? 0.085f : 0.19f);
+            };
         }
     }
 
@@ -239,6 +245,19 @@ public static class UiIcons
         Olive,
         Strawberry,
         Ice,
+        Stick,
+    }
+
+    private enum Mark
+    {
+        None,
+        Plus,
+        Star,
+        Heart,
+        Bars,
+        Cross,
+        Ring,
+        Snow,
     }
 
     /// <summary>Inner radius of the "ring" picture as a fraction of its outer radius; radial fills of rings use it too.</summary>
@@ -334,12 +353,21 @@ public static class UiIcons
         switch (garnish)
         {
             case Garnish.Orange:
-                a.Sector(0.76f, 0.24f, 0.16f, 180f, 360f, UiDraw.Hex("F59E0B"));
-                a.Sector(0.76f, 0.24f, 0.12f, 180f, 360f, UiDraw.Hex("FBC56B"));
+                // A whole wheel with its segments.
+                a.Circle(0.76f, 0.22f, 0.15f, UiDraw.Hex("E07B00"));
+                a.Circle(0.76f, 0.22f, 0.115f, UiDraw.Hex("FBC56B"));
+                a.Line(0.66f, 0.22f, 0.86f, 0.22f, 0.02f, UiDraw.Hex("E07B00"));
+                a.Line(0.76f, 0.12f, 0.76f, 0.32f, 0.02f, UiDraw.Hex("E07B00"));
                 break;
             case Garnish.Lemon:
-                a.Sector(0.76f, 0.22f, 0.15f, 180f, 360f, UiDraw.Hex("FFE135"));
-                a.Sector(0.76f, 0.22f, 0.11f, 180f, 360f, UiDraw.Hex("FFF59D"));
+                // A wedge on the rim: a triangle of flesh with its rind.
+                a.Tri(0.62f, 0.26f, 0.92f, 0.26f, 0.77f, 0.06f, UiDraw.Hex("C9A800"));
+                a.Tri(0.66f, 0.24f, 0.88f, 0.24f, 0.77f, 0.1f, UiDraw.Hex("FFF59D"));
+                break;
+            case Garnish.Stick:
+                // A stirring stick standing out of the glass.
+                a.Line(0.42f, 0.72f, 0.74f, 0.08f, 0.05f, Dark);
+                a.Circle(0.74f, 0.08f, 0.05f, Dark);
                 break;
             case Garnish.Olive:
                 a.Line(0.38f, 0.08f, 0.62f, 0.4f, 0.02f, UiDraw.Hex("6B4F2A"));
@@ -347,6 +375,41 @@ public static class UiIcons
                 break;
             case Garnish.Strawberry:
                 Strawberry(a, 0.76f, 0.24f, 0.36f);
+                break;
+        }
+    }
+
+    // A dark sign on the glass's front, centred at (0.5, y) with half-size r.
+    private static void DrawMark(UiIconArea a, Mark mark, float y, float r)
+    {
+        const float x = 0.5f;
+        switch (mark)
+        {
+            case Mark.Plus:
+                a.Line(x - r, y, x + r, y, 0.4f * r, Dark);
+                a.Line(x, y - r, x, y + r, 0.4f * r, Dark);
+                break;
+            case Mark.Star:
+                Star(a, x, y, r * 1.1f, Dark);
+                break;
+            case Mark.Heart:
+                Heart(a, x, y + (0.1f * r), r * 2.2f, Dark);
+                break;
+            case Mark.Bars:
+                a.Line(x - r, y - (0.45f * r), x + r, y - (0.45f * r), 0.35f * r, Dark);
+                a.Line(x - r, y + (0.45f * r), x + r, y + (0.45f * r), 0.35f * r, Dark);
+                break;
+            case Mark.Cross:
+                a.Line(x - (0.8f * r), y - (0.8f * r), x + (0.8f * r), y + (0.8f * r), 0.4f * r, Dark);
+                a.Line(x + (0.8f * r), y - (0.8f * r), x - (0.8f * r), y + (0.8f * r), 0.4f * r, Dark);
+                break;
+            case Mark.Ring:
+                a.Ring(x, y, 0.5f * r, r, 0f, 360f, Dark);
+                break;
+            case Mark.Snow:
+                a.Line(x - r, y, x + r, y, 0.25f * r, Dark);
+                a.Line(x - (0.5f * r), y - (0.87f * r), x + (0.5f * r), y + (0.87f * r), 0.25f * r, Dark);
+                a.Line(x + (0.5f * r), y - (0.87f * r), x - (0.5f * r), y + (0.87f * r), 0.25f * r, Dark);
                 break;
         }
     }
@@ -375,14 +438,14 @@ public static class UiIcons
         a.Tri(x - (0.38f * s), y - (0.02f * s), x + (0.38f * s), y - (0.02f * s), x, y + (0.38f * s), color);
     }
 
-    private static void Star(UiIconArea a, Color color)
+    private static void Star(UiIconArea a, float x, float y, float outer, Color color)
     {
         Span<System.Numerics.Vector2> pts = stackalloc System.Numerics.Vector2[10];
         for (var i = 0; i < 10; i++)
         {
-            var r = i % 2 == 0 ? 0.48f : 0.2f;
+            var r = i % 2 == 0 ? outer : outer * (0.2f / 0.48f);
             var ang = (-90f + (i * 36f)) * MathF.PI / 180f;
-            pts[i] = a.P(0.5f + (MathF.Cos(ang) * r), 0.54f + (MathF.Sin(ang) * r));
+            pts[i] = a.P(x + (MathF.Cos(ang) * r), y + (MathF.Sin(ang) * r));
         }
 
         UiDraw.Polygon(pts, a.C(color));
