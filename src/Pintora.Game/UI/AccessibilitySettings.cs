@@ -50,5 +50,12 @@ public static class AccessibilitySettings
     public static void ApplyScale() => EngineContext.Current.Interface.Scale = ScalePercent / 100f;
 
     /// <summary>True when the order bubbles and gauges are drawn in high contrast.</summary>
-    public static bool HighContrast => EngineContext.CurrentOrNull != null && Prefs.GetInt(HIGH_CONTRAST_PPREF, 0) == 1;
+    public static bool HighContrast => EngineContext.CurrentOrNull is { } context && IsHighContrast(context);
+
+    /// <summary>True when a game's store asks for high contrast (the renderer reads it outside the frame).</summary>
+    public static bool IsHighContrast(EngineContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        return context.Prefs.GetInt(HIGH_CONTRAST_PPREF, 0) == 1;
+    }
 }

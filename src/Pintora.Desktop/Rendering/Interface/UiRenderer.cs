@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.UI;
+using Pintora.Game.UI;
 using Raylib_cs;
 using EngineCamera = Pintora.Engine.Rendering.Camera;
 using Color = Raylib_cs.Color;
@@ -26,6 +27,7 @@ public sealed class UiRenderer : IDisposable
     private readonly WorldSprites sprites;
     private readonly BarkeeperShield shield = new();
     private bool worldPrepared;
+    private bool highContrast;
     private EngineCamera? camera;
     private bool disposed;
 
@@ -128,6 +130,7 @@ public sealed class UiRenderer : IDisposable
         ArgumentNullException.ThrowIfNull(worldToScreen);
         var up = MainCamera(context)?.Transform.Up ?? Vector3.UnitY;
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        highContrast = AccessibilitySettings.IsHighContrast(context);
         shield.Update(worldToScreen);
         worldItems.Clear();
         context.Interface.GetCanvases(CanvasRenderMode.WorldSpace, canvases);
@@ -186,6 +189,7 @@ public sealed class UiRenderer : IDisposable
         foreach (var item in worldItems)
         {
             var signature = WorldSprites.Signature.Start();
+            signature.Add(highContrast);
             var bounds = WorldSprites.Bounds.Empty;
             object owner;
             if (item.Canvas != null)
@@ -220,7 +224,7 @@ public sealed class UiRenderer : IDisposable
         {
             elements.Clear();
             UiLayout.CollectWorld(item.Canvas, point, item.Scale, elements);
-            DrawElements(elements);
+            DrawElements(elements, highContrast);
         }
         else if (item.Label != null)
         {
@@ -380,7 +384,7 @@ public sealed class UiRenderer : IDisposable
         return camera;
     }
 
-    private void DrawElements(List<UiElement> list)
+    private void DrawElements(List<UiElement> list, bool contrast = false)
     {
         foreach (var e in list)
         {
@@ -396,7 +400,7 @@ public sealed class UiRenderer : IDisposable
                 switch (components[c])
                 {
                     case Image image when image.Enabled && !image.IsDestroyed:
-                        DrawImage(image, e);
+                        DrawImage(image, e, contrast);
                         break;
                     case TextLabel label when label.Enabled && !label.IsDestroyed:
                         DrawLabel(label, e);
@@ -408,10 +412,10 @@ public sealed class UiRenderer : IDisposable
 
     private static Rectangle ToRectangle(ScreenRect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    private static void DrawImage(Image image, in UiElement e)
+    private static void DrawImage(Image image, in UiElement e, bool contrast)
     {
         var tint = image.Tint;
-        var c = image.Color;
+        var c = contrast ? HighContrastStyle.Recolour(image) : image.Color;
         var color = UiDraw.ToRaylib(new Pintora.Engine.Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A), e.Alpha);
         if (color.A == 0)
         {
