@@ -47,7 +47,7 @@ public static class AccessibilityPanelContent
         var scale = UiFactory.Text(UiFactory.Rect(page.Transform, "ScaleValue", new Vector2(0.5f, 0.5f), new Vector2(250, -300), new Vector2(160, 70)), "100 %", 40, cream);
         var larger = UpgradeScreenContent.TextButton(page.Transform, "LargerButton", new Vector2(0.5f, 0.5f), new Vector2(380, -300), new Vector2(84, 84), wood, "LargerText", "+", 56);
 
-        InterfacePanels.Switch(page.Transform, "HighContrastSwitch", new Vector2(0, -410), AccessibilityTexts.HIGH_CONTRAST, AccessibilityTexts.Get(AccessibilityTexts.HIGH_CONTRAST), AccessibilitySettings.HIGH_CONTRAST_PPREF, defaultValue: 0);
+        InterfacePanels.Switch(page.Transform, "HighContrastSwitch", new Vector2(-50, -410), AccessibilityTexts.HIGH_CONTRAST, AccessibilityTexts.Get(AccessibilityTexts.HIGH_CONTRAST), AccessibilitySettings.HIGH_CONTRAST_PPREF, defaultValue: 0);
 
         return canvas.SceneObject.AddComponent<AccessibilityPanel>(p =>
         {
