@@ -114,6 +114,34 @@ public class UiLayoutTests
         Assert.Equal(expected, canvas.GetScaleFactor(new Vector2(w, h)), 0.001f);
     }
 
+    // The player's interface size multiplies screen canvases only, and stays within its range.
+    [Theory]
+    [InlineData(2f, 2f)]
+    [InlineData(0.5f, 0.75f)]
+    [InlineData(3f, 2f)]
+    [InlineData(float.NaN, 1f)]
+    public void The_interface_size_scales_screen_canvases_within_its_range_and_leaves_world_canvases(float asked, float kept)
+    {
+        using var host = new HeadlessHost();
+        host.Context.Interface.Scale = asked;
+        Assert.Equal(kept, host.Context.Interface.Scale);
+
+        var screen = ScreenCanvas();
+        var corner = AddElement(screen, "Corner", r =>
+        {
+            r.SetAnchor(new Vector2(1f, 1f));
+            r.Pivot = new Vector2(1f, 1f);
+            r.SizeDelta = new Vector2(100, 50);
+        });
+        var size = new Vector2(1920, 1080);
+        Assert.Equal(kept, screen.GetComponent<Canvas>()!.GetScaleFactor(size), 0.001f);
+        Assert.Equal(new ScreenRect(1920 - (100 * kept), 0, 100 * kept, 50 * kept), corner.GetScreenRect(size));
+
+        var world = ScreenCanvas().GetComponent<Canvas>()!;
+        world.RenderMode = CanvasRenderMode.WorldSpace;
+        Assert.Equal(1f, world.GetScaleFactor(size), 0.001f);
+    }
+
     [Fact]
     public void Opacity_groups_multiply_down_and_inactive_objects_are_left_out()
     {
