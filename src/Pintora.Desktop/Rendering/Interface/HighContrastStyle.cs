@@ -14,7 +14,7 @@ internal static class HighContrastStyle
     private static readonly Color White = new(1f, 1f, 1f, 1f);
     private static readonly Color Yellow = Color.FromHex("FFE000");
 
-    /// <summary>The colour an image is drawn in under high contrast (its own colour's opacity kept).</summary>
+    /// <summary>The colour an image is drawn in under high contrast; a see-through part (the gauge's back) turns solid, a hidden one stays hidden.</summary>
     public static Color Recolour(Image image)
     {
         var own = image.Color;
@@ -27,6 +27,6 @@ internal static class HighContrastStyle
             "GaugeFill" => Yellow,
             _ => null,
         };
-        return chosen is { } c ? new Color(c.R, c.G, c.B, own.A) : own;
+        return chosen is { } c ? new Color(c.R, c.G, c.B, own.A > 0f ? 1f : 0f) : own;
     }
 }
