@@ -154,7 +154,7 @@ public static class InterfacePanels
         var knob = UiFactory.Rect(track.Transform, name + "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 70));
         knob.Transform.LocalPosition = new Vector3(52f, 0f, 0f);
         UiFactory.Image(knob, Color.White, "circle");
-        // On and off read as a tick and a cross: no words to translate.
+        // On and off read as a tick and a cross, and as a word beside the track.
         var on = UiFactory.Rect(track.Transform, name + "On", new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(44, 44));
         UiFactory.Image(on, Color.White, "check");
         var off = UiFactory.Rect(track.Transform, name + "Off", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(44, 44));
