@@ -11,7 +11,7 @@ namespace Pintora.Game.Content;
 /// (hoverboard offer and timer, travel, welcome back, reminder question), the pause menu, the settings panel
 /// and the message line on top.
 /// </summary>
-public static class InterfacePanels
+public static partial class InterfacePanels
 {
     /// <summary>The saved state of the vibration switch (1 on, 0 off).</summary>
     public const string VIBRATION_PPREF = UIManager.VIBRATION_PPREF;
@@ -49,8 +49,7 @@ public static class InterfacePanels
         ui.hoverboardPanel = Hidden(canvas, "HoverboardPanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 600), true);
         ui.panelTravel = Hidden(canvas, "PanelTravel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 700), true);
         UiFactory.Text(UiFactory.Rect(ui.panelTravel.Transform, "TextMyBars", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(800, 100)), "My bars", 64, Gold);
-        ui.notificationPopupConsent = Hidden(canvas, "NotificationPopupConsent", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 500), true);
-        UiFactory.Text(UiFactory.Rect(ui.notificationPopupConsent.Transform, "TextNotificationRequest", new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(900, 200)), "Do you want to be notified when your bar needs you?", 48, Cream).Wrap = true;
+        BuildReminderQuestion(canvas, ui);
         BuildWelcomeBack(canvas, ui);
 
         BuildPauseMenu(canvas, ui);
@@ -135,6 +134,7 @@ public static class InterfacePanels
         vibration.eventActionOff.AddListener(ui.SetHapticOff);
         Slider(card.Transform, "MusicSlider", new Vector2(0, -90), "TextMusic", "Music", music: true);
         Slider(card.Transform, "SoundSlider", new Vector2(0, -200), "TextEffects", "Effects", music: false);
+        BuildServiceSwitches(card.Transform);
 
         panel.SetActive(false);
         ui.panelSettings = panel;

@@ -135,6 +135,19 @@ public sealed class NotificationManager : Singleton<NotificationManager>
         Log.Info(notificationsConsent ? "Reminders accepted." : "Reminders refused.");
     }
 
+    /// <summary>The settings' reminder switch, which has already stored its state: applied at once.</summary>
+    public void ApplyConsentSwitch(bool on)
+    {
+        Prefs.Flush();
+        if (notificationsConsent == on)
+        {
+            return;
+        }
+
+        notificationsConsent = on;
+        Log.Info(on ? "Reminders switched on." : "Reminders switched off.");
+    }
+
     // Never asked: the delay runs from the moment the interface can ask.
     private IEnumerator AskAfterRequest(float delay)
     {
