@@ -60,7 +60,7 @@ internal sealed record ReminderRecord(DateTime DueUtc, string Title, string Text
         {
             using var document = JsonDocument.Parse(File.ReadAllText(path, Utf8NoMark));
             var root = document.RootElement;
-            var due = DateTime.Parse(root.GetProperty("due").GetString() ?? string.Empty, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind | DateTimeStyles.AdjustToUniversal);
+            var due = DateTime.Parse(root.GetProperty("due").GetString() ?? string.Empty, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind).ToUniversalTime();
             var unit = root.TryGetProperty("unit", out var u) ? u.GetString() : null;
             return new ReminderRecord(
                 due,
@@ -69,7 +69,7 @@ internal sealed record ReminderRecord(DateTime DueUtc, string Title, string Text
                 root.TryGetProperty("facility", out var f) ? f.GetString() ?? RecordOnly : RecordOnly,
                 unit);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or KeyNotFoundException or InvalidOperationException or ArgumentException)
         {
             problem = e.Message;
             return null;

@@ -10,12 +10,20 @@ namespace Pintora.Game.Content;
 /// <summary>The reminder question and the settings' two switches for the outside services: reminders and recording.</summary>
 public static partial class InterfacePanels
 {
+    /// <summary>The reminder question's canvas: above the timed features' popups (20), below the loading screen (90).</summary>
+    public const int REMINDER_QUESTION_SORT_ORDER = 30;
+
     /// <summary>
     /// The reminder question: a card left of the screen's middle, where the barkeeper stands, asking whether the
     /// player wants reminders, with Yes and No. Either answer is stored and applied at once, and closes the card.
     /// </summary>
-    private static void BuildReminderQuestion(Transform canvas, UIManager ui)
+    /// <remarks>
+    /// It has a canvas of its own above the bar's other popups (the welcome-back reward among them), since it holds
+    /// the barkeeper until it is answered; the loading and black screens still cover it.
+    /// </remarks>
+    private static void BuildReminderQuestion(UIManager ui)
     {
+        var canvas = UiFactory.ScreenCanvas("ReminderQuestionCanvas", REMINDER_QUESTION_SORT_ORDER).Transform;
         var panel = UiFactory.Stretched(canvas, "NotificationPopupConsent");
         UiFactory.Image(panel, Dim, raycastTarget: true);
         var card = UiFactory.Rect(panel.Transform, "NotificationPopupConsentCard", new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(760, 460), new Vector2(0f, 0.5f));

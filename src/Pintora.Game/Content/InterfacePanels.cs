@@ -49,7 +49,7 @@ public static partial class InterfacePanels
         ui.hoverboardPanel = Hidden(canvas, "HoverboardPanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 600), true);
         ui.panelTravel = Hidden(canvas, "PanelTravel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 700), true);
         UiFactory.Text(UiFactory.Rect(ui.panelTravel.Transform, "TextMyBars", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(800, 100)), "My bars", 64, Gold);
-        BuildReminderQuestion(canvas, ui);
+        BuildReminderQuestion(ui);
         BuildWelcomeBack(canvas, ui);
 
         BuildPauseMenu(canvas, ui);
