@@ -36,8 +36,8 @@ public sealed class SDKInitializer : Singleton<SDKInitializer>
         }
 
         activations = activations < 0 || activations == int.MaxValue ? 1 : activations + 1;
+        // Saved with the next flush: a count is worth no commit of its own while the game starts.
         Prefs.SetInt(SaveKeys.APP_ACTIVATIONS, activations);
-        Prefs.Flush();
     }
 
     private void StartCrashReporting()

@@ -67,7 +67,7 @@ public static class SaveKeys
         new("Window<Width|Height|X|Y|Fullscreen>", SaveKeyKind.Int, "the command line's size, placed by the desktop", SaveKeyScope.Global, true, "the desktop window"),
         new(NOTIFICATION_CONSENT, SaveKeyKind.Int, "never asked", SaveKeyScope.Global, true, "NotificationManager"),
         new(ANALYTICS_RECORDING, SaveKeyKind.Int, "1 (design events are recorded)", SaveKeyScope.Global, false, "the recording switch of the settings"),
-        new(APP_ACTIVATIONS, SaveKeyKind.Int, "0", SaveKeyScope.Global, true, "SDKInitializer (the local count of app activations)"),
+        new(APP_ACTIVATIONS, SaveKeyKind.Int, "0", SaveKeyScope.Global, false, "SDKInitializer (the local count of app activations, saved with the next flush)"),
         new(UPGRADE_MENU_UNLOCKED, SaveKeyKind.Flag, "the upgrade panel was never opened", SaveKeyScope.Global, true, "UIUpgradeManager"),
         new(ONBOARDING_INDEX, SaveKeyKind.Int, "0", SaveKeyScope.Global, true, "tutorial framework"),
         new("<tutorial step object name>", SaveKeyKind.Flag, "the step is not done", SaveKeyScope.Global, true, "tutorial framework"),
