@@ -65,25 +65,41 @@ internal sealed class SystemdBusReminders : IReminderFacility
     }
 
     // StartTransientUnit(s name, s mode, a(sv) properties, a(sa(sv)) auxiliary units) -> o job
-    private static Task StartTransientUnit(DBusConnection connection, TimerUnitRequest request)
+    private static Task StartTransientUnit(DBusConnection connection, TimerUnitRequest request) =>
+        connection.CallMethodAsync(StartTransientUnitMessage(connection, request));
+
+    private static MessageBuffer StartTransientUnitMessage(DBusConnection connection, TimerUnitRequest request)
     {
-        using var writer = connection.GetMessageWriter();
+        var writer = connection.GetMessageWriter();
+        try
+        {
+            Write(ref writer, request);
+            return writer.CreateMessage();
+        }
+        finally
+        {
+            writer.Dispose();
+        }
+    }
+
+    private static void Write(ref MessageWriter writer, TimerUnitRequest request)
+    {
         writer.WriteMethodCallHeader(Destination, ManagerPath, ManagerInterface, "StartTransientUnit", "ssa(sv)a(sa(sv))");
         writer.WriteString(request.TimerUnit);
         writer.WriteString("fail");
 
         var timer = writer.WriteArrayStart(DBusType.Struct);
-        Property(writer, "Description", "s");
+        Property(ref writer, "Description", "s");
         writer.WriteString(request.Description);
-        Property(writer, "TimersCalendar", "a(ss)");
+        Property(ref writer, "TimersCalendar", "a(ss)");
         var calendars = writer.WriteArrayStart(DBusType.Struct);
         writer.WriteStructureStart();
         writer.WriteString("OnCalendar");
         writer.WriteString(request.OnCalendar);
         writer.WriteArrayEnd(calendars);
-        Property(writer, "RemainAfterElapse", "b");
+        Property(ref writer, "RemainAfterElapse", "b");
         writer.WriteBool(false);
-        Property(writer, "Persistent", "b");
+        Property(ref writer, "Persistent", "b");
         writer.WriteBool(false);
         writer.WriteArrayEnd(timer);
 
@@ -91,11 +107,11 @@ internal sealed class SystemdBusReminders : IReminderFacility
         writer.WriteStructureStart();
         writer.WriteString(request.ServiceUnit);
         var service = writer.WriteArrayStart(DBusType.Struct);
-        Property(writer, "Description", "s");
+        Property(ref writer, "Description", "s");
         writer.WriteString(request.Description);
-        Property(writer, "Type", "s");
+        Property(ref writer, "Type", "s");
         writer.WriteString("oneshot");
-        Property(writer, "ExecStart", "a(sasb)");
+        Property(ref writer, "ExecStart", "a(sasb)");
         var commands = writer.WriteArrayStart(DBusType.Struct);
         writer.WriteStructureStart();
         writer.WriteString(request.Program);
@@ -104,8 +120,6 @@ internal sealed class SystemdBusReminders : IReminderFacility
         writer.WriteArrayEnd(commands);
         writer.WriteArrayEnd(service);
         writer.WriteArrayEnd(auxiliary);
-
-        return connection.CallMethodAsync(writer.CreateMessage());
     }
 
     // StopUnit(s name, s mode) -> o job; a unit that is already gone is as good as stopped.
@@ -129,8 +143,9 @@ internal sealed class SystemdBusReminders : IReminderFacility
         return writer.CreateMessage();
     }
 
-    // One (sv) entry: the structure, the property's name, and the variant's signature; its value follows.
-    private static void Property(MessageWriter writer, string name, string signature)
+    // One (sv) entry: the structure, the property's name, and the variant's signature; its value follows. The writer
+    // is a structure that keeps its place in the message: it is passed by reference, or the place would be lost.
+    private static void Property(ref MessageWriter writer, string name, string signature)
     {
         writer.WriteStructureStart();
         writer.WriteString(name);
