@@ -58,10 +58,10 @@ public static partial class InterfacePanels
     /// </summary>
     private static void BuildServiceSwitches(Transform card)
     {
-        var reminders = CompactSwitch(card, "RemindersSwitch", new Vector2(-205, -295), "TextReminders", ServiceTexts.Get(ServiceTexts.REMINDERS), SaveKeys.NOTIFICATION_CONSENT, 0);
+        var reminders = CompactSwitch(card, "RemindersSwitch", new Vector2(-215, -295), ServiceTexts.REMINDERS, ServiceTexts.Get(ServiceTexts.REMINDERS), SaveKeys.NOTIFICATION_CONSENT, 0);
         reminders.eventActionOn.AddListener(() => ApplyReminderSwitch(true));
         reminders.eventActionOff.AddListener(() => ApplyReminderSwitch(false));
-        CompactSwitch(card, "RecordingSwitch", new Vector2(235, -295), "TextRecording", ServiceTexts.Get(ServiceTexts.RECORDING), SaveKeys.ANALYTICS_RECORDING, 1);
+        CompactSwitch(card, "RecordingSwitch", new Vector2(215, -295), ServiceTexts.RECORDING, ServiceTexts.Get(ServiceTexts.RECORDING), SaveKeys.ANALYTICS_RECORDING, 1);
     }
 
     private static void ApplyReminderSwitch(bool on)
@@ -75,9 +75,10 @@ public static partial class InterfacePanels
     // A smaller labelled switch, two to a row: children knob, on sign, off sign in that order, as the switch expects.
     private static OnOffButtonManager CompactSwitch(Transform card, string name, Vector2 at, string labelName, string text, string prefKey, int defaultValue)
     {
-        var label = UiFactory.Text(UiFactory.Rect(card, labelName, new Vector2(0.5f, 0.5f), at + new Vector2(-95, 0), new Vector2(200, 70)), text, 40, Cream, TextAlignment.MiddleLeft);
+        var label = UiFactory.Text(UiFactory.Rect(card, labelName, new Vector2(0.5f, 0.5f), at + new Vector2(-90, 0), new Vector2(230, 70)), text, 40, Cream, TextAlignment.MiddleLeft);
         label.ShrinkToFit = true;
-        var track = UiFactory.Rect(card, name, new Vector2(0.5f, 0.5f), at + new Vector2(95, 0), new Vector2(160, 70));
+        label.SceneObject.AddComponent<ServiceSwitchLabel>(l => l.key = labelName);
+        var track = UiFactory.Rect(card, name, new Vector2(0.5f, 0.5f), at + new Vector2(115, 0), new Vector2(160, 70));
         UiFactory.Image(track, Color.White, cornerRadius: 35, raycastTarget: true);
         var knob = UiFactory.Rect(track.Transform, name + "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(58, 58));
         knob.Transform.LocalPosition = new Vector3(42f, 0f, 0f);

@@ -108,4 +108,30 @@ public class NotificationManagerTests
         Assert.False(Asking);
         Assert.False(NotificationManager.instance!.hasAlreadyAsked);
     }
+
+    [Fact]
+    public void The_settings_reminder_switch_turns_reminders_on_and_off_in_the_same_run()
+    {
+        var (game, reminders) = Start(consent: 0);
+        using var _ = game;
+
+        // The welcome-back offer of a returning player lies over the settings; it is put away first.
+        UIWelcomeBackPopup.instance!.Close();
+        UIManager.instance!.OnButtonSettingsClick();
+        game.Host.RunSeconds(1f);
+        var toggle = SceneManager.FindAll<OnOffButtonManager>().Single(t => t.playerPrefKey == SaveKeys.NOTIFICATION_CONSENT);
+        Assert.False(toggle.IsOn);
+
+        PanelDriver.Click(game, toggle);
+        Assert.Equal(1, game.Store.Snapshot().GetInt(SaveKeys.NOTIFICATION_CONSENT));
+        game.Host.Context.Application.SetFocus(false);
+        game.Host.Context.Application.SetFocus(true);
+        Assert.Single(reminders.Scheduled);
+
+        game.Host.RunSeconds(1f);
+        PanelDriver.Click(game, toggle);
+        Assert.Equal(0, game.Store.GetInt(SaveKeys.NOTIFICATION_CONSENT, -1));
+        game.Host.Context.Application.SetFocus(false);
+        Assert.Single(reminders.Scheduled);
+    }
 }
