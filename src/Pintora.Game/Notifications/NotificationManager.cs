@@ -84,8 +84,11 @@ public sealed class NotificationManager : Singleton<NotificationManager>
 
         var reminder = new Reminder(notificationTitle, notificationText, EngineContext.Current.WallClock.UtcNow + GetNotificationTime());
         var scheduler = GamePlatform.Reminders;
-        scheduler.Cancel();
-        scheduler.Schedule(reminder);
+        if (!Guarded(scheduler.Cancel) || !Guarded(() => scheduler.Schedule(reminder)))
+        {
+            return;
+        }
+
         notificationId++;
         scheduledReminder = reminder;
         Log.Info($"Reminder scheduled for {reminder.DueUtc:u}.");
@@ -94,13 +97,28 @@ public sealed class NotificationManager : Singleton<NotificationManager>
     /// <summary>Cancels the game's reminder (the player is back).</summary>
     public void CancelNotification()
     {
-        GamePlatform.Reminders.Cancel();
+        Guarded(GamePlatform.Reminders.Cancel);
         if (scheduledReminder != null)
         {
             Log.Info("Reminder cancelled: the player is back.");
         }
 
         scheduledReminder = null;
+    }
+
+    // The desktop's facility is outside the game: a fault there costs the reminder, never the focus change or the quit.
+    private static bool Guarded(Action call)
+    {
+        try
+        {
+            call();
+            return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Warning($"Reminders: the desktop's facility failed ({e.GetType().Name}: {e.Message}).");
+            return false;
+        }
     }
 
     /// <summary>A reminder is due this long after the player leaves.</summary>
