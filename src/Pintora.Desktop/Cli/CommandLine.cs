@@ -19,12 +19,13 @@ internal static class CommandLine
           --report-every M    with --autoplay: print the summary line every M minutes of game time
           --demo              show the engine demo room instead of the game
           --dev               development tools: Space switches bars, G and a button add gold
+          --no-analytics      record no statistics: no design events, no activation count
           --help              show this text
         Options taking a value accept both "--name value" and "--name=value".
         """;
 
     private static readonly string[] ValueOptions = ["--data-dir", "--lang", "--seed", "--size", "--frames", "--screenshot", "--report-every"];
-    private static readonly string[] FlagOptions = ["--headless", "--bench", "--autoplay", "--demo", "--dev", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--headless", "--bench", "--autoplay", "--demo", "--dev", "--no-analytics", "--help", "-h"];
 
     public static ParseOutcome Parse(IReadOnlyList<string> args)
     {
@@ -149,6 +150,9 @@ internal static class CommandLine
                     break;
                 case "--dev":
                     options = options with { Development = true };
+                    break;
+                case "--no-analytics":
+                    options = options with { NoAnalytics = true };
                     break;
                 default:
                     options = options with { Help = true };

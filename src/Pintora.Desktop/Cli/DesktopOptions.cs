@@ -46,5 +46,8 @@ internal sealed record DesktopOptions
     /// <summary>Development tools in the game: the Space and G keys and the gold button. Never on by default.</summary>
     public bool Development { get; init; }
 
+    /// <summary>Record nothing of the run's statistics (design events, the activation count), whatever the settings say.</summary>
+    public bool NoAnalytics { get; init; }
+
     public bool Help { get; init; }
 }

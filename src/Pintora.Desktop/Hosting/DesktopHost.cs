@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Pintora.Desktop.Cli;
 using Pintora.Desktop.Demo;
+using Pintora.Desktop.Platform;
 using Pintora.Desktop.Rendering;
 using Pintora.Desktop.Audio;
 using Pintora.Engine;
@@ -48,27 +49,28 @@ internal static class DesktopHost
         }
 
         var dataDirectory = DataDirectory.Resolve(options.DataDir);
+        var recent = new RecentLogLines();
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             if (e.ExceptionObject is Exception error)
             {
-                CrashLog.Write(dataDirectory, error);
+                CrashLog.Write(dataDirectory, error, recent.Snapshot());
             }
         };
 
         try
         {
-            return RunGame(options, dataDirectory);
+            return RunGame(options, dataDirectory, recent);
         }
         catch (Exception e)
         {
-            var path = CrashLog.Write(dataDirectory, e);
+            var path = CrashLog.Write(dataDirectory, e, recent.Snapshot());
             Console.Error.WriteLine($"pintora: the game stopped on an unexpected error ({e.GetType().Name}: {e.Message}); details in {path ?? "(the crash log could not be written)"}");
             return CrashExitCode;
         }
     }
 
-    private static int RunGame(DesktopOptions options, string dataDirectory)
+    private static int RunGame(DesktopOptions options, string dataDirectory, RecentLogLines recent)
     {
         PrivateFiles.Prepare(dataDirectory);
         using var instance = InstanceLock.TryAcquire(dataDirectory);
@@ -92,6 +94,7 @@ internal static class DesktopHost
 
         context.Log.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
         context.Log.AddSink(fileLog);
+        context.Log.AddSink(recent);
         store.ReportTo(context.Log.Warning);
         using var signals = new QuitSignals(context.Application);
         context.MakeCurrent();
@@ -108,6 +111,7 @@ internal static class DesktopHost
             var language = options.Language;
             I18N.deviceLanguageSource = () => DeviceLanguage.FromSystem(language);
             AnalyticsRecorder.Configure(dataDirectory);
+            StartServices(options, dataDirectory, context);
 
             // Sound: the window has a real device when one exists; headless runs are silent.
             using var sound = options.Headless ? null : RaylibSoundOutput.TryCreate(context.Log.Info);
@@ -166,6 +170,24 @@ internal static class DesktopHost
             GamePlatform.Haptics = new NullHaptics();
             context.ReleaseCurrent();
         }
+    }
+
+    // The outside services, all local: statistics unless refused, crash reporting with its configured key, and
+    // reminders through the desktop's facilities. A headless run only records its reminder: a run without a window
+    // (a test, a build server) must leave no timer on the desktop it runs on.
+    private static void StartServices(DesktopOptions options, string dataDirectory, EngineContext context)
+    {
+        AnalyticsRecorder.AllowedByHost = !options.NoAnalytics;
+        if (options.NoAnalytics)
+        {
+            context.Log.Info("Statistics: off for this run (--no-analytics).");
+        }
+
+        GamePlatform.AnalyticsApiKey = ServiceSettings.ReadApiKey(dataDirectory, Environment.GetEnvironmentVariable, context.Log.Warning);
+        GamePlatform.CrashReporting = new LocalCrashReporting();
+        GamePlatform.Reminders = options.Headless
+            ? new DesktopReminders(dataDirectory, [], ProgramPath.Find)
+            : DesktopReminders.ForThisDesktop(dataDirectory);
     }
 
     // Prints the summary line each time the game clock passes another multiple of the period.

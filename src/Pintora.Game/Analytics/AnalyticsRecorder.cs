@@ -23,6 +23,24 @@ public static class AnalyticsRecorder
     /// <summary>The events recorded in this run since the last <see cref="Configure"/>, oldest first.</summary>
     public static IReadOnlyList<string> Events => state.Value.events;
 
+    /// <summary>
+    /// False when the host was told to record nothing (the desktop's --no-analytics): for the whole run, whatever the
+    /// settings say.
+    /// </summary>
+    public static bool AllowedByHost
+    {
+        get => allowedByHost.Value;
+        set => allowedByHost.Value = value;
+    }
+
+    private static readonly RunLocal<bool> allowedByHost = new(() => true);
+
+    /// <summary>
+    /// True while events are written to the file: the host allows it and the player's recording switch is on. Off,
+    /// the events of the run are kept in memory only (the autoplay's summary counts them) and nothing is written.
+    /// </summary>
+    public static bool IsRecording => AllowedByHost && Prefs.GetInt(Frame.SaveKeys.ANALYTICS_RECORDING, 1) == 1;
+
     /// <summary>The file events are appended to, or null when they are kept in memory only.</summary>
     public static string? FilePath => state.Value.filePath;
 
@@ -58,7 +76,7 @@ public static class AnalyticsRecorder
 
         var run = state.Value;
         run.events.Add(eventId);
-        if (run.filePath == null)
+        if (run.filePath == null || !IsRecording)
         {
             return;
         }

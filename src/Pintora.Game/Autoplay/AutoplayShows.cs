@@ -11,7 +11,7 @@ namespace Pintora.Game.Autoplay;
 /// <summary>
 /// The autoplay barkeeper's shows, rides and travels, done as a player does them: stand on a stage's pad until its
 /// gauge fills, walk onto the hoverboard spot and press "buy" when there is gold to spare, walk into the car and
-/// press "Go" on the bar to visit, and collect the welcome-back reward with the pointer. It travels to the night
+/// press "Go" on the bar to visit, collect the welcome-back reward with the pointer and accept reminders. It travels to the night
 /// club once it opens and then goes back and forth, staying a while in each bar.
 /// </summary>
 internal sealed class AutoplayShows
@@ -42,7 +42,8 @@ internal sealed class AutoplayShows
         var welcome = UIWelcomeBackPopup.Exists ? UIWelcomeBackPopup.instance! : null;
         var hoverboard = UIHoverboardPopup.Exists ? UIHoverboardPopup.instance! : null;
         var travel = UITravelManager.Exists ? UITravelManager.instance! : null;
-        var open = welcome is { IsShown: true } || hoverboard is { IsShown: true } || travel is { IsShown: true };
+        var reminders = UIManager.Exists && UIManager.instance!.IsNotificationConsentShown ? UIManager.instance : null;
+        var open = welcome is { IsShown: true } || hoverboard is { IsShown: true } || travel is { IsShown: true } || reminders != null;
         if (!open)
         {
             settleFrames = 2;
@@ -54,7 +55,12 @@ internal sealed class AutoplayShows
             return true;
         }
 
-        if (welcome is { IsShown: true })
+        if (reminders != null)
+        {
+            // The autoplay accepts reminders, so its runs leave one scheduled.
+            Press(into, reminders.notificationYesButton);
+        }
+        else if (welcome is { IsShown: true })
         {
             Press(into, welcome.welcomeBackButton);
         }

@@ -12,7 +12,7 @@ namespace Pintora.Game.Content;
 /// (hoverboard offer and timer, travel, welcome back, reminder question), the pause menu, the settings panel
 /// and the message line on top.
 /// </summary>
-public static class InterfacePanels
+public static partial class InterfacePanels
 {
     /// <summary>The saved state of the vibration switch (1 on, 0 off).</summary>
     public const string VIBRATION_PPREF = UIManager.VIBRATION_PPREF;
@@ -50,8 +50,7 @@ public static class InterfacePanels
         ui.hoverboardPanel = Hidden(canvas, "HoverboardPanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 600), true);
         ui.panelTravel = Hidden(canvas, "PanelTravel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 700), true);
         UiFactory.Text(UiFactory.Rect(ui.panelTravel.Transform, "TextMyBars", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(800, 100)), "My bars", 64, Gold);
-        ui.notificationPopupConsent = Hidden(canvas, "NotificationPopupConsent", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 500), true);
-        UiFactory.Text(UiFactory.Rect(ui.notificationPopupConsent.Transform, "TextNotificationRequest", new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(900, 200)), "Do you want to be notified when your bar needs you?", 48, Cream).Wrap = true;
+        BuildReminderQuestion(ui);
         BuildWelcomeBack(canvas, ui);
 
         BuildPauseMenu(canvas, ui);
@@ -122,7 +121,7 @@ public static class InterfacePanels
     {
         var panel = UiFactory.Stretched(canvas, "PanelSettings");
         UiFactory.Image(panel, Dim, raycastTarget: true);
-        var card = UiFactory.Rect(panel.Transform, "SettingsCard", new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(900, 700), new Vector2(0f, 0.5f));
+        var card = UiFactory.Rect(panel.Transform, "SettingsCard", new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(900, 820), new Vector2(0f, 0.5f));
         card.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
         card.AddComponent<FitToLayout>(f => f.designScale = 0.9f);
         UiFactory.Image(card, UpgradeScreenContent.Card, cornerRadius: 40, raycastTarget: true);
@@ -130,15 +129,16 @@ public static class InterfacePanels
         var close = UpgradeScreenContent.IconButton(card.Transform, "CloseSettingsButton", new Vector2(1f, 1f), new Vector2(-70, -70), new Vector2(90, 90), Color.FromHex("D9534F"), "cross");
         close.OnClick.AddListener(ui.OnButtonCloseSettings);
 
-        var sound = Switch(card.Transform, "SoundSwitch", new Vector2(0, 150), "TextSound", "Sound", Frame.SaveKeys.SOUND);
+        var sound = Switch(card.Transform, "SoundSwitch", new Vector2(0, 215), "TextSound", "Sound", Frame.SaveKeys.SOUND);
         sound.eventActionOn.AddListener(ui.SetSoundOn);
         sound.eventActionOff.AddListener(ui.SetSoundOff);
-        var vibration = Switch(card.Transform, "VibrationSwitch", new Vector2(0, 40), "TextVibration", "Vibration", VIBRATION_PPREF);
+        var vibration = Switch(card.Transform, "VibrationSwitch", new Vector2(0, 110), "TextVibration", "Vibration", VIBRATION_PPREF);
         vibration.eventActionOn.AddListener(ui.SetHapticOn);
         vibration.eventActionOff.AddListener(ui.SetHapticOff);
-        Slider(card.Transform, "MusicSlider", new Vector2(0, -90), "TextMusic", "Music", music: true);
-        Slider(card.Transform, "SoundSlider", new Vector2(0, -200), "TextEffects", "Effects", music: false);
-        AccessibilityPanelContent.Build(canvas, panel, card, new Vector2(0, -292));
+        Slider(card.Transform, "MusicSlider", new Vector2(0, -5), "TextMusic", "Music", music: true);
+        Slider(card.Transform, "SoundSlider", new Vector2(0, -110), "TextEffects", "Effects", music: false);
+        BuildServiceSwitches(card.Transform);
+        AccessibilityPanelContent.Build(canvas, panel, card, new Vector2(0, -335));
 
         panel.SetActive(false);
         ui.panelSettings = panel;

@@ -1,10 +1,13 @@
 using Pintora.Engine;
+using Pintora.Game.Analytics;
 using Pintora.Game.Audio;
 using Pintora.Game.Frame;
+using Pintora.Game.Notifications;
+using Pintora.Game.Platform;
 
 namespace Pintora.Game.Content;
 
-/// <summary>The permanent scene: main manager, loading screen, audio, game manager and the inventory.</summary>
+/// <summary>The permanent scene: main manager, loading screen, audio, the outside services, reminders, game manager and the inventory.</summary>
 public static class LaunchScene
 {
     public static void Build(Scene scene) => Build(scene, developmentTools: false);
@@ -20,6 +23,12 @@ public static class LaunchScene
         var inventory = new SceneObject("InventoryManager");
         inventory.Transform.SetParent(managers.Transform);
         inventory.AddComponent<InventoryManager>();
+        var services = new SceneObject("SDKInitializer");
+        services.Transform.SetParent(managers.Transform);
+        services.AddComponent<SDKInitializer>(s => s.ANALYTICS_API_KEY = GamePlatform.AnalyticsApiKey);
+        var reminders = new SceneObject("NotificationManager");
+        reminders.Transform.SetParent(managers.Transform);
+        reminders.AddComponent<NotificationManager>();
         var game = new SceneObject("GameManager");
         game.Transform.SetParent(managers.Transform);
         game.AddComponent<GameManager>(g => g.developmentTools = developmentTools);

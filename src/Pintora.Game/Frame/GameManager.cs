@@ -1,5 +1,6 @@
 using Pintora.Engine;
 using Pintora.Game.Localisation;
+using Pintora.Game.Notifications;
 
 namespace Pintora.Game.Frame;
 
@@ -13,15 +14,6 @@ public sealed class GameManager : Singleton<GameManager>
     /// player's game never has them.
     /// </summary>
     public bool developmentTools;
-
-    private static readonly RunEvent<Action<bool>> onFocusForNotifications = new();
-
-    /// <summary>Raised with true when focus comes back and false when it goes (the reminder service listens).</summary>
-    public static event Action<bool>? OnFocusForNotifications
-    {
-        add => onFocusForNotifications.Add(value);
-        remove => onFocusForNotifications.Remove(value);
-    }
 
     protected override void Awake()
     {
@@ -60,19 +52,29 @@ public sealed class GameManager : Singleton<GameManager>
     {
         I18N.TranslateAllText();
         Log.Info($"Interface language: {I18N.gameLang}");
-        onFirstFrameNotifications.Handlers?.Invoke();
+        if (NotificationManager.Exists)
+        {
+            NotificationManager.instance!.Init();
+        }
     }
 
-    private static readonly RunEvent<Action> onFirstFrameNotifications = new();
-
-    /// <summary>Called on the first frame after the texts are translated (the reminder service's Init).</summary>
-    public static event Action? OnFirstFrameNotifications
+    // Leaving schedules the reminder; coming back cancels it.
+    private static void OnApplicationFocus(bool focused)
     {
-        add => onFirstFrameNotifications.Add(value);
-        remove => onFirstFrameNotifications.Remove(value);
-    }
+        if (!NotificationManager.Exists)
+        {
+            return;
+        }
 
-    private static void OnApplicationFocus(bool focused) => onFocusForNotifications.Handlers?.Invoke(focused);
+        if (focused)
+        {
+            NotificationManager.instance!.CancelNotification();
+        }
+        else
+        {
+            NotificationManager.instance!.SendNotification();
+        }
+    }
 
     protected override void Update()
     {

@@ -17,6 +17,8 @@ public static class SaveKeys
     public const string CONSUMABLE_LEVEL_PREFIX = "CONSUMABLE_LEVEL_";
     public const string SOUND = "Sound";
     public const string NOTIFICATION_CONSENT = "NOTIFICATION_CONSENT";
+    public const string ANALYTICS_RECORDING = "ANALYTICS_RECORDING";
+    public const string APP_ACTIVATIONS = "APP_ACTIVATIONS";
     public const string UPGRADE_MENU_UNLOCKED = "UpgradeMenuUnlocked";
     public const string ONBOARDING_INDEX = "ONBOARDING_INDEX";
     public const string ACTIVABLE_MONEY_STACK = "ActivableMoneyStack";
@@ -64,6 +66,8 @@ public static class SaveKeys
         new("SoundVolume", SaveKeyKind.Float, "1 (full)", SaveKeyScope.Global, true, "AudioManager (the sound slider; flushed when the drag ends)"),
         new("Window<Width|Height|X|Y|Fullscreen>", SaveKeyKind.Int, "the command line's size, placed by the desktop", SaveKeyScope.Global, true, "the desktop window"),
         new(NOTIFICATION_CONSENT, SaveKeyKind.Int, "never asked", SaveKeyScope.Global, true, "NotificationManager"),
+        new(ANALYTICS_RECORDING, SaveKeyKind.Int, "1 (design events are recorded)", SaveKeyScope.Global, false, "the recording switch of the settings"),
+        new(APP_ACTIVATIONS, SaveKeyKind.Int, "0", SaveKeyScope.Global, false, "SDKInitializer (the local count of app activations, saved with the next flush)"),
         new(UPGRADE_MENU_UNLOCKED, SaveKeyKind.Flag, "the upgrade panel was never opened", SaveKeyScope.Global, true, "UIUpgradeManager"),
         new(ONBOARDING_INDEX, SaveKeyKind.Int, "0", SaveKeyScope.Global, true, "tutorial framework"),
         new("<tutorial step object name>", SaveKeyKind.Flag, "the step is not done", SaveKeyScope.Global, true, "tutorial framework"),

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.Rendering;
@@ -206,7 +205,7 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         Prefs.SetInt(CAPACITY_LEVEL_PPREF, capacityLevel);
         Prefs.Flush();
         playerConsumableStacker?.UpgradeCapacity();
-        GameAnalytics.Send("UPGRADE_PLAYER_CAPACITY_" + capacityLevel.ToString(CultureInfo.InvariantCulture));
+        GameAnalytics.Send(AnalyticsEvents.UPGRADE_PLAYER_CAPACITY(capacityLevel));
     }
 
     public void UpgradeSpeed()
@@ -215,7 +214,7 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         Prefs.SetInt(SPEED_LEVEL_PPREF, speedLevel);
         Prefs.Flush();
         playerMover?.UpgradeSpeed();
-        GameAnalytics.Send("UPGRADE_PLAYER_SPEED_" + speedLevel.ToString(CultureInfo.InvariantCulture));
+        GameAnalytics.Send(AnalyticsEvents.UPGRADE_PLAYER_SPEED(speedLevel));
     }
 
     public void ActivateHoverBoard() => StartSequence(ActivateHoverBoardSequence());

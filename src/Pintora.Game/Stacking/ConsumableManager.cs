@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pintora.Engine;
 using Pintora.Game.Analytics;
 using Pintora.Game.Frame;
@@ -256,7 +255,7 @@ public sealed class ConsumableManager : Singleton<ConsumableManager>, IInitializ
         consumablesLevels[consumableType] = level;
         Prefs.SetInt(LevelKey(consumableType), level);
         Prefs.Flush();
-        GameAnalytics.Send("UPGRADE_CONSUMABLE_" + consumableType + "_" + level.ToString(CultureInfo.InvariantCulture));
+        GameAnalytics.Send(AnalyticsEvents.UPGRADE_CONSUMABLE(consumableType, level));
     }
 
     /// <summary>The basic drink a fruit drink is made from; every other type is its own basic drink.</summary>

@@ -145,12 +145,12 @@ public sealed class WaiterManager : Singleton<WaiterManager>, IInitializable, IW
         Prefs.SetInt(BarKey(WAITERS_NUMBER_PPREF), numberOfWaitersUnlocked);
         Prefs.Flush();
         CreateWaiter();
-        GameAnalytics.Send(BarKey("WAITER_HIRED_" + numberOfWaitersUnlocked.ToString(CultureInfo.InvariantCulture)));
+        GameAnalytics.Send(AnalyticsEvents.WAITER_HIRED(numberOfWaitersUnlocked));
     }
 
     public void UpgradeWaiterSpeed(int index)
     {
-        if (!Upgrade(speedLevels, index, MAX_SPEED_LEVEL, SPEED_LEVEL_PPREF, "WAITER_SPEED_"))
+        if (!Upgrade(speedLevels, index, MAX_SPEED_LEVEL, SPEED_LEVEL_PPREF, AnalyticsEvents.WAITER_SPEED))
         {
             return;
         }
@@ -163,7 +163,7 @@ public sealed class WaiterManager : Singleton<WaiterManager>, IInitializable, IW
 
     public void UpgradeWaiterCapacity(int index)
     {
-        if (!Upgrade(capacityLevels, index, MAX_CAPACITY_LEVEL, CAPACITY_LEVEL_PPREF, "WAITER_CAPACITY_"))
+        if (!Upgrade(capacityLevels, index, MAX_CAPACITY_LEVEL, CAPACITY_LEVEL_PPREF, AnalyticsEvents.WAITER_CAPACITY))
         {
             return;
         }
@@ -265,7 +265,7 @@ public sealed class WaiterManager : Singleton<WaiterManager>, IInitializable, IW
         };
     }
 
-    private bool Upgrade(int[] levels, int index, int max, string key, string eventPrefix)
+    private bool Upgrade(int[] levels, int index, int max, string key, Func<int, int, string> eventName)
     {
         if (!IsValidIndex(index))
         {
@@ -276,7 +276,7 @@ public sealed class WaiterManager : Singleton<WaiterManager>, IInitializable, IW
         levels[index] = Math.Min(levels[index] + 1, max);
         Prefs.SetInt(LevelKey(key, index), levels[index]);
         Prefs.Flush();
-        GameAnalytics.Send(BarKey(eventPrefix + index.ToString(CultureInfo.InvariantCulture) + "_" + levels[index].ToString(CultureInfo.InvariantCulture)));
+        GameAnalytics.Send(eventName(index, levels[index]));
         return true;
     }
 

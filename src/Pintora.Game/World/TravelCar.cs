@@ -95,7 +95,7 @@ public sealed class TravelCar : Behaviour
 
         Prefs.SetInt(UnlockedKey, 1);
         Prefs.Flush();
-        GameAnalytics.Send(MainManager.SceneName(nextScene) + "_LEVEL_UNLOCKED");
+        GameAnalytics.Send(AnalyticsEvents.LEVEL_UNLOCKED(nextScene));
     }
 
     // Only the regular bar's car is ever locked: the car back from the night club always leads somewhere open.

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Pintora.Engine;
 using Pintora.Engine.Navigation;
 using Pintora.Game.Analytics;
@@ -88,7 +87,7 @@ public sealed class WorldManager : Singleton<WorldManager>, IInitializable
             return;
         }
 
-        GameAnalytics.Send(AnalyticsEvents.BarRelative("UNLOCKABLE_PROGRESSION_INDEX_" + unlockableIndex.ToString(CultureInfo.InvariantCulture)));
+        GameAnalytics.Send(AnalyticsEvents.UNLOCKABLE_PROGRESSION(unlockableIndex));
         BestUnlockingIndex++;
 
         // Groups already complete (a gap in the numbering, or a group present from the start) are passed over, so

@@ -19,6 +19,7 @@ public class CommandLineTests
         { ["--frames", "180", "--screenshot", "out/s.png"], new DesktopOptions { Frames = 180, Screenshot = "out/s.png" } },
         { ["--headless", "--bench", "--autoplay"], new DesktopOptions { Headless = true, Bench = true, Autoplay = true } },
         { ["--dev"], new DesktopOptions { Development = true } },
+        { ["--no-analytics"], new DesktopOptions { NoAnalytics = true } },
         { ["-h"], new DesktopOptions { Help = true } },
         { ["--help"], new DesktopOptions { Help = true } },
     };

@@ -44,6 +44,52 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal("HOVERBOARD", AnalyticsEvents.HOVERBOARD());
     }
 
+    // Built while the night club is the current bar: the bar-relative names carry it, the others stand alone.
+    [Fact]
+    public void Every_event_name_of_the_list_is_built_as_spelled()
+    {
+        using var host = new HeadlessHost();
+        new SceneObject("MainManager").AddComponent<MainManager>().currentGameSceneType = GameSceneType.NIGHTCLUB;
+        var names = new (string Built, string Expected)[]
+        {
+            (AnalyticsEvents.WAITER_HIRED(2), "NIGHTCLUB_WAITER_HIRED_2"),
+            (AnalyticsEvents.WAITER_CAPACITY(1, 3), "NIGHTCLUB_WAITER_CAPACITY_1_3"),
+            (AnalyticsEvents.WAITER_SPEED(0, 2), "NIGHTCLUB_WAITER_SPEED_0_2"),
+            (AnalyticsEvents.UNLOCKABLE_PROGRESSION(4), "NIGHTCLUB_UNLOCKABLE_PROGRESSION_INDEX_4"),
+            (AnalyticsEvents.UNLOCKABLE(UNLOCKABLE_TYPE.FRIDGE, "VODKA", 2, 1, true), "NIGHTCLUB_unlockable_FRIDGE_VODKA_ROOM_2_INDEX_1"),
+            (AnalyticsEvents.LEVEL_UNLOCKED(GameSceneType.NIGHTCLUB), "NIGHTCLUB_LEVEL_UNLOCKED"),
+            (AnalyticsEvents.UPGRADE_PLAYER_CAPACITY(3), "UPGRADE_PLAYER_CAPACITY_3"),
+            (AnalyticsEvents.UPGRADE_PLAYER_SPEED(5), "UPGRADE_PLAYER_SPEED_5"),
+            (AnalyticsEvents.UPGRADE_CONSUMABLE(ConsumableType.WHISKEYORANGE, 2), "UPGRADE_CONSUMABLE_WHISKEYORANGE_2"),
+        };
+        Assert.All(names, n => Assert.Equal(n.Expected, n.Built));
+    }
+
+    [Fact]
+    public void With_recording_off_nothing_is_written_nor_counted_and_the_run_still_hears_its_events()
+    {
+        using var host = new HeadlessHost();
+        AnalyticsRecorder.Configure(directory);
+        AnalyticsRecorder.AllowedByHost = false;
+        GameAnalytics.Send("concert");
+        var services = new SceneObject("SDKInitializer").AddComponent<SDKInitializer>();
+        Assert.Equal(0, services.activations);
+
+        AnalyticsRecorder.AllowedByHost = true;
+        Prefs.SetInt(SaveKeys.ANALYTICS_RECORDING, 0);
+        GameAnalytics.Send("rave");
+        Assert.False(File.Exists(Path.Combine(directory, AnalyticsRecorder.FILE_NAME)));
+        Assert.Equal(new[] { "concert", "rave" }, AnalyticsRecorder.Events);
+
+        Prefs.SetInt(SaveKeys.ANALYTICS_RECORDING, 1);
+        GameAnalytics.Send("HOVERBOARD");
+        Assert.Single(File.ReadAllLines(Path.Combine(directory, AnalyticsRecorder.FILE_NAME)));
+        SceneObject.Destroy(services.SceneObject);
+        host.Step();
+        Assert.Equal(1, new SceneObject("SDKInitializer").AddComponent<SDKInitializer>().activations);
+        Assert.Equal(1, Prefs.GetInt(SaveKeys.APP_ACTIVATIONS, 0));
+    }
+
     [Fact]
     public void Events_are_appended_as_json_lines_stamped_with_the_wall_clock()
     {
