@@ -29,6 +29,10 @@ public sealed class OnOffButtonManager : Behaviour
 
     private bool started;
 
+    // While the first display applies the stored state, an absent value stays absent: a default shown is not an
+    // answer given (a switch whose key means "never asked" when absent must not turn it into "no").
+    private bool showingStored;
+
     /// <summary>True when the stored value (or the default) says on.</summary>
     public bool IsOn => Prefs.GetInt(playerPrefKey, defaultValue) == 1;
 
@@ -57,6 +61,7 @@ public sealed class OnOffButtonManager : Behaviour
         }
 
         started = true;
+        showingStored = true;
         if (IsOn)
         {
             switchToON();
@@ -65,6 +70,8 @@ public sealed class OnOffButtonManager : Behaviour
         {
             switchToOFF();
         }
+
+        showingStored = false;
     }
 
     // The panel closing stops the knob's slide; the knob rests at its state's place when the panel shows again,
@@ -114,7 +121,7 @@ public sealed class OnOffButtonManager : Behaviour
         TextOff?.SetActive(false);
         TextOn?.SetActive(true);
         Slide(onPosition);
-        Prefs.SetInt(playerPrefKey, 1);
+        Store(1);
         Colour(greenColor);
         eventActionOn.Invoke();
     }
@@ -124,9 +131,17 @@ public sealed class OnOffButtonManager : Behaviour
         TextOff?.SetActive(true);
         TextOn?.SetActive(false);
         Slide(offPosition);
-        Prefs.SetInt(playerPrefKey, 0);
+        Store(0);
         Colour(redColor);
         eventActionOff.Invoke();
+    }
+
+    private void Store(int value)
+    {
+        if (!showingStored || Prefs.HasKey(playerPrefKey))
+        {
+            Prefs.SetInt(playerPrefKey, value);
+        }
     }
 
     private void Slide(Vector3 to)

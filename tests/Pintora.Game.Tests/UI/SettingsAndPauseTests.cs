@@ -35,7 +35,10 @@ public class SettingsAndPauseTests
             Assert.Equal(musicStarts, game.Sound.Requests.Count(r => r == "loop:BackgroundMusic"));
             var sound = Switch("SoundSwitch");
             Assert.True(sound.TextOn!.ActiveSelf);
-            Assert.Equal(1, game.Store.GetInt(SaveKeys.SOUND));
+            Assert.True(sound.IsOn);
+
+            // A default shown is not an answer: the key stays absent until the player clicks.
+            Assert.False(game.Store.HasKey(SaveKeys.SOUND));
 
             // Wait for the knob to rest, then two quick clicks: the second lands while the knob slides.
             game.Host.RunUntil(() => !sound.IsSliding, 2f, "the knob to rest");
