@@ -63,6 +63,8 @@ public sealed class NightClubOnboardingManager : Behaviour
 
     protected override void Start()
     {
+        arrowRotator ??= OnboardingArrowRotator.Instance;
+        playerCameraManager ??= PlayerCameraManager.Instance;
         UIGoalPanel.Instance?.Hide();
         if (Done(ONBOARDING_DONE_PPREF))
         {
@@ -240,6 +242,7 @@ public sealed class NightClubOnboardingManager : Behaviour
         Prefs.SetInt(Key(stem), 1);
         Prefs.Flush();
         GameAnalytics.Send(AnalyticsEvents.TUTORIAL(number));
+        Log.Info($"The night-club tutorial: step {number} done at {Time.GameTime:0.0} s of play.");
         return true;
     }
 

@@ -114,6 +114,9 @@ public sealed class OnboardingManager : Behaviour, IInitializable
 
     public void Initialize()
     {
+        // The guide arrow and the camera are the barkeeper's, built with the bar.
+        arrowRotator ??= OnboardingArrowRotator.Instance;
+        playerCameraManager ??= PlayerCameraManager.Instance;
         OnboardingSaves.MapOlderSaves(stockKegTarget, firstTableToUnlock);
         if (Done(ONBOARDING_DONE_PPREF))
         {
@@ -572,6 +575,7 @@ public sealed class OnboardingManager : Behaviour, IInitializable
             Prefs.SetInt(Key(REFILL_TOILETS_PPREF), 1);
             Prefs.Flush();
             GameAnalytics.Send(AnalyticsEvents.TUTORIAL(10));
+            Log.Info($"The first-bar tutorial: step 10 done at {Time.GameTime:0.0} s of play.");
         }
 
         EndTutorial();
@@ -618,6 +622,7 @@ public sealed class OnboardingManager : Behaviour, IInitializable
         Prefs.SetInt(Key(stem), 1);
         Prefs.Flush();
         GameAnalytics.Send(AnalyticsEvents.TUTORIAL(number));
+        Log.Info($"The first-bar tutorial: step {number} done at {Time.GameTime:0.0} s of play.");
         return true;
     }
 
