@@ -31,9 +31,9 @@ public static class OnboardingContent
         var arrow = new SceneObject("GuideArrowModel") { Layer = player.SceneObject.Layer };
         arrow.Transform.SetParent(rotator.Transform, false);
         arrow.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
-        Piece(arrow.Transform, "GuideShaft", new Vector3(0f, 0f, 0.95f), new Vector3(0.16f, 0.03f, 0.4f), 0f, GuideColour);
-        Piece(arrow.Transform, "GuideHeadLeft", new Vector3(-0.11f, 0f, 1.2f), new Vector3(0.1f, 0.03f, 0.42f), 40f, GuideColour);
-        Piece(arrow.Transform, "GuideHeadRight", new Vector3(0.11f, 0f, 1.2f), new Vector3(0.1f, 0.03f, 0.42f), -40f, GuideColour);
+        Piece(arrow.Transform, "GuideShaft", new Vector3(0f, 0f, 1.0f), new Vector3(0.2f, 0.03f, 0.55f), 0f, GuideColour);
+        Piece(arrow.Transform, "GuideHeadLeft", new Vector3(-0.15f, 0f, 1.33f), new Vector3(0.14f, 0.03f, 0.58f), 40f, GuideColour);
+        Piece(arrow.Transform, "GuideHeadRight", new Vector3(0.15f, 0f, 1.33f), new Vector3(0.14f, 0.03f, 0.58f), -40f, GuideColour);
         return rotator.AddComponent<OnboardingArrowRotator>(r => r.arrow = arrow);
     }
 
@@ -58,18 +58,18 @@ public static class OnboardingContent
     public static UIGoalPanel BuildInterface(bool joystickHint)
     {
         var canvas = UiFactory.ScreenCanvas("OnboardingCanvas", 12);
-        var goal = UiFactory.Rect(canvas.Transform, "GoalPanel", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(1200, 88));
-        UiFactory.Image(goal, PanelColour, cornerRadius: 44);
-        var goalText = UiFactory.Text(UiFactory.Stretched(goal.Transform, "GoalLine", 12), string.Empty, 46, Cream);
+        var goal = UiFactory.Rect(canvas.Transform, "GoalPanel", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(900, 70));
+        UiFactory.Image(goal, PanelColour, cornerRadius: 35);
+        var goalText = UiFactory.Text(UiFactory.Stretched(goal.Transform, "GoalLine", 10), string.Empty, 40, Cream);
         goalText.ShrinkToFit = true;
         var panel = goal.AddComponent<UIGoalPanel>();
 
         if (joystickHint)
         {
-            var hint = UiFactory.Rect(canvas.Transform, "JoystickHint", new Vector2(0.5f, 0f), new Vector2(0, 262), new Vector2(1200, 96));
-            UiFactory.Image(hint, new Color(0.1f, 0.3f, 0.45f, 0.85f), cornerRadius: 48);
-            UiFactory.Image(UiFactory.Rect(hint.Transform, "JoystickHand", new Vector2(0f, 0.5f), new Vector2(62, 0), new Vector2(72, 72)), Color.White, "hand");
-            var text = UiFactory.Text(UiFactory.Rect(hint.Transform, "JoystickHintLine", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(1060, 80)), OnboardingTexts.Get(OnboardingTexts.JOYSTICK_HINT), 40, Color.White);
+            var hint = UiFactory.Rect(canvas.Transform, "JoystickHint", new Vector2(0.5f, 0f), new Vector2(0, 196), new Vector2(900, 70));
+            UiFactory.Image(hint, new Color(0.1f, 0.3f, 0.45f, 0.85f), cornerRadius: 35);
+            UiFactory.Image(UiFactory.Rect(hint.Transform, "JoystickHand", new Vector2(0f, 0.5f), new Vector2(48, 0), new Vector2(56, 56)), Color.White, "hand");
+            var text = UiFactory.Text(UiFactory.Rect(hint.Transform, "JoystickHintLine", new Vector2(0.5f, 0.5f), new Vector2(36, 0), new Vector2(800, 60)), OnboardingTexts.Get(OnboardingTexts.JOYSTICK_HINT), 32, Color.White);
             text.ShrinkToFit = true;
             hint.SetActive(false);
             canvas.AddComponent<UIOnboardingManager>(m => m.joystickOnboarding = hint);
