@@ -181,6 +181,13 @@ public sealed partial class AutoplayInput : IInputSource
             return;
         }
 
+        // 0b. A running tutorial's target, when what it asks can be done there now.
+        if (AutoplayTutorial.Pick(player, gold) is { } step)
+        {
+            Go(step.Kind, step.Target, step.Where);
+            return;
+        }
+
         // 1. A keg in hand goes to the tap it fits; fruit in hand to its crate.
         if (kegs != null && kegs.holdingKeg && TryBringKeg(kegs))
         {

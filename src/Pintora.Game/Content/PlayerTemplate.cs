@@ -78,6 +78,7 @@ public static class PlayerTemplate
 
         BuildTrigger(root.Transform);
         PlayerMarkerContent.BuildFloorRing(root.Transform);
+        var guideArrow = OnboardingContent.BuildGuideArrow(root.Transform);
         BuildCashEarnings(root.Transform);
         var (progressCanvas, progressFill) = BuildActionProgress(root.Transform);
         var camera = BuildCamera(root.Transform);
@@ -115,6 +116,7 @@ public static class PlayerTemplate
             p.broom = broom;
             p.actionProgressCanvas = progressCanvas;
             p.actionProgressFillRateImage = progressFill;
+            p.ArrowRotator = guideArrow;
         });
 
         ChoresContent.AddPaperRolls(root, model);

@@ -23,7 +23,7 @@ public static class RegularBar
     /// <summary>Where the barkeeper starts: the customers' side of the counter, by its east end.</summary>
     public static readonly Vector3 PLAYER_START = new(3.5f, 0f, 0f);
 
-    /// <summary>The single-use pile that pays for the first stock.</summary>
+    /// <summary>The tutorial's pile that pays for the first stock.</summary>
     public static readonly Vector3 STARTER_PILE_POSITION = new(0f, 0f, -4.8f);
 
     public static void Build(Scene scene)
@@ -66,6 +66,8 @@ public static class RegularBar
 
         var stations = RegularBarStations.BuildBase(hall.Transform, restaurant.Transform, catalogue);
         var banknote = UnlockablePlatform.CreateBanknoteTemplate();
+        Unlockable? stockPlatform = null;
+        Unlockable? firstTable = null;
         foreach (var entry in RegularBarPlan.Entries)
         {
             var parent = entry.Room switch { 1 => hall.Transform, 2 => restaurant.Transform, _ => terrace.Transform };
@@ -76,18 +78,20 @@ public static class RegularBar
             }
 
             world.unlockables!.Add(unlockable);
+            firstTable ??= entry.Name == "Table (1)" ? unlockable : null;
             if (entry.Name == "BeerStock")
             {
                 // The stock of full kegs is what the first purchase brings.
                 stock.Transform.SetParent(unlockable.Transform, true);
                 unlockable.objectsToActivate.Add(stock.SceneObject);
+                stockPlatform = unlockable;
             }
         }
 
         ChoresContent.BuildRegularBar(managers.Transform, hall.Transform, restaurant.Transform, world, customers);
         RegularBarSpots.Build();
         var welcomeBack = TravelContent.BuildRegularBarBase(managers.Transform, hall.Transform);
-        StarterMoneyPile.Build(hall.Transform, STARTER_PILE_POSITION);
+        var tutorial = OnboardingContent.BuildRegularBarTutorial(managers.Transform, hall.Transform, level.Transform, stockPlatform!, tap, firstTable!, customers.toilets?.FirstOrDefault(), STARTER_PILE_POSITION);
         UpgradeSpot.Build(hall.Transform, UpgradeSpot.REGULAR_BAR_POSITION);
         PlayerTemplate.Build(null, PLAYER_START);
 
@@ -105,7 +109,7 @@ public static class RegularBar
         var staff = StaffContent.BuildRegularBar(managers.Transform);
 
         var initializer = BarStandIn.Build("B07A4A", "TextTheRegularBar", floor: false, camera: false);
-        initializer.GetComponent<SceneInitializer>()!.Initializables.AddRange(new Component[] { progression, world, catalogue, customers, staff, welcomeBack });
+        initializer.GetComponent<SceneInitializer>()!.Initializables.AddRange(new Component[] { progression, world, catalogue, customers, tutorial, staff, welcomeBack });
     }
 
     private static SceneObject BuildManagers(out WorldManager world, out ConsumableManager catalogue, out ProgressionManager progression, out CustomersManager customers)
@@ -127,7 +131,6 @@ public static class RegularBar
             c.spawnPointsHolder = spawnPoints;
             c.customersParent = visitors;
         });
-        managers.AddComponent<CustomersOpening>();
         return managers;
     }
 

@@ -2,6 +2,7 @@ using Pintora.Engine;
 using Pintora.Engine.Animation;
 using Pintora.Game.Audio;
 using Pintora.Game.Frame;
+using Pintora.Game.Onboarding;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 using Pintora.Game.Stations;
@@ -118,6 +119,11 @@ public sealed class Toilet : StackableSystem
         SetCurrentCapacity(baseCapacity);
         outOfPaperCanvas?.SetActive(false);
         CloseDoor();
+        if (OnboardingManager.Exists)
+        {
+            OnboardingManager.instance!.CompleteRefillToilets();
+        }
+
         onRefillToiletPaper_UpdateOnboarding.Handlers?.Invoke();
     }
 

@@ -89,7 +89,7 @@ public static class SaveKeys
         new(RAVE_COOLDOWN, SaveKeyKind.String, "never used in this bar", SaveKeyScope.Bar, true, "cooldown timers"),
         new(HOVERBOARD_COOLDOWN, SaveKeyKind.String, "never used in this bar", SaveKeyScope.Bar, true, "cooldown timers"),
         new(WELCOMEBACK_COOLDOWN, SaveKeyKind.String, "never used in this bar", SaveKeyScope.Bar, true, "cooldown timers"),
-        new(STARTER_MONEY_TAKEN, SaveKeyKind.Flag, "the bar's single-use starter pile is still there", SaveKeyScope.Bar, true, "StarterMoneyPile"),
+        new(STARTER_MONEY_TAKEN, SaveKeyKind.Flag, "no older starter pile was taken (read once by the first-bar tutorial, never written)", SaveKeyScope.Bar, true, "OnboardingManager (older saves)"),
         new(MONEY_STACK_VALUE + "_<name><d²>", SaveKeyKind.Int, "0 (an empty pile)", SaveKeyScope.Bar, true, "MoneyStack"),
         new(PLAYER_POSITION_X, SaveKeyKind.Float, "the bar's starting place", SaveKeyScope.Bar, false, "PlayerPositionMemory"),
         new(PLAYER_POSITION_Z, SaveKeyKind.Float, "the bar's starting place", SaveKeyScope.Bar, false, "PlayerPositionMemory"),

@@ -1,3 +1,4 @@
+using Pintora.Game.Onboarding;
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.Animation;
@@ -120,6 +121,12 @@ public sealed class PlayerMover : Behaviour
         {
             SetVelocity(speed);
             onPlayerMove_UpdateOnboarding.Handlers?.Invoke();
+
+            // On the desktop the keys and a gamepad's stick are a joystick too: walking with them counts as its first use.
+            if (OnboardingManager.Exists && !OnboardingManager.instance!.joystickOnboardingDone)
+            {
+                OnboardingManager.instance.CompleteJoystickOnboarding(false);
+            }
         }
         else
         {
@@ -140,7 +147,10 @@ public sealed class PlayerMover : Behaviour
                 var p = Input.PointerPosition;
                 clicPosition = new Vector3(p.X, p.Y, 0f);
                 joystickOffset = Vector2.Zero;
-                PlayerHooks.CompleteJoystickOnboarding?.Invoke();
+                if (OnboardingManager.Exists)
+                {
+                    OnboardingManager.instance!.CompleteJoystickOnboarding(false);
+                }
             }
 
             return Vector3.Zero;

@@ -2,6 +2,7 @@ using Pintora.Engine;
 using Pintora.Engine.Physics;
 using Pintora.Game.Audio;
 using Pintora.Game.Frame;
+using Pintora.Game.Onboarding;
 using Pintora.Game.Platform;
 using Pintora.Game.Stacking;
 using Pintora.Game.UI;
@@ -152,7 +153,10 @@ public sealed class PlayerTrigger : AbstractPlayerTrigger
             lastMoneySoundPlayed = Time.GameTime;
         }
 
-        PlayerHooks.CompleteTakingMoneyPile?.Invoke();
+        if (OnboardingManager.Exists)
+        {
+            OnboardingManager.instance!.CompleteTakingMoneyPile(false);
+        }
     }
 
     private static void PlaySound(string name)

@@ -1,3 +1,4 @@
+using Pintora.Game.Onboarding;
 using System.Collections;
 using Pintora.Engine;
 using Pintora.Engine.Physics;
@@ -183,6 +184,10 @@ public sealed class DrinkBottle : StackableSystem, IDrinkStation, IRefillableSta
 
         playerKegHolder.DropKeg(kegObject?.Transform.Position ?? Transform.Position);
         ForceRefill();
+        if (NightClubOnboardingManager.Exists)
+        {
+            NightClubOnboardingManager.instance!.CompleteRefillBeer(false);
+        }
     }
 
     /// <summary>Fills the bottle without a carried one (a waiter that already dropped its own).</summary>

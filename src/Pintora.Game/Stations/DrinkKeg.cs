@@ -1,3 +1,4 @@
+using Pintora.Game.Onboarding;
 using System.Collections;
 using Pintora.Engine;
 using Pintora.Engine.Physics;
@@ -199,7 +200,10 @@ public sealed class DrinkKeg : StackableSystem, IDrinkStation, IRefillableStatio
             stack.AddConsumable(drinkType);
             if (stack.currentConsumables.Count > before)
             {
-                PlayerHooks.CompleteTakeBeer?.Invoke();
+                if (OnboardingManager.Exists)
+                {
+                    OnboardingManager.instance!.CompleteTakeBeer(false);
+                }
                 DecreaseCapacity();
             }
         }
@@ -218,7 +222,10 @@ public sealed class DrinkKeg : StackableSystem, IDrinkStation, IRefillableStatio
         onRefillKeg_UpdateOnboarding.Handlers?.Invoke();
         playerKegHolder.DropKeg(kegObject?.Transform.Position ?? Transform.Position);
         Fill();
-        PlayerHooks.CompleteRefillBeer?.Invoke();
+        if (OnboardingManager.Exists)
+        {
+            OnboardingManager.instance!.CompleteRefillBeer(false);
+        }
         SaveCapacity();
     }
 

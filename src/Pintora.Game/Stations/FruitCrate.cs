@@ -3,6 +3,7 @@ using Pintora.Engine.Physics;
 using Pintora.Engine.UI;
 using Pintora.Game.Audio;
 using Pintora.Game.Frame;
+using Pintora.Game.Onboarding;
 using Pintora.Game.Platform;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
@@ -190,6 +191,11 @@ public sealed class FruitCrate : StackableSystem, IFruitCrateStation
         }
 
         GamePlatform.LightImpact();
+        if (OnboardingManager.Exists)
+        {
+            OnboardingManager.instance!.CompleteRefillStrawberry(false);
+        }
+
         onRefillCrate_UpdateOnboarding.Handlers?.Invoke();
         ShowCrate();
     }

@@ -1,5 +1,6 @@
 using Pintora.Engine;
 using Pintora.Game.Audio;
+using Pintora.Game.Onboarding;
 using Pintora.Game.Platform;
 using Pintora.Game.Player;
 
@@ -69,6 +70,10 @@ public sealed class PlayerToiletPaper : Behaviour, IPlayerCarrier, IDiscardableC
         onTakingToiletPaper_UpdateOnboading.Handlers?.Invoke();
         currentCapacity = next;
         SetupObjectsActivationState();
+        if (OnboardingManager.Exists)
+        {
+            OnboardingManager.instance!.CompleteTakeToiletPaper(false);
+        }
     }
 
     /// <summary>One roll less, not below none (a toilet took it, or the trash).</summary>

@@ -1,5 +1,6 @@
 using Pintora.Engine;
 using Pintora.Game.Audio;
+using Pintora.Game.Onboarding;
 using Pintora.Game.Platform;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
@@ -54,6 +55,14 @@ public sealed class StockBottle : StackableSystem, IDrinkStation, IWaiterStock
             AudioManager.instance!.Play(STACK_SOUND);
         }
 
-        PlayerHooks.CompleteTakeKeg?.Invoke();
+        if (OnboardingManager.Exists)
+        {
+            OnboardingManager.instance!.CompleteTakeKeg(false);
+        }
+
+        if (NightClubOnboardingManager.Exists)
+        {
+            NightClubOnboardingManager.instance!.CompleteTakeKeg(false);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Pintora.Engine;
 using Pintora.Game.Audio;
+using Pintora.Game.Onboarding;
 using Pintora.Game.Platform;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
@@ -66,6 +67,9 @@ public sealed class StockKeg : StackableSystem, IDrinkStation, IWaiterStock
             AudioManager.instance!.Play(STACK_SOUND);
         }
 
-        PlayerHooks.CompleteTakeKeg?.Invoke();
+        if (OnboardingManager.Exists)
+        {
+            OnboardingManager.instance!.CompleteTakeKeg(false);
+        }
     }
 }

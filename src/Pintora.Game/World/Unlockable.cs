@@ -37,18 +37,6 @@ public sealed class Unlockable : Behaviour
 
     private static readonly RunEvent<Action> onActivateToilet_UpdateOnboarding = new();
 
-    /// <summary>
-    /// Tells the night-club tutorial that a keg stock was bought (argument: from its own start-up). Set by the
-    /// night-club tutorial when it is built; null until then, and the call is skipped.
-    /// </summary>
-    public static Action<bool>? completeUnlockKeg
-    {
-        get => completeUnlockKegSlot.Value;
-        set => completeUnlockKegSlot.Value = value;
-    }
-
-    private static readonly RunLocal<Action<bool>?> completeUnlockKegSlot = new();
-
     private static readonly RunEvent<Action<Unlockable>> onAnyBought = new();
 
     /// <summary>Raised when any unlockable is bought (not when a bought one is restored at load).</summary>

@@ -1,5 +1,6 @@
 using Pintora.Engine;
 using Pintora.Game.Analytics;
+using Pintora.Game.Onboarding;
 using Pintora.Game.Stacking;
 using Pintora.Game.Staff;
 
@@ -21,6 +22,11 @@ internal static class UnlockableEffects
                 return;
             case UNLOCKABLE_TYPE.TOILET:
                 Unlockable.RaiseActivateToilet();
+                if (OnboardingManager.Exists)
+                {
+                    OnboardingManager.instance!.ActivateTakeToiletPaper();
+                }
+
                 if (WorldManager.Exists)
                 {
                     WorldManager.instance!.RecomputeNavMesh();
@@ -51,6 +57,11 @@ internal static class UnlockableEffects
         {
             case UNLOCKABLE_TYPE.TABLE:
                 Unlockable.RaiseUnlockTable();
+                if (OnboardingManager.Exists)
+                {
+                    OnboardingManager.instance!.CompleteBuyTable(false);
+                }
+
                 return string.Empty;
             case UNLOCKABLE_TYPE.STOCK_KEG:
                 return UnlockStock(unlockable, catalogue);
@@ -111,6 +122,11 @@ internal static class UnlockableEffects
         if (keg != null)
         {
             Unlockable.RaiseUnlockStockKeg();
+            if (OnboardingManager.Exists)
+            {
+                OnboardingManager.instance!.CompleteUnlockKeg(false);
+            }
+
             stock = keg;
         }
         else
@@ -130,7 +146,11 @@ internal static class UnlockableEffects
             Log.Warning($"The stock {unlockable.Name} holds none of the bar's stock kegs or stock bottles; no drink is unlocked.");
         }
 
-        Unlockable.completeUnlockKeg?.Invoke(false);
+        if (NightClubOnboardingManager.Exists)
+        {
+            NightClubOnboardingManager.instance!.CompleteUnlockKeg(false);
+        }
+
         return suffix;
     }
 

@@ -3,6 +3,7 @@ using Pintora.Engine;
 using Pintora.Engine.Animation;
 using Pintora.Game.Content;
 using Pintora.Game.Frame;
+using Pintora.Game.Onboarding;
 using Pintora.Game.Player;
 using Pintora.Game.UI;
 
@@ -80,13 +81,13 @@ public class PlayerMoverTests
         using var world = new PlayerWorld();
         var player = Spawn(world);
         var input = world.Host.Input;
-        var joystickUses = 0;
-        PlayerHooks.CompleteJoystickOnboarding = () => joystickUses++;
+        var tutorial = new SceneObject("OnboardingManager").AddComponent<OnboardingManager>();
+        tutorial.Initialize();
 
         input.PointerDown(new Vector2(640, 360));
         world.Host.RunSeconds(0.5f);
         Assert.Equal(Vector3.Zero, Round(player.Transform.Position));
-        Assert.Equal(1, joystickUses);
+        Assert.True(tutorial.joystickOnboardingDone);
 
         // Up the screen is world +Z whatever the length of the drag.
         input.PointerMove(new Vector2(640, 350));

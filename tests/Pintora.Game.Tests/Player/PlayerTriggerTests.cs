@@ -3,6 +3,7 @@ using Pintora.Engine;
 using Pintora.Engine.Physics;
 using Pintora.Engine.Rendering;
 using Pintora.Game.Frame;
+using Pintora.Game.Onboarding;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 
@@ -94,12 +95,15 @@ public class PlayerTriggerTests
         var player = world.SpawnPlayer();
         var pile = Pile(new Vector3(5f, 0f, 0f), 12, toDestroy: toDestroy);
         Assert.Equal(10, pile.BillCount);
-        var collected = 0;
-        PlayerHooks.CompleteTakingMoneyPile = () => collected++;
+        // The tutorial is told of the collection: holding 24 before, the 12 bring the gold to the first stock's 36.
+        world.Inventory.SetResource(24, ResourceType.GOLD);
+        var tutorial = new SceneObject("OnboardingManager").AddComponent<OnboardingManager>();
+        tutorial.Initialize();
+        tutorial.CompleteJoystickOnboarding(true);
 
         MoveTo(world, player, new Vector3(5f, 0f, 0f));
 
-        Assert.Equal(12, world.Inventory.GetResourceAmmount(ResourceType.GOLD));
+        Assert.Equal(36, world.Inventory.GetResourceAmmount(ResourceType.GOLD));
         Assert.Equal(toDestroy, pile.SceneObject.IsDestroyed);
         if (!toDestroy)
         {
@@ -109,7 +113,7 @@ public class PlayerTriggerTests
 
         Assert.Equal(1, world.Played("Money"));
         Assert.Equal(1, world.Haptics.LightImpacts);
-        Assert.Equal(1, collected);
+        Assert.True(tutorial.takingMoneyPileDone);
         Assert.Equal("$12", PlayerCashEarningsFX.Instance!.m_Text!.Text);
 
         // A pile that stays takes bills on its freed spots at the next payment.

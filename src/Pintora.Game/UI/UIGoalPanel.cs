@@ -1,0 +1,64 @@
+using Pintora.Engine;
+using Pintora.Engine.UI;
+
+namespace Pintora.Game.UI;
+
+/// <summary>The tutorial's goal line: one line of text on a background, at the bottom of the screen.</summary>
+public sealed class UIGoalPanel : Behaviour
+{
+    /// <summary>The panel set when created and every time it is enabled.</summary>
+    public static UIGoalPanel? Instance
+    {
+        get => instanceSlot.Value;
+        private set => instanceSlot.Value = value;
+    }
+
+    private static readonly RunLocal<UIGoalPanel?> instanceSlot = new();
+
+    public TextLabel? m_Text;
+    public Image? m_Image;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Find();
+
+        // Hidden until a tutorial has a goal to show.
+        Hide();
+    }
+
+    protected override void OnEnable()
+    {
+        Instance = this;
+        Find();
+    }
+
+    /// <summary>The text shown, empty while hidden.</summary>
+    public string Message => SceneObject.ActiveSelf ? m_Text?.Text ?? string.Empty : string.Empty;
+
+    /// <summary>Shows <paramref name="message"/>; the background only shows behind a text.</summary>
+    public void Show(string message)
+    {
+        Find();
+        if (m_Text != null)
+        {
+            m_Text.Text = message ?? string.Empty;
+        }
+
+        if (m_Image != null)
+        {
+            m_Image.Enabled = !string.IsNullOrEmpty(message);
+        }
+
+        SceneObject.SetActive(true);
+    }
+
+    /// <summary>Hides the panel.</summary>
+    public void Hide() => SceneObject.SetActive(false);
+
+    private void Find()
+    {
+        m_Text ??= SceneObject.GetComponentInChildren<TextLabel>(true);
+        m_Image ??= GetComponent<Image>();
+    }
+}
