@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Pintora.Engine;
 using Pintora.Game.Analytics;
+using Pintora.Game.Autoplay;
 using Pintora.Game.Customers;
 using Pintora.Game.Frame;
 using Pintora.Game.Player;
@@ -74,6 +75,18 @@ public class ScriptedGameEventsTests
         Assert.Contains(events, e => Regex.IsMatch(e, "^REGULAR_BAR_unlockable_[A-Z_]+_ROOM_[0-9]+_INDEX_[0-9]+$"));
         Assert.Contains(events, e => Regex.IsMatch(e, "^REGULAR_BAR_UNLOCKABLE_PROGRESSION_INDEX_[0-9]+$"));
         Assert.All(events, e => Assert.Matches("^(REGULAR_BAR_(unlockable_|UNLOCKABLE_PROGRESSION_INDEX_|WAITER_)|UPGRADE_|HOVERBOARD$|concert$|NIGHTCLUB_LEVEL_UNLOCKED$)", e));
+        Assert.Empty(game.Host.LogRecord.Errors);
+    }
+    [Fact]
+    public void A_fresh_game_played_through_the_first_tutorial_sends_its_ten_steps_in_order_and_once()
+    {
+        using var game = new GameHost(seed: 3);
+        using var stats = new AutoplayStats();
+        game.Host.Loop.InputSource = new AutoplayInput(stats);
+        game.Host.RunUntil(() => AnalyticsRecorder.Events.Contains("REGULAR_BAR_tutorial_10"), 600f, "the first tutorial to end");
+
+        var steps = AnalyticsRecorder.Events.Where(e => e.Contains("_tutorial_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(Enumerable.Range(1, 10).Select(n => "REGULAR_BAR_tutorial_" + n), steps);
         Assert.Empty(game.Host.LogRecord.Errors);
     }
 }
