@@ -41,6 +41,7 @@ public sealed class GameFrameBenchmark : IBenchmark
 
         var frames = 3600;
         var samples = new double[frames];
+        var garbage = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             var t = Stopwatch.GetTimestamp();
@@ -48,9 +49,10 @@ public sealed class GameFrameBenchmark : IBenchmark
             samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
         }
 
+        garbage = GC.GetAllocatedBytesForCurrentThread() - garbage;
         Array.Sort(samples);
         var customers = host.Scenes.FindAll<Pintora.Game.Customers.Customer>().Count;
         var waiters = host.Scenes.FindAll<Waiter>().Count;
-        output.WriteLine($"busy regular bar ({stats.Purchases} purchases, {customers} customers and {waiters} waiters in the bar, {stats.ServedByWaiters} of {stats.CustomersServed} served by waiters, a concert crowd of {dancers} at the start): median {samples[frames / 2]:0.000} ms, mean {samples.Average():0.000} ms, p99 {samples[(int)(frames * 0.99)]:0.000} ms a frame (budget 0.5 ms)");
+        output.WriteLine($"busy regular bar ({stats.Purchases} purchases, {customers} customers and {waiters} waiters in the bar, {stats.ServedByWaiters} of {stats.CustomersServed} served by waiters, a concert crowd of {dancers} at the start): median {samples[frames / 2]:0.000} ms, mean {samples.Average():0.000} ms, p99 {samples[(int)(frames * 0.99)]:0.000} ms a frame (budget 0.5 ms), {garbage / (double)frames / 1024:0.00} KB of garbage a frame (budget 1 KB)");
     }
 }

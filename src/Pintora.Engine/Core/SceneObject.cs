@@ -193,8 +193,11 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        // By index: a walk over a large scene must not allocate an enumerator for every object it passes.
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
+            var child = transform.GetChild(i);
             if (!includeInactive && !child.SceneObject.ActiveSelf)
             {
                 continue;
@@ -219,6 +222,14 @@ public sealed class SceneObject
         return list;
     }
 
+    /// <summary>Adds every component of kind T on this object and its descendants to a list (kept as it was), depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        CollectInChildren(results, includeInactive, true);
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive, bool isRoot)
         where T : class
     {
@@ -235,9 +246,10 @@ public sealed class SceneObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            child.SceneObject.CollectInChildren(list, includeInactive, false);
+            transform.GetChild(i).SceneObject.CollectInChildren(list, includeInactive, false);
         }
     }
 

@@ -209,40 +209,64 @@ public sealed class SceneRegistry
         where T : class
     {
         var list = new List<T>();
-        foreach (var s in AllLiveScenes())
-        {
-            foreach (var root in s.RootObjects)
-            {
-                if (root.IsDestroyed)
-                {
-                    continue;
-                }
-
-                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
-            }
-        }
-
+        FindAll(list, includeInactive);
         return list;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every component of kind T over the live scenes, in the
+    /// order of <see cref="FindAll{T}(bool)"/>; a caller that keeps its list searches without allocating.
+    /// </summary>
+    public void FindAll<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectFrom(Persistent, results, includeInactive);
+        for (var i = 0; i < loaded.Count; i++)
+        {
+            CollectFrom(loaded[i], results, includeInactive);
+        }
     }
 
     /// <summary>Finds the first component of kind T over the live scenes.</summary>
     public T? FindFirst<T>(bool includeInactive = false)
         where T : class
     {
-        foreach (var s in AllLiveScenes())
+        var found = FirstIn<T>(Persistent, includeInactive);
+        for (var i = 0; found == null && i < loaded.Count; i++)
         {
-            foreach (var root in s.RootObjects)
-            {
-                if (root.IsDestroyed)
-                {
-                    continue;
-                }
+            found = FirstIn<T>(loaded[i], includeInactive);
+        }
 
-                var found = root.GetComponentInChildren<T>(includeInactive);
-                if (found != null)
-                {
-                    return found;
-                }
+        return found;
+    }
+
+    private static void CollectFrom<T>(Scene scene, List<T> results, bool includeInactive)
+        where T : class
+    {
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (!root.IsDestroyed)
+            {
+                root.GetComponentsInChildren(results, includeInactive);
+            }
+        }
+    }
+
+    private static T? FirstIn<T>(Scene scene, bool includeInactive)
+        where T : class
+    {
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            var found = root.IsDestroyed ? null : root.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
             }
         }
 
