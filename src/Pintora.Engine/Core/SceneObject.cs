@@ -8,6 +8,9 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
     private int layer;
+    private Scene? scene;
+    private bool isTemplate;
+    private bool isDestroyed;
 
     /// <summary>Creates an object in the active scene (or unattached when no scene is loaded).</summary>
     public SceneObject(string name = "SceneObject")
@@ -42,13 +45,38 @@ public sealed class SceneObject
     public Transform Transform { get; }
 
     /// <summary>The scene the object belongs to, or null for templates.</summary>
-    public Scene? Scene { get; internal set; }
+    public Scene? Scene
+    {
+        get => scene;
+        internal set
+        {
+            scene?.Touch();
+            scene = value;
+            scene?.Touch();
+        }
+    }
 
     /// <summary>True for template trees (and their children), which never receive hooks.</summary>
-    public bool IsTemplate { get; internal set; }
+    public bool IsTemplate
+    {
+        get => isTemplate;
+        internal set
+        {
+            isTemplate = value;
+            Touch();
+        }
+    }
 
     /// <summary>True once the object was destroyed (at the end of the frame of the destroy call).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            isDestroyed = value;
+            Touch();
+        }
+    }
 
     /// <summary>True from the destroy call on; the object stays reachable until the end of the frame.</summary>
     public bool IsDestroyPending { get; internal set; }
@@ -104,6 +132,7 @@ public sealed class SceneObject
 
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        Touch();
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive && !IsTemplate)
         {
@@ -129,15 +158,27 @@ public sealed class SceneObject
     {
         component.SceneObject = this;
         components.Add(component);
+        Touch();
         if (!IsTemplate && Awakened)
         {
             EngineContext.CurrentOrNull?.Lifecycle.OnComponentAdded(component);
         }
     }
 
-    internal void RemoveComponentInternal(Component component) => components.Remove(component);
+    internal void RemoveComponentInternal(Component component)
+    {
+        components.Remove(component);
+        Touch();
+    }
 
-    internal void AddClonedComponent(Component component) => components.Add(component);
+    internal void AddClonedComponent(Component component)
+    {
+        components.Add(component);
+        Touch();
+    }
+
+    /// <summary>Tells the object's scene that what a search finds in it may have changed.</summary>
+    internal void Touch() => scene?.Touch();
 
     /// <summary>The first component of kind T on this object, or null.</summary>
     public T? GetComponent<T>()
@@ -329,9 +370,17 @@ public sealed class SceneObject
         context.Scenes.MoveToPersistent(obj);
     }
 
-    internal void ClearComponentsAfterDestroy() => components.Clear();
+    internal void ClearComponentsAfterDestroy()
+    {
+        components.Clear();
+        Touch();
+    }
 
-    internal void SetActiveSelfSilently(bool value) => activeSelf = value;
+    internal void SetActiveSelfSilently(bool value)
+    {
+        activeSelf = value;
+        Touch();
+    }
 
     /// <inheritdoc />
     public override string ToString() => Name;
