@@ -49,7 +49,7 @@ public sealed class PhysicsWorld
     private Contact[] ended = new Contact[16];
     private int endedCount;
 
-    private readonly Dictionary<Type, bool> listensToTriggers = new();
+    private readonly Dictionary<Type, (bool Listens, bool Stays)> listensToTriggers = new();
 
     // Bit m of entry n: layer n makes contacts with layer m (kept symmetric).
     private readonly int[] layerMeets = Enumerable.Repeat(~0, LayerCount).ToArray();
@@ -448,10 +448,11 @@ public sealed class PhysicsWorld
             CallBoth(c.First, c.Second, TriggerCall.Enter);
         }
 
+        // A contact whose two objects have no stay hook would call nothing: most of a crowd's contacts.
         for (var k = 0; k < currentCount; k++)
         {
             var c = current[k];
-            if (!c.Dropped && IsLive(c.First) && IsLive(c.Second))
+            if (!c.Dropped && (HearsStay(c.First) || HearsStay(c.Second)) && IsLive(c.First) && IsLive(c.Second))
             {
                 CallBoth(c.First, c.Second, TriggerCall.Stay);
             }
@@ -544,28 +545,37 @@ public sealed class PhysicsWorld
         }
 
         var list = new List<Component>();
+        var anyStays = false;
         foreach (var c in components)
         {
-            if (ListensToTriggers(c))
+            var hooks = HooksOf(c);
+            if (hooks.Listens)
             {
                 list.Add(c);
+                anyStays |= hooks.Stays;
             }
         }
 
-        self.Listeners = new TriggerListeners(list.ToArray(), count, last);
+        self.Listeners = new TriggerListeners(list.ToArray(), count, last, anyStays);
         return self.Listeners.Components;
     }
 
-    private bool ListensToTriggers(Component c)
+    private bool HearsStay(Collider c)
+    {
+        ListenersOf(c, c.SceneObject);
+        return c.Listeners!.AnyStays;
+    }
+
+    private (bool Listens, bool Stays) HooksOf(Component c)
     {
         var type = c.GetType();
-        if (!listensToTriggers.TryGetValue(type, out var listens))
+        if (!listensToTriggers.TryGetValue(type, out var hooks))
         {
-            listens = TriggerHooks.Receives(type);
-            listensToTriggers.Add(type, listens);
+            hooks = (TriggerHooks.Receives(type), TriggerHooks.Stays(type));
+            listensToTriggers.Add(type, hooks);
         }
 
-        return listens;
+        return hooks;
     }
 
     private struct Contact
