@@ -10,6 +10,7 @@ public abstract class Component
 {
     private SceneObject? sceneObject;
     private List<Release>? releases;
+    private bool isDestroyed;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject
@@ -25,7 +26,15 @@ public abstract class Component
     public string Name => SceneObject.Name;
 
     /// <summary>True once the component or its object was destroyed.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            isDestroyed = value;
+            sceneObject?.Touch();
+        }
+    }
 
     internal bool Awoken { get; set; }
 

@@ -15,7 +15,11 @@ internal sealed class Lifecycle
     private readonly HookList update = new();
     private readonly HookList late = new();
     private readonly HookList fixedStep = new();
-    private readonly List<Component> pendingStart = new();
+    private List<Component> pendingStart = new();
+
+    // The list the last start pass walked, kept for the next pass (components of inactive objects wait in the
+    // pending list for many passes; copying them every pass would make garbage every frame).
+    private List<Component>? spareStart = new();
     private readonly List<SceneObject> pendingDestroyObjects = new();
     private readonly List<Component> pendingDestroyComponents = new();
     private int batchDepth;
@@ -226,10 +230,25 @@ internal sealed class Lifecycle
         }
 
         // Starts may create objects whose own starts wait for the next pass.
-        var batch = pendingStart.ToArray();
-        pendingStart.Clear();
-        foreach (var c in batch)
+        var batch = pendingStart;
+        pendingStart = spareStart ?? new List<Component>();
+        spareStart = null;
+        try
         {
+            RunStarts(batch);
+        }
+        finally
+        {
+            batch.Clear();
+            spareStart = batch;
+        }
+    }
+
+    private void RunStarts(List<Component> batch)
+    {
+        for (var i = 0; i < batch.Count; i++)
+        {
+            var c = batch[i];
             if (c.IsDestroyed || c.Started)
             {
                 continue;

@@ -20,6 +20,14 @@ public sealed class Scene
     /// <summary>True while the scene is loaded.</summary>
     public bool IsLoaded { get; internal set; }
 
+    /// <summary>
+    /// Grows with every change that can change what a search over the scene finds: an object or component added,
+    /// removed or destroyed, an object moved, reordered, activated or deactivated.
+    /// </summary>
+    internal int StructureVersion { get; private set; }
+
+    internal void Touch() => StructureVersion++;
+
     /// <summary>The root objects in order.</summary>
     public IReadOnlyList<SceneObject> RootObjects => roots;
 
@@ -31,10 +39,17 @@ public sealed class Scene
         if (!roots.Contains(obj))
         {
             roots.Add(obj);
+            Touch();
         }
     }
 
-    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+    internal void RemoveRoot(SceneObject obj)
+    {
+        if (roots.Remove(obj))
+        {
+            Touch();
+        }
+    }
 
     internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
 
@@ -43,6 +58,7 @@ public sealed class Scene
         if (roots.Remove(obj))
         {
             roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
+            Touch();
         }
     }
 

@@ -26,9 +26,13 @@ public static class SceneManager
     /// <inheritdoc cref="SceneRegistry.GetSceneByBuildIndex"/>
     public static Scene? GetSceneByBuildIndex(int buildIndex) => Registry.GetSceneByBuildIndex(buildIndex);
 
-    /// <inheritdoc cref="SceneRegistry.FindAll"/>
+    /// <inheritdoc cref="SceneRegistry.FindAll{T}(bool)"/>
     public static List<T> FindAll<T>(bool includeInactive = false)
         where T : class => Registry.FindAll<T>(includeInactive);
+
+    /// <inheritdoc cref="SceneRegistry.FindAll{T}(List{T}, bool)"/>
+    public static void FindAll<T>(List<T> results, bool includeInactive = false)
+        where T : class => Registry.FindAll(results, includeInactive);
 
     /// <inheritdoc cref="SceneRegistry.FindFirst"/>
     public static T? FindFirst<T>(bool includeInactive = false)

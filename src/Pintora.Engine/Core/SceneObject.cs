@@ -8,6 +8,9 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
     private int layer;
+    private Scene? scene;
+    private bool isTemplate;
+    private bool isDestroyed;
 
     /// <summary>Creates an object in the active scene (or unattached when no scene is loaded).</summary>
     public SceneObject(string name = "SceneObject")
@@ -42,13 +45,38 @@ public sealed class SceneObject
     public Transform Transform { get; }
 
     /// <summary>The scene the object belongs to, or null for templates.</summary>
-    public Scene? Scene { get; internal set; }
+    public Scene? Scene
+    {
+        get => scene;
+        internal set
+        {
+            scene?.Touch();
+            scene = value;
+            scene?.Touch();
+        }
+    }
 
     /// <summary>True for template trees (and their children), which never receive hooks.</summary>
-    public bool IsTemplate { get; internal set; }
+    public bool IsTemplate
+    {
+        get => isTemplate;
+        internal set
+        {
+            isTemplate = value;
+            Touch();
+        }
+    }
 
     /// <summary>True once the object was destroyed (at the end of the frame of the destroy call).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            isDestroyed = value;
+            Touch();
+        }
+    }
 
     /// <summary>True from the destroy call on; the object stays reachable until the end of the frame.</summary>
     public bool IsDestroyPending { get; internal set; }
@@ -104,6 +132,7 @@ public sealed class SceneObject
 
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        Touch();
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive && !IsTemplate)
         {
@@ -129,15 +158,27 @@ public sealed class SceneObject
     {
         component.SceneObject = this;
         components.Add(component);
+        Touch();
         if (!IsTemplate && Awakened)
         {
             EngineContext.CurrentOrNull?.Lifecycle.OnComponentAdded(component);
         }
     }
 
-    internal void RemoveComponentInternal(Component component) => components.Remove(component);
+    internal void RemoveComponentInternal(Component component)
+    {
+        components.Remove(component);
+        Touch();
+    }
 
-    internal void AddClonedComponent(Component component) => components.Add(component);
+    internal void AddClonedComponent(Component component)
+    {
+        components.Add(component);
+        Touch();
+    }
+
+    /// <summary>Tells the object's scene that what a search finds in it may have changed.</summary>
+    internal void Touch() => scene?.Touch();
 
     /// <summary>The first component of kind T on this object, or null.</summary>
     public T? GetComponent<T>()
@@ -193,8 +234,11 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        // By index: a walk over a large scene must not allocate an enumerator for every object it passes.
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
+            var child = transform.GetChild(i);
             if (!includeInactive && !child.SceneObject.ActiveSelf)
             {
                 continue;
@@ -219,6 +263,14 @@ public sealed class SceneObject
         return list;
     }
 
+    /// <summary>Adds every component of kind T on this object and its descendants to a list (kept as it was), depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        CollectInChildren(results, includeInactive, true);
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive, bool isRoot)
         where T : class
     {
@@ -235,9 +287,10 @@ public sealed class SceneObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            child.SceneObject.CollectInChildren(list, includeInactive, false);
+            transform.GetChild(i).SceneObject.CollectInChildren(list, includeInactive, false);
         }
     }
 
@@ -317,9 +370,17 @@ public sealed class SceneObject
         context.Scenes.MoveToPersistent(obj);
     }
 
-    internal void ClearComponentsAfterDestroy() => components.Clear();
+    internal void ClearComponentsAfterDestroy()
+    {
+        components.Clear();
+        Touch();
+    }
 
-    internal void SetActiveSelfSilently(bool value) => activeSelf = value;
+    internal void SetActiveSelfSilently(bool value)
+    {
+        activeSelf = value;
+        Touch();
+    }
 
     /// <inheritdoc />
     public override string ToString() => Name;

@@ -10,6 +10,7 @@ public sealed class SceneRegistry
     private readonly Dictionary<int, (string Name, Action<Scene> Build)> builders = new();
     private readonly List<Scene> loaded = new();
     private readonly List<Action> pending = new();
+    private readonly Dictionary<(Type Kind, bool IncludeInactive), Found> found = new();
     private Scene? active;
 
     internal SceneRegistry(EngineContext context)
@@ -139,6 +140,7 @@ public sealed class SceneRegistry
     {
         var scene = new Scene(name, buildIndex) { IsLoaded = true };
         loaded.Add(scene);
+        found.Clear();
         var previous = active;
         active = scene;
         context.Lifecycle.BeginBatch();
@@ -180,6 +182,7 @@ public sealed class SceneRegistry
 
         scene.IsLoaded = false;
         loaded.Remove(scene);
+        found.Clear();
         if (active == scene)
         {
             active = loaded.Count > 0 ? loaded[0] : null;
@@ -208,41 +211,141 @@ public sealed class SceneRegistry
     public List<T> FindAll<T>(bool includeInactive = false)
         where T : class
     {
-        var list = new List<T>();
-        foreach (var s in AllLiveScenes())
-        {
-            foreach (var root in s.RootObjects)
-            {
-                if (root.IsDestroyed)
-                {
-                    continue;
-                }
+        return new List<T>(Search<T>(includeInactive));
+    }
 
-                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
-            }
-        }
-
-        return list;
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every component of kind T over the live scenes, in the
+    /// order of <see cref="FindAll{T}(bool)"/>; a caller that keeps its list searches without allocating.
+    /// </summary>
+    public void FindAll<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        results.AddRange(Search<T>(includeInactive));
     }
 
     /// <summary>Finds the first component of kind T over the live scenes.</summary>
     public T? FindFirst<T>(bool includeInactive = false)
         where T : class
     {
-        foreach (var s in AllLiveScenes())
+        if (found.TryGetValue((typeof(T), includeInactive), out var known) && IsCurrent(known))
         {
-            foreach (var root in s.RootObjects)
-            {
-                if (root.IsDestroyed)
-                {
-                    continue;
-                }
+            var list = (List<T>)known.Components;
+            return list.Count > 0 ? list[0] : null;
+        }
 
-                var found = root.GetComponentInChildren<T>(includeInactive);
-                if (found != null)
-                {
-                    return found;
-                }
+        var first = FirstIn<T>(Persistent, includeInactive);
+        for (var i = 0; first == null && i < loaded.Count; i++)
+        {
+            first = FirstIn<T>(loaded[i], includeInactive);
+        }
+
+        return first;
+    }
+
+    /// <summary>
+    /// The components of kind T over the live scenes, walked again only when a scene changed since the last search
+    /// for this kind (each scene counts its changes): searching an unchanged bar several times a frame costs one walk.
+    /// </summary>
+    private List<T> Search<T>(bool includeInactive)
+        where T : class
+    {
+        var key = (typeof(T), includeInactive);
+        if (found.TryGetValue(key, out var known) && IsCurrent(known))
+        {
+            return (List<T>)known.Components;
+        }
+
+        if (known == null)
+        {
+            known = new Found(new List<T>());
+            found.Add(key, known);
+        }
+
+        var list = (List<T>)known.Components;
+        list.Clear();
+        CollectFrom(Persistent, list, includeInactive);
+        for (var i = 0; i < loaded.Count; i++)
+        {
+            CollectFrom(loaded[i], list, includeInactive);
+        }
+
+        known.Remember(Persistent, loaded);
+        return list;
+    }
+
+    private bool IsCurrent(Found known)
+    {
+        if (known.Versions.Length != loaded.Count + 1 || known.Versions[0] != Persistent.StructureVersion)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < loaded.Count; i++)
+        {
+            if (known.Versions[i + 1] != loaded[i].StructureVersion)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The last search for one kind of component and the versions of the scenes it walked.</summary>
+    private sealed class Found
+    {
+        public Found(object components)
+        {
+            Components = components;
+        }
+
+        public object Components { get; }
+
+        public int[] Versions { get; private set; } = Array.Empty<int>();
+
+        public void Remember(Scene persistent, List<Scene> scenes)
+        {
+            if (Versions.Length != scenes.Count + 1)
+            {
+                Versions = new int[scenes.Count + 1];
+            }
+
+            Versions[0] = persistent.StructureVersion;
+            for (var i = 0; i < scenes.Count; i++)
+            {
+                Versions[i + 1] = scenes[i].StructureVersion;
+            }
+        }
+    }
+
+    private static void CollectFrom<T>(Scene scene, List<T> results, bool includeInactive)
+        where T : class
+    {
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (!root.IsDestroyed)
+            {
+                root.GetComponentsInChildren(results, includeInactive);
+            }
+        }
+    }
+
+    private static T? FirstIn<T>(Scene scene, bool includeInactive)
+        where T : class
+    {
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            var found = root.IsDestroyed ? null : root.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
             }
         }
 

@@ -64,6 +64,7 @@ public sealed class Transform
 
             Parent.children.Remove(this);
             Parent.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
+            SceneObject.Touch();
         }
     }
 
@@ -217,6 +218,7 @@ public sealed class Transform
         }
 
         var wasActive = SceneObject.ActiveInHierarchy;
+        SceneObject.Touch();
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
@@ -261,6 +263,7 @@ public sealed class Transform
         }
 
         Version++;
+        SceneObject.Touch();
         var isActive = SceneObject.ActiveInHierarchy;
         if (wasActive != isActive && !SceneObject.IsTemplate)
         {
@@ -286,7 +289,11 @@ public sealed class Transform
         }
     }
 
-    internal void DetachChildForDestroy(Transform child) => children.Remove(child);
+    internal void DetachChildForDestroy(Transform child)
+    {
+        children.Remove(child);
+        SceneObject.Touch();
+    }
 
     /// <summary>True when this transform is the given one or below it.</summary>
     public bool IsChildOf(Transform other)

@@ -1,6 +1,9 @@
 namespace Pintora.Engine.Physics;
 
-/// <summary>The world bounds of a live collider and its trigger flag, laid out for the broad phase.</summary>
+/// <summary>
+/// The world bounds of a live collider, its trigger flag, its layer with the layers it makes contacts with, and
+/// whether its object listens for trigger calls, laid out for the broad phase.
+/// </summary>
 internal readonly struct BroadBox
 {
     public readonly float MinX;
@@ -10,8 +13,11 @@ internal readonly struct BroadBox
     public readonly float MinZ;
     public readonly float MaxZ;
     public readonly bool IsTrigger;
+    public readonly bool Listens;
+    public readonly int LayerBit;
+    public readonly int Meets;
 
-    public BroadBox(in ColliderShape shape, bool isTrigger)
+    public BroadBox(in ColliderShape shape, bool isTrigger, bool listens, int layer, int meets)
     {
         MinX = shape.Min.X;
         MaxX = shape.Max.X;
@@ -20,7 +26,17 @@ internal readonly struct BroadBox
         MinZ = shape.Min.Z;
         MaxZ = shape.Max.Z;
         IsTrigger = isTrigger;
+        Listens = listens;
+        LayerBit = 1 << layer;
+        Meets = meets;
     }
+
+    /// <summary>
+    /// True when the two may make a contact worth reporting: one of them a trigger, one of them heard by a component,
+    /// and their layers meet in the world's layer matrix.
+    /// </summary>
+    public bool CanTouch(in BroadBox other) =>
+        (IsTrigger || other.IsTrigger) && (Listens || other.Listens) && (Meets & other.LayerBit) != 0;
 
     public bool Overlaps(in BroadBox other) =>
         MinX <= other.MaxX && MaxX >= other.MinX &&

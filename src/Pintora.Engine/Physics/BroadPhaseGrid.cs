@@ -1,7 +1,7 @@
 namespace Pintora.Engine.Physics;
 
 /// <summary>
-/// Finds the pairs of live colliders whose bounds overlap and of which at least one is a trigger, with a
+/// Finds the pairs of live colliders whose bounds overlap and that can touch (<see cref="BroadBox.CanTouch"/>), with a
 /// uniform grid on the floor plane rebuilt each step (a counting sort of the colliders into cells, no
 /// allocation once the buffers have grown). A pair that shares several cells is reported only in the
 /// first of them (the cell of the low corner of their common area). Colliders that cover very many cells
@@ -161,7 +161,7 @@ internal sealed class BroadPhaseGrid
                         }
 
                         ref readonly var bj = ref boxes[j];
-                        if ((bi.IsTrigger || bj.IsTrigger) && bi.Overlaps(bj))
+                        if (bi.CanTouch(bj) && bi.Overlaps(bj))
                         {
                             AddPair(i, j);
                         }
@@ -183,7 +183,7 @@ internal sealed class BroadPhaseGrid
                 }
 
                 ref readonly var bj = ref boxes[j];
-                if ((bi.IsTrigger || bj.IsTrigger) && bi.Overlaps(bj))
+                if (bi.CanTouch(bj) && bi.Overlaps(bj))
                 {
                     AddPair(Math.Min(i, j), Math.Max(i, j));
                 }

@@ -15,8 +15,11 @@ namespace Pintora.Engine.Physics;
 /// earlier-registered collider, then to the other, and on each object to its components in order. A call
 /// reaches a component only while it is active and enabled: a disabled behaviour, a deactivated or a
 /// destroyed object gets nothing (an object counts as destroyed from its destroy call on). A contact ends when
-/// the shapes part, or when either collider is disabled, its object deactivated or destroyed. Layers never
-/// filter contacts (handlers tell bodies apart by <see cref="Collider.Layer"/>); they filter the queries.
+/// the shapes part, or when either collider is disabled, its object deactivated or destroyed. Handlers tell
+/// bodies apart by <see cref="Collider.Layer"/>; masks of layers filter the queries. Two filters keep contacts
+/// that nobody hears out of the step, so a crowd costs in proportion to its size, not to the square of it: the
+/// layer matrix (<see cref="IgnoreLayerCollision"/>; every layer meets every layer until told otherwise; it
+/// leaves queries alone), and a pair whose two objects have no component with a trigger hook makes no contact.
 /// </remarks>
 public sealed class PhysicsWorld
 {
@@ -46,7 +49,10 @@ public sealed class PhysicsWorld
     private Contact[] ended = new Contact[16];
     private int endedCount;
 
-    private readonly Dictionary<Type, bool> listensToTriggers = new();
+    private readonly Dictionary<Type, (bool Listens, bool Stays)> listensToTriggers = new();
+
+    // Bit m of entry n: layer n makes contacts with layer m (kept symmetric).
+    private readonly int[] layerMeets = Enumerable.Repeat(~0, LayerCount).ToArray();
 
     // Query buffers (queries never call game code, so one set serves every query).
     private Collider[] found = new Collider[32];
@@ -65,6 +71,35 @@ public sealed class PhysicsWorld
         Stay,
         Exit,
     }
+
+    /// <summary>The number of layers (0 to 31).</summary>
+    public const int LayerCount = 32;
+
+    /// <summary>
+    /// Whether colliders on two layers make trigger contacts. Ignored pairs of layers get no enter, stay or exit
+    /// from the next step on (an ongoing contact ends with an exit); queries still see both layers.
+    /// </summary>
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(layer1);
+        ArgumentOutOfRangeException.ThrowIfNegative(layer2);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(layer1, LayerCount);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(layer2, LayerCount);
+        if (ignore)
+        {
+            layerMeets[layer1] &= ~(1 << layer2);
+            layerMeets[layer2] &= ~(1 << layer1);
+        }
+        else
+        {
+            layerMeets[layer1] |= 1 << layer2;
+            layerMeets[layer2] |= 1 << layer1;
+        }
+    }
+
+    /// <summary>True when contacts between the two layers are ignored.</summary>
+    public bool GetIgnoreLayerCollision(int layer1, int layer2) =>
+        (uint)layer1 < LayerCount && (uint)layer2 < LayerCount && (layerMeets[layer1] & (1 << layer2)) == 0;
 
     /// <summary>The number of colliders registered (destroyed ones leave at the next step).</summary>
     public int ColliderCount => colliders.Count;
@@ -274,9 +309,11 @@ public sealed class PhysicsWorld
             }
 
             var shape = c.ComputeShape();
+            var obj = c.SceneObject;
+            var layer = obj.Layer & (LayerCount - 1);
             live[liveCount] = c;
             shapes[liveCount] = shape;
-            boxes[liveCount] = new BroadBox(shape, c.IsTrigger);
+            boxes[liveCount] = new BroadBox(shape, c.IsTrigger, ListenersOf(c, obj).Length > 0, layer, layerMeets[layer]);
             liveCount++;
         }
 
@@ -411,10 +448,11 @@ public sealed class PhysicsWorld
             CallBoth(c.First, c.Second, TriggerCall.Enter);
         }
 
+        // A contact whose two objects have no stay hook would call nothing: most of a crowd's contacts.
         for (var k = 0; k < currentCount; k++)
         {
             var c = current[k];
-            if (!c.Dropped && IsLive(c.First) && IsLive(c.Second))
+            if (!c.Dropped && (HearsStay(c.First) || HearsStay(c.Second)) && IsLive(c.First) && IsLive(c.Second))
             {
                 CallBoth(c.First, c.Second, TriggerCall.Stay);
             }
@@ -507,28 +545,37 @@ public sealed class PhysicsWorld
         }
 
         var list = new List<Component>();
+        var anyStays = false;
         foreach (var c in components)
         {
-            if (ListensToTriggers(c))
+            var hooks = HooksOf(c);
+            if (hooks.Listens)
             {
                 list.Add(c);
+                anyStays |= hooks.Stays;
             }
         }
 
-        self.Listeners = new TriggerListeners(list.ToArray(), count, last);
+        self.Listeners = new TriggerListeners(list.ToArray(), count, last, anyStays);
         return self.Listeners.Components;
     }
 
-    private bool ListensToTriggers(Component c)
+    private bool HearsStay(Collider c)
+    {
+        ListenersOf(c, c.SceneObject);
+        return c.Listeners!.AnyStays;
+    }
+
+    private (bool Listens, bool Stays) HooksOf(Component c)
     {
         var type = c.GetType();
-        if (!listensToTriggers.TryGetValue(type, out var listens))
+        if (!listensToTriggers.TryGetValue(type, out var hooks))
         {
-            listens = TriggerHooks.Receives(type);
-            listensToTriggers.Add(type, listens);
+            hooks = (TriggerHooks.Receives(type), TriggerHooks.Stays(type));
+            listensToTriggers.Add(type, hooks);
         }
 
-        return listens;
+        return hooks;
     }
 
     private struct Contact

@@ -10,6 +10,9 @@ internal static class TriggerHooks
         Overrides(type, nameof(Component.OnTriggerStay)) ||
         Overrides(type, nameof(Component.OnTriggerExit));
 
+    /// <summary>True when the type overrides the stay hook, the one called for every contact in every step.</summary>
+    public static bool Stays(Type type) => Overrides(type, nameof(Component.OnTriggerStay));
+
     private static bool Overrides(Type t, string name)
     {
         var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, new[] { typeof(Collider) });

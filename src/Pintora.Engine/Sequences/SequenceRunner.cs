@@ -7,6 +7,9 @@ internal sealed class SequenceRunner
     private List<Sequence> running = new();
     private List<Sequence> spare = new();
 
+    // The three lists take turns (running, started during a pass, merged), so a pass allocates nothing.
+    private List<Sequence> scratch = new();
+
     public SequenceRunner(EngineContext context)
     {
         this.context = context;
@@ -48,7 +51,8 @@ internal sealed class SequenceRunner
 
         // Keep start order: survivors of the snapshot first, then those started during the pass.
         var started = running;
-        var merged = new List<Sequence>(count + started.Count);
+        var merged = scratch;
+        merged.Clear();
         for (var i = 0; i < count; i++)
         {
             if (!snapshot[i].IsDone)
@@ -66,7 +70,9 @@ internal sealed class SequenceRunner
         }
 
         snapshot.Clear();
-        spare = snapshot;
+        started.Clear();
+        scratch = snapshot;
+        spare = started;
         running = merged;
     }
 }

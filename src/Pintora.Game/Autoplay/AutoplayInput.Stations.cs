@@ -18,6 +18,10 @@ public sealed partial class AutoplayInput
     // How many fruits the errand at a tree picks before it walks away: what the crate can take, at most.
     private int fruitToPick;
 
+    private readonly List<DrinkKeg> kegs = new();
+    private readonly List<DrinkBottle> bottles = new();
+    private readonly List<FoodStation> foods = new();
+
     /// <summary>
     /// A keg or bottle in hand goes to the station of its drink that has the fewest servings left, even a full one
     /// (a refill always takes the keg): a keg kept in hand would keep the hands from everything else.
@@ -170,11 +174,36 @@ public sealed partial class AutoplayInput
             return false;
         }
 
-        var gives = Givers().FirstOrDefault(g => g.Station == station).Gives;
-        var carried = stack.currentConsumables.Count(c => c == gives);
-        var usable = SceneManager.FindAll<IDrinkCustomer>().Count(c => c.isWaitingForDrink && (c.drinkType == gives || BasicOf(c.drinkType) == gives
-            || (ShotRecipes().TryGetValue(c.drinkType, out var ingredients) && ingredients.Contains(gives))));
-        return carried > 0 && carried >= usable;
+        // Called every frame: loops over kept lists instead of queries, which would allocate each time.
+        var gives = GivesOf(station);
+        var carried = 0;
+        foreach (var c in stack.currentConsumables)
+        {
+            if (c == gives)
+            {
+                carried++;
+            }
+        }
+
+        if (carried == 0)
+        {
+            return false;
+        }
+
+        var recipes = ConsumableManager.Exists ? ConsumableManager.instance!.shotsRecipes : null;
+        var usable = 0;
+        SceneManager.FindAll(customers);
+        foreach (var c in customers)
+        {
+            if (c.isWaitingForDrink && (c.drinkType == gives || BasicOf(c.drinkType) == gives
+                || (recipes != null && recipes.TryGetValue(c.drinkType, out var ingredients) && ingredients.Contains(gives))))
+            {
+                usable++;
+            }
+        }
+
+        customers.Clear();
+        return carried >= usable;
     }
 
     /// <summary>
@@ -266,6 +295,45 @@ public sealed partial class AutoplayInput
         {
             yield return (food, food.consumableType);
         }
+    }
+
+    // What the station gives now, as the first of the givers that is this station says (the default when none is).
+    private ConsumableType GivesOf(StackableSystem station)
+    {
+        SceneManager.FindAll(kegs);
+        foreach (var tap in kegs)
+        {
+            if (!tap.IsDestroyed && !tap.SceneObject.IsDestroyPending && Usable(tap) && tap.currentCapacity > 0 && tap == station)
+            {
+                kegs.Clear();
+                return tap.drinkType;
+            }
+        }
+
+        kegs.Clear();
+        SceneManager.FindAll(bottles);
+        foreach (var bottle in bottles)
+        {
+            if (!bottle.IsDestroyed && !bottle.SceneObject.IsDestroyPending && Usable(bottle) && bottle.currentCapacity > 0 && bottle == station)
+            {
+                bottles.Clear();
+                return bottle.drinkType;
+            }
+        }
+
+        bottles.Clear();
+        SceneManager.FindAll(foods);
+        foreach (var food in foods)
+        {
+            if (!food.IsDestroyed && !food.SceneObject.IsDestroyPending && Usable(food) && food == station)
+            {
+                foods.Clear();
+                return food.consumableType;
+            }
+        }
+
+        foods.Clear();
+        return default;
     }
 
     private static int Room(FruitCrate crate) => crate.MaxCapacity - crate.currentCapacity;

@@ -23,6 +23,10 @@ public sealed partial class AutoplayInput : IInputSource
     private readonly AutoplayStats stats;
     private readonly AutoplayUpgrades upgrades = new();
     private readonly AutoplayShows shows = new();
+
+    // Search results kept from call to call, so that steady play allocates nothing.
+    private readonly List<IDrinkCustomer> customers = new();
+    private readonly List<IDrinkCustomer> waiting = new();
     private Vector3 goal;
     private Errand errand = Errand.Idle;
     private object? errandTarget;
@@ -172,7 +176,17 @@ public sealed partial class AutoplayInput : IInputSource
         var stack = player.playerConsumableStacker;
         var kegs = player.playerKegHolder;
         var gold = InventoryManager.Exists ? InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD) : 0;
-        var waiting = SceneManager.FindAll<IDrinkCustomer>().Where(c => c.isWaitingForDrink && c is Component { IsDestroyed: false }).ToList();
+        SceneManager.FindAll(customers);
+        waiting.Clear();
+        foreach (var c in customers)
+        {
+            if (c.isWaitingForDrink && c is Component { IsDestroyed: false })
+            {
+                waiting.Add(c);
+            }
+        }
+
+        customers.Clear();
 
         // 0. Chores that block the bar or the hands: a puddle, rolls, a keg no tap takes, drinks nobody wants.
         if (ChoreErrands.Urgent(player, waiting) is { } urgent)

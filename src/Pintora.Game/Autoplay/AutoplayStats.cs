@@ -16,6 +16,9 @@ public sealed class AutoplayStats : IDisposable
     private readonly HashSet<object> waiting = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Customer, double> refusedSince = new(ReferenceEqualityComparer.Instance);
 
+    // The customers of the frame, searched into the same list every frame.
+    private readonly List<IDrinkCustomer> customers = new();
+
     public AutoplayStats()
     {
         InventoryManager.OnGainGold_ShowPlayerFX += OnGold;
@@ -134,7 +137,8 @@ public sealed class AutoplayStats : IDisposable
         }
 
         var waitingNow = 0;
-        foreach (var customer in SceneManager.FindAll<IDrinkCustomer>())
+        SceneManager.FindAll(customers);
+        foreach (var customer in customers)
         {
             if (customer.isWaitingForDrink)
             {
@@ -164,6 +168,8 @@ public sealed class AutoplayStats : IDisposable
             waitingSumWithStaff += waitingNow;
             MaxWaitingWithStaff = Math.Max(MaxWaitingWithStaff, waitingNow);
         }
+
+        customers.Clear();
     }
 
     /// <summary>The summary line printed at the end of a run.</summary>

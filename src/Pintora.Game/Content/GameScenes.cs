@@ -22,6 +22,7 @@ public static class GameScenes
     public static void Start(EngineContext context, bool developmentTools = false)
     {
         ArgumentNullException.ThrowIfNull(context);
+        Layers.SetUpContacts(context.Physics);
         Register(context.Scenes, developmentTools);
         context.Scenes.LoadScene(MainManager.LAUNCH_SCENE_INDEX);
     }

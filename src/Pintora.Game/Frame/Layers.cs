@@ -1,3 +1,5 @@
+using Pintora.Engine.Physics;
+
 namespace Pintora.Game.Frame;
 
 /// <summary>The physics layers of the scene objects; trigger handlers tell bodies apart by them.</summary>
@@ -16,4 +18,17 @@ public static class Layers
     public const int UITRIGGER = 12;
     public const int CLEANABLE = 13;
     public const int VOMIT_TRIGGER = 16;
+
+    /// <summary>
+    /// The contacts the bars need: customers and waiters never answer each other's volumes (a customer reacts to
+    /// seats, dance places and the puddle's volume; a waiter to none), so a crowd does not pay for every pair of
+    /// neighbours.
+    /// </summary>
+    public static void SetUpContacts(PhysicsWorld physics)
+    {
+        ArgumentNullException.ThrowIfNull(physics);
+        physics.IgnoreLayerCollision(CUSTOMER, CUSTOMER);
+        physics.IgnoreLayerCollision(CUSTOMER, WAITER);
+        physics.IgnoreLayerCollision(WAITER, WAITER);
+    }
 }
