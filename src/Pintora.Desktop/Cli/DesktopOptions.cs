@@ -46,5 +46,11 @@ internal sealed record DesktopOptions
     /// <summary>Development tools in the game: the Space and G keys and the gold button. Never on by default.</summary>
     public bool Development { get; init; }
 
+    /// <summary>Record the run into this file.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play the run recorded in this file back.</summary>
+    public string? Replay { get; init; }
+
     public bool Help { get; init; }
 }
