@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Numerics;
 
 namespace Pintora.Engine;
@@ -50,9 +51,32 @@ public static class RecordingReader
             throw new InvalidDataException($"{path} stops inside its header: the recorded run did not get past its start.");
         }
 
-        ReadRecords(r, recording);
+        using var records = new BinaryReader(Inflate(stream));
+        ReadRecords(records, recording);
         recording.Bytes = bytes.Length;
         return recording;
+    }
+
+    // The records are one deflate stream; a file cut short gives what its whole blocks hold.
+    private static MemoryStream Inflate(Stream compressed)
+    {
+        var output = new MemoryStream();
+        using var inflate = new DeflateStream(compressed, CompressionMode.Decompress, leaveOpen: true);
+        var buffer = new byte[16384];
+        try
+        {
+            int n;
+            while ((n = inflate.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                output.Write(buffer, 0, n);
+            }
+        }
+        catch (InvalidDataException)
+        {
+        }
+
+        output.Position = 0;
+        return output;
     }
 
     private static void ReadRecords(BinaryReader r, RunRecording recording)

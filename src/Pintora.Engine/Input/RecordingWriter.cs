@@ -1,11 +1,13 @@
+using System.IO.Compression;
 using System.Numerics;
 
 namespace Pintora.Engine;
 
 /// <summary>
-/// Writes a recording as the run goes. The game thread only encodes into memory; a background thread appends what
-/// has gathered to the file and flushes it to the disk twice a second, so a crash or a kill loses at most the last
-/// half second. Frames equal to the previous one are counted, not written.
+/// Writes a recording as the run goes. The game thread only encodes into memory; a background thread compresses what
+/// has gathered (one deflate stream after the header, flushed to a whole block each time) and flushes the file to the
+/// disk twice a second, so a crash or a kill loses at most the last half second. Frames equal to the previous one
+/// are counted, not written.
 /// </summary>
 public sealed class RecordingWriter : IDisposable
 {
@@ -14,6 +16,7 @@ public sealed class RecordingWriter : IDisposable
 
     private readonly object gate = new();
     private readonly FileStream file;
+    private readonly DeflateStream body;
     private readonly Thread worker;
     private readonly AutoResetEvent wake = new(false);
     private MemoryStream pending = new();
@@ -59,6 +62,12 @@ public sealed class RecordingWriter : IDisposable
         }
 
         writer.Write(StoreSnapshot.Digest(startingSave));
+        writer.Flush();
+        file.Write(pending.GetBuffer(), 0, (int)pending.Length);
+        file.Flush(flushToDisk: true);
+        written = pending.Length;
+        pending.SetLength(0);
+        body = new DeflateStream(file, CompressionLevel.SmallestSize, leaveOpen: true);
         worker = new Thread(Run) { IsBackground = true, Name = "recording writer" };
         worker.Start();
         wake.Set();
@@ -247,9 +256,11 @@ public sealed class RecordingWriter : IDisposable
 
         try
         {
-            file.Write(full.GetBuffer(), 0, (int)full.Length);
+            var before = file.Position;
+            body.Write(full.GetBuffer(), 0, (int)full.Length);
+            body.Flush();
             file.Flush(flushToDisk: true);
-            Interlocked.Add(ref written, full.Length);
+            Interlocked.Add(ref written, file.Position - before);
         }
         catch (IOException e)
         {
@@ -268,6 +279,14 @@ public sealed class RecordingWriter : IDisposable
         stopping = true;
         wake.Set();
         worker.Join();
+        try
+        {
+            body.Dispose();
+        }
+        catch (IOException)
+        {
+        }
+
         file.Dispose();
         wake.Dispose();
     }
