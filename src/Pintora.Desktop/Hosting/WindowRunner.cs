@@ -82,7 +82,7 @@ internal static class WindowRunner
 
                 var t0 = Stopwatch.GetTimestamp();
                 loop.RunFrame(step);
-                var stop = tape != null && !tape.AfterFrame();
+                var stop = tape != null && (!tape.AfterFrame() || tape.Ending);
                 sound?.Update();
                 var engineMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 Raylib.BeginDrawing();

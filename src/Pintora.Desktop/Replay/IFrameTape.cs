@@ -10,6 +10,9 @@ internal interface IFrameTape
 
     /// <summary>After the frame: false ends the run (a replay that drifted).</summary>
     bool AfterFrame();
+
+    /// <summary>True once the frame that ran was the last one there is (the end of a recording).</summary>
+    bool Ending { get; }
 }
 
 /// <summary>Writes each frame into the recording.</summary>
@@ -26,6 +29,8 @@ internal sealed class RecordingTape(RunRecorder recorder) : IFrameTape
         recorder.EndFrame();
         return true;
     }
+
+    public bool Ending => false;
 }
 
 /// <summary>Gives each frame what the recorded run was given and stops at the first drift.</summary>
@@ -44,4 +49,6 @@ internal sealed class ReplayTape(RunReplayer replayer) : IFrameTape
     }
 
     public bool AfterFrame() => replayer.EndFrame() == null;
+
+    public bool Ending => replayer.Frames >= replayer.Recording.Frames.Count;
 }
