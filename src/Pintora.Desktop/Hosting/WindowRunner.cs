@@ -69,7 +69,12 @@ internal static class WindowRunner
                 }
 
                 conventions.Update();
-                context.Application.SetFocus(Raylib.IsWindowFocused());
+                if (tape is not ReplayTape)
+                {
+                    // A replay gives the recorded focus instead.
+                    context.Application.SetFocus(Raylib.IsWindowFocused());
+                }
+
                 var width = Raylib.GetScreenWidth();
                 var height = Raylib.GetScreenHeight();
                 context.Input.ScreenSize = new System.Numerics.Vector2(width, height);
