@@ -20,11 +20,14 @@ internal static class CommandLine
           --demo              show the engine demo room instead of the game
           --dev               development tools: Space switches bars, G and a button add gold
           --no-analytics      record no statistics: no design events, no activation count
+          --record FILE       record the run into FILE, to be played back exactly with --replay
+          --replay FILE       play a recorded run back (in the window, or with --headless) and check
+                              that it ends the same; with no --data-dir it plays in a fresh directory
           --help              show this text
         Options taking a value accept both "--name value" and "--name=value".
         """;
 
-    private static readonly string[] ValueOptions = ["--data-dir", "--lang", "--seed", "--size", "--frames", "--screenshot", "--report-every"];
+    private static readonly string[] ValueOptions = ["--data-dir", "--lang", "--seed", "--size", "--frames", "--screenshot", "--report-every", "--record", "--replay"];
     private static readonly string[] FlagOptions = ["--headless", "--bench", "--autoplay", "--demo", "--dev", "--no-analytics", "--help", "-h"];
 
     public static ParseOutcome Parse(IReadOnlyList<string> args)
@@ -136,6 +139,15 @@ internal static class CommandLine
 
                     options = options with { Screenshot = value };
                     break;
+                case "--record":
+                case "--replay":
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        return Fail($"{canonical} needs a file name");
+                    }
+
+                    options = canonical == "--record" ? options with { Record = value } : options with { Replay = value };
+                    break;
                 case "--headless":
                     options = options with { Headless = true };
                     break;
@@ -170,7 +182,29 @@ internal static class CommandLine
             return Fail("--screenshot needs a window; it cannot be combined with --headless");
         }
 
-        return new ParseOutcome(options, null);
+        return CheckRecording(options, seen) is { } problem ? Fail(problem) : new ParseOutcome(options, null);
+    }
+
+    // A replay takes its seed, language and tools from the recording; only the game itself is recorded.
+    private static string? CheckRecording(DesktopOptions options, HashSet<string> seen)
+    {
+        if (options.Replay != null)
+        {
+            foreach (var taken in (string[])["--record", "--seed", "--lang", "--dev", "--autoplay", "--bench", "--demo", "--frames", "--report-every"])
+            {
+                if (seen.Contains(taken))
+                {
+                    return $"--replay plays the recorded run as it was; {taken} cannot be combined with it";
+                }
+            }
+        }
+
+        if (options.Record != null && (options.Bench || options.Demo))
+        {
+            return $"--record records the game; it cannot be combined with {(options.Bench ? "--bench" : "--demo")}";
+        }
+
+        return null;
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

@@ -49,5 +49,11 @@ internal sealed record DesktopOptions
     /// <summary>Record nothing of the run's statistics (design events, the activation count), whatever the settings say.</summary>
     public bool NoAnalytics { get; init; }
 
+    /// <summary>Record the run into this file.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play the run recorded in this file back.</summary>
+    public string? Replay { get; init; }
+
     public bool Help { get; init; }
 }

@@ -3,6 +3,8 @@ using System.Globalization;
 using Pintora.Desktop.Cli;
 using Pintora.Desktop.Demo;
 using Pintora.Desktop.Platform;
+using Pintora.Desktop.Input;
+using Pintora.Desktop.Replay;
 using Pintora.Desktop.Rendering;
 using Pintora.Desktop.Audio;
 using Pintora.Engine;
@@ -48,7 +50,23 @@ internal static class DesktopHost
             return 1;
         }
 
-        var dataDirectory = DataDirectory.Resolve(options.DataDir);
+        RunRecording? replay = null;
+        if (options.Replay != null)
+        {
+            try
+            {
+                replay = RecordingReader.Read(options.Replay);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                Console.Error.WriteLine($"pintora: the recording {options.Replay} cannot be played: {e.Message}");
+                return 1;
+            }
+        }
+
+        var dataDirectory = options.DataDir == null && replay != null
+            ? ReplayStart.FreshDirectory()
+            : DataDirectory.Resolve(options.DataDir);
         var recent = new RecentLogLines();
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
@@ -60,7 +78,7 @@ internal static class DesktopHost
 
         try
         {
-            return RunGame(options, dataDirectory, recent);
+            return RunGame(options, dataDirectory, recent, replay);
         }
         catch (Exception e)
         {
@@ -70,7 +88,7 @@ internal static class DesktopHost
         }
     }
 
-    private static int RunGame(DesktopOptions options, string dataDirectory, RecentLogLines recent)
+    private static int RunGame(DesktopOptions options, string dataDirectory, RecentLogLines recent, RunRecording? replay)
     {
         PrivateFiles.Prepare(dataDirectory);
         using var instance = InstanceLock.TryAcquire(dataDirectory);
@@ -84,9 +102,21 @@ internal static class DesktopHost
         using var fileLog = new FileLogSink(Path.Combine(dataDirectory, "pintora.log"), clock);
         var early = new List<string>();
         using var store = SqlitePreferenceStore.Open(Path.Combine(dataDirectory, "prefs.db"), early.Add);
-        var seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
+        var seed = replay?.Seed ?? options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
         var simulated = options.Headless ? new SimulatedWallClock() : null;
-        var context = new EngineContext(store, (IWallClock?)simulated ?? clock, seed);
+        var language = replay != null ? ReplayStart.Language(replay) : DeviceLanguage.FromSystem(options.Language);
+        var development = replay != null ? replay.Settings.GetValueOrDefault(RunSettings.Development) == "1" : options.Development;
+        var replayer = replay == null ? null : new RunReplayer(replay, store, () => AnalyticsRecorder.Events, RunSettings.IsHostKey);
+        if (replayer?.Prepare(RunVersion.Current) is { } mismatch)
+        {
+            Console.Error.WriteLine($"pintora: {mismatch.Message}");
+            return ReplayDrift.ExitCode;
+        }
+
+        using var recorder = options.Record == null ? null : ReplayStart.Recorder(options, seed, language, store);
+        IWallClock wallClock = (IWallClock?)simulated ?? clock;
+        wallClock = replayer?.Clock ?? recorder?.WrapClock(wallClock) ?? wallClock;
+        var context = new EngineContext(store, wallClock, seed);
         if (simulated != null)
         {
             simulated.GameSeconds = () => context.Time.GameTimeAsDouble;
@@ -108,8 +138,7 @@ internal static class DesktopHost
             context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Pintora starts: data in {dataDirectory}, seed {seed}, language {options.Language ?? "(device)"}, {(options.Headless ? "headless" : $"window {options.Width}x{options.Height}")}{(options.Autoplay ? ", autoplay" : string.Empty)}"));
             context.Input.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
 
-            var language = options.Language;
-            I18N.deviceLanguageSource = () => DeviceLanguage.FromSystem(language);
+            I18N.deviceLanguageSource = () => language;
             AnalyticsRecorder.Configure(dataDirectory);
             StartServices(options, dataDirectory, context);
 
@@ -130,7 +159,7 @@ internal static class DesktopHost
             }
             else
             {
-                GameScenes.Start(context, options.Development);
+                GameScenes.Start(context, development);
             }
 
             var poses = new CharacterPoseSource
@@ -138,8 +167,10 @@ internal static class DesktopHost
                 AnimatorLookup = options.Demo ? DemoScene.PoseOf : GamePoses.Of,
             };
             var loop = new EngineLoop(context, null);
-            using var autoplayStats = options.Autoplay ? new AutoplayStats() : null;
-            var autoplay = autoplayStats == null ? null : new AutoplayInput(autoplayStats);
+            // A recorded or replayed run counts what the autoplay counts, so both end with the same summary line.
+            using var autoplayStats = options.Autoplay || recorder != null || replayer != null ? new AutoplayStats() : null;
+            var autoplayed = replay != null ? replay.Settings.GetValueOrDefault(RunSettings.Autoplay) == "1" : options.Autoplay;
+            var autoplay = autoplayed && autoplayStats != null ? new AutoplayInput(autoplayStats) : null;
             loop.InputSource = autoplay;
             var frames = options.Frames ?? (options.Bench ? BenchFrames : (int?)null);
             var started = Stopwatch.GetTimestamp();
@@ -148,9 +179,26 @@ internal static class DesktopHost
                 loop.InputSource = new ReportingInput(autoplay, Reporter(context, autoplayStats, every, started));
             }
 
+            IFrameTape? tape = null;
+            if (recorder != null)
+            {
+                // The window's own source is made here so that what it gives is recorded.
+                loop.InputSource = recorder.Wrap(loop.InputSource ?? (options.Headless ? null : new RaylibInputSource()), autoplay == null ? autoplayStats!.Observe : null);
+                tape = new RecordingTape(recorder);
+            }
+            else if (replayer != null)
+            {
+                // The autoplay still thinks in a replay (it draws from the game's random source and counts), but the
+                // recording's input is what the game is given.
+                var scratch = new RawInput();
+                replayer.BeforePoll = autoplay != null ? () => autoplay.Poll(scratch) : autoplayStats!.Observe;
+                loop.InputSource = replayer.Input;
+                tape = new ReplayTape(replayer);
+            }
+
             var code = options.Headless
-                ? RunHeadless(loop, frames, options.Bench)
-                : WindowRunner.Run(loop, options, frames, poses, sound);
+                ? RunHeadless(loop, frames, options.Bench, tape)
+                : WindowRunner.Run(loop, options, frames, poses, sound, tape);
             if (autoplayStats != null)
             {
                 Console.WriteLine(autoplayStats.Summary(Stopwatch.GetElapsedTime(started).TotalSeconds, context.Time.FrameCount));
@@ -162,6 +210,24 @@ internal static class DesktopHost
             }
 
             loop.Quit();
+            recorder?.Finish();
+            if (recorder != null)
+            {
+                Console.WriteLine(ReplayStart.RecordedLine(options.Record!, recorder));
+            }
+
+            if (replayer != null)
+            {
+                var drift = replayer.Finish();
+                if (drift != null)
+                {
+                    Console.Error.WriteLine($"pintora: {drift.Message}");
+                    return ReplayDrift.ExitCode;
+                }
+
+                Console.WriteLine(ReplayStart.ReplayedLine(replayer, dataDirectory));
+            }
+
             return code;
         }
         finally
@@ -206,7 +272,7 @@ internal static class DesktopHost
         };
     }
 
-    private static int RunHeadless(EngineLoop loop, int? frames, bool bench)
+    private static int RunHeadless(EngineLoop loop, int? frames, bool bench, IFrameTape? tape)
     {
         const float Step = 1f / 60f;
         var stop = false;
@@ -223,10 +289,20 @@ internal static class DesktopHost
             var count = 0;
             while (!stop && (frames == null || count < frames) && !loop.Context.Application.QuitRequested)
             {
+                var step = Step;
+                if (tape != null && !tape.BeforeFrame(loop.Context, ref step))
+                {
+                    break;
+                }
+
                 var t0 = Stopwatch.GetTimestamp();
-                loop.RunFrame(Step);
+                loop.RunFrame(step);
                 times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
                 count++;
+                if (tape != null && !tape.AfterFrame())
+                {
+                    break;
+                }
             }
 
             var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;

@@ -5,6 +5,7 @@ using Pintora.Desktop.Cli;
 using Pintora.Desktop.Demo;
 using Pintora.Desktop.Input;
 using Pintora.Desktop.Rendering;
+using Pintora.Desktop.Replay;
 using Pintora.Engine;
 using Raylib_cs;
 
@@ -19,7 +20,7 @@ internal static class WindowRunner
     // measures what follows, and reports the slowest of these separately.
     private const int BenchWarmUpFrames = 60;
 
-    public static int Run(EngineLoop loop, DesktopOptions options, int? frames, CharacterPoseSource poses, RaylibSoundOutput? sound)
+    public static int Run(EngineLoop loop, DesktopOptions options, int? frames, CharacterPoseSource poses, RaylibSoundOutput? sound, IFrameTape? tape = null)
     {
         var context = loop.Context;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -68,21 +69,31 @@ internal static class WindowRunner
                 }
 
                 conventions.Update();
-                context.Application.SetFocus(Raylib.IsWindowFocused());
+                if (tape is not ReplayTape)
+                {
+                    // A replay gives the recorded focus instead.
+                    context.Application.SetFocus(Raylib.IsWindowFocused());
+                }
+
                 var width = Raylib.GetScreenWidth();
                 var height = Raylib.GetScreenHeight();
                 context.Input.ScreenSize = new System.Numerics.Vector2(width, height);
                 var step = first ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
                 first = false;
+                if (tape != null && !tape.BeforeFrame(context, ref step))
+                {
+                    break;
+                }
 
                 var t0 = Stopwatch.GetTimestamp();
                 loop.RunFrame(step);
+                var stop = tape != null && (!tape.AfterFrame() || tape.Ending);
                 sound?.Update();
                 var engineMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 Raylib.BeginDrawing();
                 renderer.Draw(context, width, height);
                 count++;
-                var last = (frames != null && count >= frames + warmUp) || context.Application.QuitRequested;
+                var last = (frames != null && count >= frames + warmUp) || context.Application.QuitRequested || stop;
                 if (last && options.Screenshot != null)
                 {
                     SaveScreenshot(options.Screenshot, context);

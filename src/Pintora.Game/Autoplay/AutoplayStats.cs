@@ -119,8 +119,11 @@ public sealed class AutoplayStats : IDisposable
 
     internal void OnErrand(Errand errand) => Errands[errand] = Errands.GetValueOrDefault(errand) + 1;
 
-    /// <summary>Called once per frame by the controller: counts customers who got their drink and new purchases.</summary>
-    internal void Observe()
+    /// <summary>
+    /// Called once per frame as the input is read, by the controller (or by a recorded or replayed run played by
+    /// hand): counts customers who got their drink and new purchases.
+    /// </summary>
+    public void Observe()
     {
         if (MainManager.Exists)
         {

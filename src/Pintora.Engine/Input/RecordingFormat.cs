@@ -1,0 +1,95 @@
+namespace Pintora.Engine;
+
+/// <summary>
+/// The layout of a recording file. A header (magic, format, version, seed, settings, the starting save and its
+/// digest), then records, each a tag byte: a frame (a byte of flags saying what changed since the previous frame,
+/// then only those fields), a run of frames equal to the previous one, a wall-clock read (the difference from the
+/// previous read of that kind), a checkpoint (the store's changed keys and the new design events), the final checkpoint taken after the
+/// quit, or the end.
+/// Whole numbers are variable-length; floats keep their exact bits.
+/// </summary>
+internal static class RecordingFormat
+{
+    public static readonly byte[] Magic = "PINTORA-RUN\n"u8.ToArray();
+    public const byte FormatVersion = 1;
+
+    public const byte TagFrame = 1;
+    public const byte TagRepeat = 2;
+    public const byte TagClock = 3;
+    public const byte TagCheckpoint = 4;
+    public const byte TagEnd = 5;
+    public const byte TagFinal = 6;
+
+    public const byte KeysChanged = 0x01;
+    public const byte PointerHeld = 0x02;
+    public const byte PointerMoved = 0x04;
+    public const byte StickMoved = 0x08;
+    public const byte StepChanged = 0x10;
+    public const byte SizeChanged = 0x20;
+    public const byte Focused = 0x40;
+
+    public static void WriteVarint(BinaryWriter w, ulong value)
+    {
+        while (value >= 0x80)
+        {
+            w.Write((byte)(value | 0x80));
+            value >>= 7;
+        }
+
+        w.Write((byte)value);
+    }
+
+    public static ulong ReadVarint(BinaryReader r)
+    {
+        ulong value = 0;
+        for (var shift = 0; shift < 64; shift += 7)
+        {
+            var b = r.ReadByte();
+            value |= (ulong)(b & 0x7F) << shift;
+            if (b < 0x80)
+            {
+                return value;
+            }
+        }
+
+        throw new InvalidDataException("A number in the recording is too long.");
+    }
+
+    public static void WriteSigned(BinaryWriter w, long value) => WriteVarint(w, (ulong)((value << 1) ^ (value >> 63)));
+
+    public static long ReadSigned(BinaryReader r)
+    {
+        var v = ReadVarint(r);
+        return (long)(v >> 1) ^ -(long)(v & 1);
+    }
+
+    public static void WriteEntry(BinaryWriter w, StoreEntry entry)
+    {
+        w.Write((byte)entry.Kind);
+        switch (entry.Kind)
+        {
+            case StoreEntryKind.Int:
+                WriteSigned(w, entry.Int);
+                break;
+            case StoreEntryKind.Float:
+                w.Write(entry.Float);
+                break;
+            case StoreEntryKind.String:
+                w.Write(entry.Text ?? string.Empty);
+                break;
+        }
+    }
+
+    public static StoreEntry ReadEntry(BinaryReader r)
+    {
+        var kind = (StoreEntryKind)r.ReadByte();
+        return kind switch
+        {
+            StoreEntryKind.None => StoreEntry.Removed,
+            StoreEntryKind.Int => new StoreEntry(kind, checked((int)ReadSigned(r)), 0f, null),
+            StoreEntryKind.Float => new StoreEntry(kind, 0, r.ReadSingle(), null),
+            StoreEntryKind.String => new StoreEntry(kind, 0, 0f, r.ReadString()),
+            _ => throw new InvalidDataException($"Unknown value type {(int)kind} in the recording."),
+        };
+    }
+}
