@@ -69,6 +69,9 @@ public static class NightClubSpots
     public static readonly Vector3 TRAVEL_CAR = new(5.0f, 0f, -8.6f);
     public static readonly Vector3 PLAYER_START = new(0f, 0f, -3.5f);
 
+    /// <summary>Behind the counter between the orange-cocktail and pink-beer bottles: in no station's volume.</summary>
+    public static readonly Vector3 BARKEEPER_HOME = new(0f, 0f, 7.1f);
+
     /// <summary>Waiter platforms: 1 and 2 in the hall by the entrance, 3 to 5 in the VIP room.</summary>
     public static readonly Vector3[] WAITER_PLATFORMS = { new(3.2f, 0f, -5.8f), new(-3.4f, 0f, -5.8f), new(11.2f, 0f, -6.0f), new(13.6f, 0f, -6.0f), new(11.2f, 0f, -1.0f) };
 }
