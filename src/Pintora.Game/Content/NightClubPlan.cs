@@ -31,6 +31,9 @@ namespace Pintora.Game.Content;
 /// | Toilets (2)         | 9     | TOILET    | 2    | 2,600 |  the VIP room's east wall
 /// | Fridge              | 9     | FRIDGE    | 2    | 3,000 |
 /// </code>
+/// Prices stand at about half the first plan's: with the club's richer drinks and its dance floor, that holds the
+/// curve after the opening (the first stock at once, a purchase or an upgrade every few minutes, the club complete
+/// within two hours of play).
 /// Base, not for sale: the entrance with 3 spawn points, the counter with 4 high chairs, the four bottle stations
 /// behind it (empty until their stock is bought and a bottle is brought), the dance floor with its 12 dance places,
 /// the DJ stage, the trash, the upgrade spot, the hoverboard spot and the car back to the regular bar.

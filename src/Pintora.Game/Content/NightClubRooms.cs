@@ -73,7 +73,8 @@ public static class NightClubRooms
         Furniture.Floor(vip, "VIPDoorway", new Vector3(w, 0f, doorMid), new Vector2(1.2f, NightClubSpots.VIP_DOOR_NORTH - NightClubSpots.VIP_DOOR_SOUTH), Palette.VipCarpet, "Default");
         Furniture.Wall(vip, "VIPWallNorth", new Vector2(w, n), new Vector2(e, n), h, Palette.VipWall);
         Furniture.Wall(vip, "VIPWallEast", new Vector2(e, s), new Vector2(e, n), h, Palette.VipWall);
-        Furniture.Wall(vip, "VIPWallSouth", new Vector2(w, s), new Vector2(e, s), h, Palette.VipWall);
+        // Low on the camera's side, as the hall's front wall is, so it never hides the barkeeper.
+        Furniture.Wall(vip, "VIPWallSouth", new Vector2(w, s), new Vector2(e, s), 1.1f, Palette.VipWall);
         Furniture.Block(vip, "VIPCarpet", new Vector3(15f, 0f, 0f), new Vector3(7.5f, 0.02f, 8f), Palette.VipCarpet, false);
         Strip(vip, "VIPGoldNorth", new Vector3((w + e) / 2f, StripHeight, n - 0.2f), new Vector3(e - w - 0.6f, 0.08f, 0.06f), Palette.Gold);
         Strip(vip, "VIPGoldEast", new Vector3(e - 0.2f, StripHeight, (n + s) / 2f), new Vector3(0.06f, 0.08f, n - s - 0.6f), Palette.Gold);
