@@ -260,6 +260,13 @@ public sealed partial class AutoplayInput : IInputSource
             return;
         }
 
+        // 4c. The night club as soon as it opens, with the gold in hand for its first stock.
+        if (!carrying && Travels && shows.FirstVisitCar() is { uiTriggerObject: { } clubDoor } clubCar)
+        {
+            Go(Errand.Travel, clubCar, clubDoor.Transform.Position);
+            return;
+        }
+
         // 5. A stage ready to start, then a ride when there is gold to spare.
         if (!carrying && shows.ReadyStage() is { } stage)
         {
@@ -277,7 +284,7 @@ public sealed partial class AutoplayInput : IInputSource
         // 5b. An upgrade worth the walk, paid from gold to spare: none while a platform is within the gold's reach, and
         // half the next platform's price is kept back (a sensible player opens seats and drinks first; the screen's
         // buttons are then pressed with the pointer).
-        if (!carrying && ChoosePlatform(gold) == null && upgrades.Wanted(gold - (NextPlatformPrice() / 2), Time.GameTimeAsDouble) is { } spot)
+        if (!carrying && ChoosePlatform(gold) == null && AutoplayNightClub.MayUpgrade() && upgrades.Wanted(gold - (NextPlatformPrice() / 2), Time.GameTimeAsDouble) is { } spot)
         {
             Go(Errand.Upgrade, spot, spot.Transform.Position);
             return;
@@ -310,7 +317,7 @@ public sealed partial class AutoplayInput : IInputSource
         // 9. Otherwise wait behind the counter, behind the first tap and clear of every station's volume (standing in
         // one would fill the hands with what nobody asked for).
         var home = Live<DrinkKeg>().FirstOrDefault();
-        Go(Errand.Idle, null, home != null ? home.Transform.Position + new Vector3(0f, 0f, 1.5f) : position);
+        Go(Errand.Idle, null, home != null ? home.Transform.Position + new Vector3(0f, 0f, 1.5f) : AutoplayNightClub.Home(position));
     }
 
     private void Go(Errand kind, object? target, Vector3 where)

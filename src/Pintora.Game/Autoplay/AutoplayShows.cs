@@ -12,7 +12,7 @@ namespace Pintora.Game.Autoplay;
 /// The autoplay barkeeper's shows, rides and travels, done as a player does them: stand on a stage's pad until its
 /// gauge fills, walk onto the hoverboard spot and press "buy" when there is gold to spare, walk into the car and
 /// press "Go" on the bar to visit, collect the welcome-back reward with the pointer and accept reminders. It travels to the night
-/// club once it opens and then goes back and forth, staying a while in each bar.
+/// club once it opens and then goes back and forth when that pays, staying a while in each bar.
 /// </summary>
 internal sealed class AutoplayShows
 {
@@ -95,6 +95,12 @@ internal sealed class AutoplayShows
         return spot is { ActiveInHierarchy: true } ? spot : null;
     }
 
+    /// <summary>The car while the night club is open and not yet visited: the first trip there waits for nothing.</summary>
+    public TravelCar? FirstVisitCar() =>
+        !Visited.Contains(GameSceneType.NIGHTCLUB) && ProgressionManager.Exists && ProgressionManager.instance!.IsSceneUnlocked(GameSceneType.NIGHTCLUB)
+            ? WantedCar(Time.GameTimeAsDouble)
+            : null;
+
     /// <summary>The car when the barkeeper wants to travel now.</summary>
     public TravelCar? WantedCar(double now) => WantedBar(now) == null ? null : SceneManager.FindFirst<TravelCar>();
 
@@ -114,7 +120,7 @@ internal sealed class AutoplayShows
         }
 
         var firstVisit = other == GameSceneType.NIGHTCLUB && !Visited.Contains(GameSceneType.NIGHTCLUB);
-        return firstVisit || now - arrivedAt > StaySeconds ? other : null;
+        return firstVisit || AutoplayNightClubTravel.Pays(current, other, Gold(), now - arrivedAt > StaySeconds) ? other : null;
     }
 
     private HashSet<GameSceneType> Visited { get; } = new();

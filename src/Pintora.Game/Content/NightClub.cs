@@ -3,65 +3,146 @@ using Pintora.Engine;
 using Pintora.Engine.Navigation;
 using Pintora.Game.Customers;
 using Pintora.Game.Frame;
+using Pintora.Game.Stacking;
 using Pintora.Game.World;
 
 namespace Pintora.Game.Content;
 
 /// <summary>
-/// The night club. Its floor plan comes with its own work; for now it is a walled dance hall of its own colour with
-/// the bar's interface, its dance floor of 12 dance places and the DJ stage of its raves, the hoverboard spot, and
-/// the car back to the regular bar on the street outside its door, with the managers these need.
+/// The night club, as a floor plan. The hall (room 1) spans x -10..10, z -7..10 with the entrance in the south wall,
+/// the counter along the north with its bottles behind it and the lit dance floor before it; the VIP room (room 2,
+/// its own level, whose tables order anything the club serves) lies east of it behind a rope that is bought.
+/// Guests come in as soon as the first drink is unlocked; the counter's high chairs order bottled drinks, the
+/// lounge and VIP tables anything, the mixed shots included.
 /// </summary>
 public static class NightClub
 {
-    public static readonly Vector3 DANCE_FLOOR_CENTRE = new(0f, 0f, 1f);
+    /// <summary>What the counter's high chairs order: the bottled drinks.</summary>
+    public static readonly ConsumableType[] COUNTER_DRINKS = { ConsumableType.CHAMPAGNE, ConsumableType.ORANGECOCKTAIL, ConsumableType.PINKBEER, ConsumableType.VODKA };
 
     public static void Build(Scene scene)
     {
-        var hall = Furniture.Node(null, "ClubHall", Vector3.Zero);
-        Furniture.Floor(hall.Transform, "ClubFloor", Vector3.Zero, new Vector2(16f, 14f), Palette.ClubFloor);
-        Furniture.Wall(hall.Transform, "ClubWallNorth", new Vector2(-8f, 7f), new Vector2(8f, 7f), 2.6f, Palette.ClubWall);
-        Furniture.Wall(hall.Transform, "ClubWallWest", new Vector2(-8f, -7f), new Vector2(-8f, 7f), 2.6f, Palette.ClubWall);
-        Furniture.Wall(hall.Transform, "ClubWallEast", new Vector2(8f, -7f), new Vector2(8f, 7f), 2.6f, Palette.ClubWall);
-        Furniture.Wall(hall.Transform, "ClubWallSouthWest", new Vector2(-8f, -7f), new Vector2(-1.6f, -7f), 1.1f, Palette.ClubWall);
-        Furniture.Wall(hall.Transform, "ClubWallSouthEast", new Vector2(1.6f, -7f), new Vector2(8f, -7f), 1.1f, Palette.ClubWall);
-        var dance = Furniture.Node(hall.Transform, "DanceFloor", DANCE_FLOOR_CENTRE);
-        for (var x = 0; x < 4; x++)
+        var managers = BuildManagers(out var world, out var catalogue, out var progression, out var customers);
+        var level = Furniture.Node(null, "Level 1", Vector3.Zero);
+        level.AddComponent<Level>(l => l.level = 1);
+        var hall = Furniture.Node(level.Transform, "Hall", Vector3.Zero);
+        hall.AddComponent<Room>(r =>
         {
-            for (var z = 0; z < 4; z++)
+            r.room = 1;
+            r.unlocked = true;
+        });
+        NightClubRooms.BuildHallShell(hall.Transform);
+
+        var upstairs = Furniture.Node(null, "Level 2", Vector3.Zero);
+        upstairs.AddComponent<Level>(l => l.level = 2);
+        var vip = Furniture.Node(upstairs.Transform, "VIPRoom", Vector3.Zero);
+        vip.AddComponent<Room>(r => r.room = 2);
+        NightClubRooms.BuildVipShell(vip.Transform);
+        vip.SetActive(false);
+
+        // The counter's four high chairs, each with its pile on the guests' side.
+        for (var i = 0; i < NightClubSpots.STOOL_X.Length; i++)
+        {
+            var x = NightClubSpots.STOOL_X[i];
+            var pile = BarCounterContent.BuildMoneyStack(hall.Transform, "CounterMoneyStack (" + (i + 1) + ")", new Vector3(x, 0f, NightClubSpots.STOOL_Z - 0.65f));
+            var stool = Furniture.HighChair(hall.Transform, "CounterHighChair (" + (i + 1) + ")", new Vector3(x, 0f, NightClubSpots.STOOL_Z), 0f);
+            Seats.AddSeat(stool, highChair: true, pile);
+        }
+
+        // The bottle stations behind the counter; the champagne one is the first the club fills.
+        var stations = NightClubStations.BuildBase(hall.Transform, catalogue);
+        var champagneStation = stations.Bottle(ConsumableType.CHAMPAGNE);
+        Unlockable? champagneStock = null;
+        var banknote = UnlockablePlatform.CreateBanknoteTemplate();
+        foreach (var entry in NightClubPlan.Entries)
+        {
+            var parent = entry.Room == 1 ? hall.Transform : vip.Transform;
+            var unlockable = UnlockablePlatform.Build(parent, entry.Name, entry.Type, entry.Group, entry.Price, entry.Position, banknoteTemplate: banknote);
+            if (!stations.Fill(unlockable, entry))
             {
-                var colour = (x + z) % 2 == 0 ? Palette.Neon : Color.FromHex("4FC3FF");
-                Furniture.Shape(dance, Engine.Rendering.ShapeKind.Box, new Vector3(0.98f, 0.02f, 0.98f), colour, new Vector3(x - 1.5f, 0.01f, z - 1.5f), "Unlit");
+                Fill(unlockable, entry, hall.Transform);
+            }
+
+            world.unlockables!.Add(unlockable);
+            if (entry.Name == "ChampagneStock")
+            {
+                champagneStock = unlockable;
             }
         }
 
-        Furniture.Block(hall.Transform, "ClubCounter", new Vector3(0f, 0f, 5.2f), new Vector3(6f, 1.05f, 0.8f), Palette.DarkWood, true, "Wood");
-        var (_, places) = StageContent.BuildRaveFloor(hall.Transform, DANCE_FLOOR_CENTRE);
+        // The club's first steps lead from the champagne stock to its station behind the counter.
+        OnboardingContent.BuildNightClubTutorial(managers.Transform, champagneStock!.SceneObject, champagneStation.SceneObject);
+        var (_, places) = StageContent.BuildRaveFloor(hall.Transform, NightClubSpots.DANCE_FLOOR_CENTRE);
+        customers.dancefloorSlotsHolder = places;
+        BuildChores(managers.Transform, hall.Transform, vip.Transform, world, customers);
 
         var street = Furniture.Node(null, "StreetSide", Vector3.Zero);
-        TravelContent.BuildStreet(street.Transform, -8f, 8f, -8.5f);
+        TravelContent.BuildStreet(street.Transform, -NightClubSpots.HALL_HALF_WIDTH, NightClubSpots.HALL_HALF_WIDTH, -8.5f);
         TravelContent.BuildCar(street.Transform, TravelContent.NIGHT_CLUB_CAR);
         var spot = TravelContent.BuildHoverboardSpot(hall.Transform, TravelContent.NIGHT_CLUB_HOVERBOARD);
-
-        var managers = BuildManagers(places, out var progression, out var world, out var customers);
         var welcomeBack = TravelContent.BuildTimers(managers.Transform, CONCERT_TYPE.RAVE, spot);
-        PlayerTemplate.Build(null, new Vector3(0f, 0f, -3f));
         UpgradeSpot.Build(hall.Transform, UpgradeSpot.NIGHT_CLUB_POSITION);
+        PlayerTemplate.Build(null, NightClubSpots.PLAYER_START);
 
         var surface = Furniture.Node(null, "NavMesh", Vector3.Zero).AddComponent<NavMeshSurface>(s =>
             s.ObstacleLayerMask = ~((1 << Layers.PLAYER) | (1 << Layers.CUSTOMER) | (1 << Layers.WAITER) | (1 << Layers.UNLOCKABLE) | (1 << Layers.UI)));
         world.navMeshSurfaces.Add(surface);
 
+        catalogue.consumableTypes.AddRange(COUNTER_DRINKS);
+        catalogue.consumableTypes.AddRange(NightClubStations.SHOTS);
+        catalogue.consumableTypes.AddRange(new[] { ConsumableType.PURPLESHOT, ConsumableType.GREENSHOT, ConsumableType.ORANGESHOT });
+        catalogue.BarConsumables.AddRange(COUNTER_DRINKS);
+        var staff = NightClubStaff.Build(managers.Transform);
+
         TimedFeaturesInterface.Build();
         var initializer = BarStandIn.Build("3B2A5C", "TextTheNightClub", floor: false, camera: false);
-        initializer.GetComponent<SceneInitializer>()!.Initializables.AddRange(new Component[] { progression, world, customers, welcomeBack });
+        initializer.GetComponent<SceneInitializer>()!.Initializables.AddRange(new Component[] { progression, world, catalogue, customers, staff, welcomeBack });
     }
 
-    private static SceneObject BuildManagers(SceneObject places, out ProgressionManager progression, out WorldManager world, out CustomersManager customers)
+    // Tables, the extra high chairs, the VIP rope and the fridge; the stocks and the shots counter are the stations'.
+    private static void Fill(Unlockable unlockable, BarPlanEntry entry, Transform hall)
+    {
+        var root = unlockable.Transform;
+        switch (entry.Type)
+        {
+            case UNLOCKABLE_TYPE.TABLE when entry.Name.StartsWith("HighChairs", StringComparison.Ordinal):
+                unlockable.objectsToActivate.Add(BarContent.HighChairRow(root, 2));
+                break;
+            case UNLOCKABLE_TYPE.TABLE:
+                unlockable.objectsToActivate.Add(BarContent.TableWithChairs(root, 4));
+                break;
+            case UNLOCKABLE_TYPE.LEVEL:
+                unlockable.objectsToDisable.Add(NightClubRooms.VipRope(hall));
+                unlockable.CameraTravelOnUnlock = true;
+                break;
+            case UNLOCKABLE_TYPE.FRIDGE:
+                unlockable.objectsToActivate.Add(StationContent.Fridge(root, "SelfServiceFridge", Vector3.Zero).Transform.Parent!.SceneObject);
+                break;
+        }
+    }
+
+    // The vomit manager, the trash, the two toilets (the first with the paper stock) and the volumes across the ways out.
+    private static void BuildChores(Transform managers, Transform hall, Transform vip, WorldManager world, CustomersManager customers)
+    {
+        ChoresContent.BuildVomitManager(managers);
+        ChoresContent.BuildTrash(hall, "Trash", NightClubSpots.TRASH);
+        var doors = new Dictionary<string, (Vector3 Door, float Yaw)>
+        {
+            ["Toilets (1)"] = (NightClubSpots.TOILET_1_DOOR, 270f),
+            ["Toilets (2)"] = (NightClubSpots.TOILET_2_DOOR, 90f),
+        };
+        customers.toilets = ChoresContent.FillToilets(world, doors, ChoresContent.PAPER_STOCK_TOILET, hall, NightClubSpots.PAPER_STOCK);
+        ChoresContent.BuildVomitTrigger(hall, "VomitTriggerEntrance", new Vector3(0f, 0f, -5.9f), new Vector2(3.6f, 0.5f), 0f);
+        ChoresContent.BuildVomitTrigger(hall, "VomitTriggerNorthWest", new Vector3(-5.6f, 0f, 8.2f), new Vector2(0.5f, 3f), 0f);
+        ChoresContent.BuildVomitTrigger(vip, "VomitTriggerVIPDoor", new Vector3(11.2f, 0f, -3.6f), new Vector2(0.5f, 3.4f), 0f);
+    }
+
+    private static SceneObject BuildManagers(out WorldManager world, out ConsumableManager catalogue, out ProgressionManager progression, out CustomersManager customers)
     {
         var managers = new SceneObject("ClubManagers");
         progression = Furniture.Node(managers.Transform, "ProgressionManager", Vector3.Zero).AddComponent<ProgressionManager>();
         world = Furniture.Node(managers.Transform, "WorldManager", Vector3.Zero).AddComponent<WorldManager>();
+        catalogue = Furniture.Node(managers.Transform, "ConsumableManager", Vector3.Zero).AddComponent<ConsumableManager>();
         var spawnPoints = Furniture.Node(managers.Transform, "SpawnPoints", Vector3.Zero);
         foreach (var x in new[] { -1f, 0f, 1f })
         {
@@ -74,7 +155,6 @@ public static class NightClub
             c.customerTemplate = CustomerTemplate.Create();
             c.spawnPointsHolder = spawnPoints;
             c.customersParent = visitors;
-            c.dancefloorSlotsHolder = places;
         });
         return managers;
     }

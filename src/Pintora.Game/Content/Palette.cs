@@ -21,4 +21,17 @@ public static class Palette
     public static readonly Color ClubFloor = Color.FromHex("2E2540");
     public static readonly Color ClubWall = Color.FromHex("3D2F57");
     public static readonly Color Neon = Color.FromHex("FF4FA3");
+
+    // The night club: a dark room lit by coloured strips and pools of light, velvet and gold in its VIP room.
+    public static readonly Color NeonBlue = Color.FromHex("4FC3FF");
+    public static readonly Color NeonViolet = Color.FromHex("B388FF");
+    public static readonly Color NeonGreen = Color.FromHex("69F0AE");
+    public static readonly Color ClubCounter = Color.FromHex("1E1A2B");
+    public static readonly Color ClubCounterTop = Color.FromHex("C0C6D8");
+    public static readonly Color ClubSeat = Color.FromHex("7A1F5C");
+    public static readonly Color VipFloor = Color.FromHex("2A1633");
+    public static readonly Color VipWall = Color.FromHex("4A1E4F");
+    public static readonly Color VipCarpet = Color.FromHex("6E1236");
+    public static readonly Color Velvet = Color.FromHex("B0123F");
+    public static readonly Color Gold = Color.FromHex("E8C15A");
 }

@@ -112,9 +112,9 @@ public static class TravelContent
     public static readonly Vector3 REGULAR_BAR_HOVERBOARD = new(-7.8f, 0f, -6.0f);
     public static readonly Vector3 REGULAR_BAR_CAR = new(6.4f, 0f, -8.6f);
 
-    /// <summary>Where the night club keeps them: the hoverboard in the south-east corner, the car on the street east of the door.</summary>
-    public static readonly Vector3 NIGHT_CLUB_HOVERBOARD = new(5.8f, 0f, -4.2f);
-    public static readonly Vector3 NIGHT_CLUB_CAR = new(5.0f, 0f, -8.6f);
+    /// <summary>Where the night club keeps them: the hoverboard in the south-west corner, the car on the street east of the door.</summary>
+    public static readonly Vector3 NIGHT_CLUB_HOVERBOARD = NightClubSpots.HOVERBOARD_SPOT;
+    public static readonly Vector3 NIGHT_CLUB_CAR = NightClubSpots.TRAVEL_CAR;
 
     /// <summary>
     /// The regular bar's concert stage, hoverboard spot, car and timers, and the interface that goes with them;

@@ -19,7 +19,7 @@ public static class UpgradeSpot
     public static readonly Vector3 REGULAR_BAR_POSITION = RegularBarSpots.UPGRADE_SPOT;
 
     /// <summary>Where the night club has its spot.</summary>
-    public static readonly Vector3 NIGHT_CLUB_POSITION = new(-6.2f, 0f, -3.5f);
+    public static readonly Vector3 NIGHT_CLUB_POSITION = NightClubSpots.UPGRADE_SPOT;
 
     private static readonly Color Rim = Color.FromHex("C98A12");
     private static readonly Color Pad = Color.FromHex("FFD86B");

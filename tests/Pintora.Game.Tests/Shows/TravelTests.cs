@@ -93,7 +93,7 @@ public class TravelTests
         game.RunUntilBarLoaded(2);
         game.Host.RunFrames(3);
         Assert.Equal(GameSceneType.NIGHTCLUB, MainManager.instance!.currentGameSceneType);
-        Assert.Equal(5f, ProgressionManager.instance!.currentProgress);
+        Assert.Equal(SavedBars.ClubCompletion(1), ProgressionManager.instance!.currentProgress, 3);
         Assert.Equal(123, InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD));
         Assert.True(UIFindCarButton.Instance!.IsShown);
 
@@ -109,7 +109,7 @@ public class TravelTests
 
         Assert.Equal(SavedBars.Completion(24), ProgressionManager.instance!.currentProgress, 3);
         Assert.Equal(123, game.Store.Snapshot().GetInt("Inventory_GOLD"));
-        Assert.Equal(5f, game.Store.Snapshot().GetFloat("NIGHTCLUB_PROGRESS_PPREF"));
+        Assert.Equal(SavedBars.ClubCompletion(1), game.Store.Snapshot().GetFloat("NIGHTCLUB_PROGRESS_PPREF"), 3);
         Assert.Single(SceneManager.FindAll<PlayerManager>());
         Assert.Empty(game.Host.LogRecord.Errors);
     }

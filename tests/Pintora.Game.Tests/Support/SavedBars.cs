@@ -19,6 +19,9 @@ internal static class SavedBars
     /// <summary>The regular bar's completion with that many of its unlockables bought.</summary>
     public static float Completion(int bought) => bought * 100f / RegularBarPlan.Entries.Count;
 
+    /// <summary>The night club's completion with that many of its unlockables bought.</summary>
+    public static float ClubCompletion(int bought) => bought * 100f / NightClubPlan.Entries.Count;
+
     /// <summary>The completion's text in the travel panel ("73%").</summary>
     public static string CompletionText(float progress) => Completion(Math.Max(1, BoughtFor(progress))).ToString("00", CultureInfo.InvariantCulture) + "%";
 
@@ -35,9 +38,16 @@ internal static class SavedBars
             store.SetInt("REGULAR_BAR_" + entry.Name + SaveKeys.SquaredDistanceText(entry.Position), -1);
         }
 
+        // The club's completion is counted the same way: its plan's first entries are saved as bought.
+        var clubBought = (int)MathF.Round(clubProgress * NightClubPlan.Entries.Count / 100f);
+        foreach (var entry in NightClubPlan.Entries.Take(clubBought))
+        {
+            store.SetInt("NIGHTCLUB_" + entry.Name + SaveKeys.SquaredDistanceText(entry.Position), -1);
+        }
+
         store.SetInt("REGULAR_BAR_BEER", 1);
         store.SetFloat("REGULAR_BAR_PROGRESS_PPREF", Completion(bought));
-        store.SetFloat("NIGHTCLUB_PROGRESS_PPREF", clubProgress);
+        store.SetFloat("NIGHTCLUB_PROGRESS_PPREF", ClubCompletion(clubBought));
         store.SetInt("Inventory_GOLD", gold);
         store.SetInt("LAST_GAME_SCENE", (int)bar);
         store.Flush();
