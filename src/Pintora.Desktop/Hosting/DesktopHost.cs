@@ -23,6 +23,7 @@ internal static class DesktopHost
 {
     public const int CrashExitCode = 3;
     public const int BenchFrames = 600;
+    public const int BenchSeed = 1;
 
     public static int Run(string[] args)
     {
@@ -81,8 +82,12 @@ internal static class DesktopHost
         var clock = new SystemWallClock();
         using var fileLog = new FileLogSink(Path.Combine(dataDirectory, "pintora.log"), clock);
         var early = new List<string>();
-        using var store = SqlitePreferenceStore.Open(Path.Combine(dataDirectory, "prefs.db"), early.Add);
-        var seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
+        // The bars' benchmark plays on a save of its own in memory: the player's saved game is never touched.
+        var sqlite = options.FullBench ? null : SqlitePreferenceStore.Open(Path.Combine(dataDirectory, "prefs.db"), early.Add);
+        using IPreferenceStore store = (IPreferenceStore?)sqlite ?? FullBarBench.BuiltStore(FullBarBench.Chosen(options.BenchScene));
+
+        // A benchmark draws the same scene on every run unless told another seed.
+        var seed = options.Seed ?? (options.Bench ? BenchSeed : (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF));
         var simulated = options.Headless ? new SimulatedWallClock() : null;
         var context = new EngineContext(store, (IWallClock?)simulated ?? clock, seed);
         if (simulated != null)
@@ -92,7 +97,7 @@ internal static class DesktopHost
 
         context.Log.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
         context.Log.AddSink(fileLog);
-        store.ReportTo(context.Log.Warning);
+        sqlite?.ReportTo(context.Log.Warning);
         using var signals = new QuitSignals(context.Application);
         context.MakeCurrent();
         try
@@ -114,7 +119,7 @@ internal static class DesktopHost
             AudioManager.Output = (ISoundOutput?)sound ?? new SilentSoundOutput();
             GamePlatform.Haptics = options.Headless ? new NullHaptics() : new GamepadHaptics();
 
-            if (options.Bench)
+            if (options.Bench && !options.FullBench)
             {
                 BenchScene.Register(context.Scenes);
                 context.Scenes.LoadScene(0);

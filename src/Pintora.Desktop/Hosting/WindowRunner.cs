@@ -53,6 +53,11 @@ internal static class WindowRunner
             // The autoplay controller, when asked for, plays instead of the keyboard and mouse.
             loop.InputSource ??= new RaylibInputSource();
             using var renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), poses);
+            if (options.FullBench)
+            {
+                return FullBarBench.Run(loop, renderer, FullBarBench.Chosen(options.BenchScene), frames ?? DesktopHost.BenchFrames);
+            }
+
             var times = new FrameTimes();
             var engineTimes = new FrameTimes();
             var warmUp = options.Bench ? BenchWarmUpFrames : 0;
