@@ -48,8 +48,10 @@ internal static class WindowRunner
                 context.Log.Info("The connection to the display server was lost; quitting.");
                 loop.Quit();
             });
+            // The frame rate is kept here, not by the library: the work of a frame is then measured without the
+            // wait that follows it, and the game's frame step still counts the whole frame.
+            Raylib.SetTargetFPS(0);
             var targetFps = options.Bench ? 0 : context.Time.TargetFrameRate;
-            Raylib.SetTargetFPS(targetFps);
             // The autoplay controller, when asked for, plays instead of the keyboard and mouse.
             loop.InputSource ??= new RaylibInputSource();
             using var renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), poses);
@@ -60,19 +62,22 @@ internal static class WindowRunner
 
             var times = new FrameTimes();
             var engineTimes = new FrameTimes();
+            var played = new PlayedFrames();
+            var overlay = new FrameTimeOverlay();
             var warmUp = options.Bench ? BenchWarmUpFrames : 0;
             var slowestWarmUp = 0.0;
             var count = 0;
             var first = true;
+            var game = !options.Bench && !options.Demo;
             while (!Raylib.WindowShouldClose() && !X11WindowWatch.WindowLost)
             {
-                if (!options.Bench && context.Time.TargetFrameRate != targetFps)
+                if (!options.Bench)
                 {
                     targetFps = context.Time.TargetFrameRate;
-                    Raylib.SetTargetFPS(targetFps);
                 }
 
                 conventions.Update();
+                overlay.Update();
                 context.Application.SetFocus(Raylib.IsWindowFocused());
                 var width = Raylib.GetScreenWidth();
                 var height = Raylib.GetScreenHeight();
@@ -84,8 +89,10 @@ internal static class WindowRunner
                 loop.RunFrame(step);
                 sound?.Update();
                 var engineMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                var d0 = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 renderer.Draw(context, width, height);
+                overlay.Draw(Raylib.GetFrameTime(), renderer.Scene.LastDrawCallCount);
                 count++;
                 var last = (frames != null && count >= frames + warmUp) || context.Application.QuitRequested;
                 if (last && options.Screenshot != null)
@@ -94,8 +101,17 @@ internal static class WindowRunner
                 }
 
                 Raylib.EndDrawing();
+                var drawMs = Stopwatch.GetElapsedTime(d0).TotalMilliseconds;
                 LaunchTimes.Drawn(context);
                 var frameMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                overlay.Add(frameMs, engineMs, drawMs);
+
+                // The launch (the loading screen, the first frames) is left out of the run's figures.
+                if (game ? LaunchTimes.BarShown : count > 1)
+                {
+                    played.Add(frameMs, engineMs, drawMs);
+                }
+
                 if (count > warmUp)
                 {
                     times.Add(frameMs);
@@ -110,6 +126,22 @@ internal static class WindowRunner
                 {
                     break;
                 }
+
+                if (targetFps > 0)
+                {
+                    var rest = (1.0 / targetFps) - Stopwatch.GetElapsedTime(t0).TotalSeconds;
+                    if (rest > 0)
+                    {
+                        Raylib.WaitTime(rest);
+                    }
+                }
+            }
+
+            if (!options.Bench)
+            {
+                var summary = played.Summary(LaunchTimes.BarShownAt);
+                context.Log.Info(summary);
+                Console.WriteLine(summary);
             }
 
             conventions.Save();
