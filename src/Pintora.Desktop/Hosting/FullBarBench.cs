@@ -111,7 +111,7 @@ internal static class FullBarBench
         }
 
         var empty = EmptyFrames(context, frames);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench empty frame (camera and clear): {empty.Count} frames, median {empty.Percentile(0.5):0.00} ms, p99 {empty.Percentile(0.99):0.00} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench empty frame (camera and clear): {empty.Count} frames, median {empty.Percentile(0.5):0.00} ms, p99 {empty.Percentile(0.99):0.00} ms; peak memory {PlayedFrames.PeakMegabytes():0} MB"));
         for (var i = 0; i < lines.Count; i++)
         {
             var ratio = full[i].Percentile(0.5) / Math.Max(empty.Percentile(0.5), 1e-6);

@@ -16,6 +16,13 @@ internal sealed class PlayedFrames
 
     public long Count => frames.Total;
 
+    /// <summary>The most memory the process has held resident so far, in megabytes.</summary>
+    public static double PeakMegabytes()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.PeakWorkingSet64 / 1048576.0;
+    }
+
     public void Add(double frameMs, double logicMs, double drawingMs)
     {
         frames.Add(frameMs);
@@ -30,6 +37,6 @@ internal sealed class PlayedFrames
         var launch = launchSeconds >= 0 ? string.Create(CultureInfo.InvariantCulture, $" (the bar in view {launchSeconds:0.000} s after launch)") : string.Empty;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"window: {Count} frames after launch{launch}; frame work median {frames.Percentile(0.5):0.00} ms, p99 {frames.Percentile(0.99):0.00} ms, slowest {slowest:0.0} ms; logic median {logic.Percentile(0.5):0.000} ms, drawing median {drawing.Percentile(0.5):0.00} ms (the last {frames.Count} frames)");
+            $"window: {Count} frames after launch{launch}; frame work median {frames.Percentile(0.5):0.00} ms, p99 {frames.Percentile(0.99):0.00} ms, slowest {slowest:0.0} ms; logic median {logic.Percentile(0.5):0.000} ms, drawing median {drawing.Percentile(0.5):0.00} ms (the last {frames.Count} frames); peak memory {PeakMegabytes():0} MB");
     }
 }
