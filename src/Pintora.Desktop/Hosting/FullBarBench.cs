@@ -5,7 +5,9 @@ using Pintora.Engine;
 using Pintora.Game.Content;
 using Pintora.Game.Customers;
 using Pintora.Game.Frame;
+using Pintora.Game.Stacking;
 using Pintora.Game.Staff;
+using Pintora.Game.Stations;
 using Pintora.Game.World;
 using Raylib_cs;
 
@@ -62,6 +64,9 @@ internal static class FullBarBench
             // A bought waiter's hire is saved as the bar's count of waiters, which brings them back at load.
             store.SetInt(prefix + SaveKeys.WAITERS, bar.Plan.Count(e => e.Type == UNLOCKABLE_TYPE.WAITER));
             store.SetFloat(prefix + SaveKeys.PROGRESS, 100f);
+
+            // The welcome-back reward was just collected: its panel would cover the bar.
+            store.SetString(prefix + SaveKeys.WELCOMEBACK_COOLDOWN, DateTime.Now.Ticks.ToString(CultureInfo.InvariantCulture));
         }
 
         store.SetInt("REGULAR_BAR_BEER", 1);
@@ -71,7 +76,7 @@ internal static class FullBarBench
         return store;
     }
 
-    public static int Run(EngineLoop loop, FrameRenderer renderer, IReadOnlyList<Bar> bars, int frames)
+    public static int Run(EngineLoop loop, FrameRenderer renderer, IReadOnlyList<Bar> bars, int frames, string? screenshot)
     {
         var context = loop.Context;
         var width = Raylib.GetScreenWidth();
@@ -96,6 +101,12 @@ internal static class FullBarBench
                 var logicMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 Raylib.BeginDrawing();
                 renderer.Draw(context, width, height);
+                if (screenshot != null && i == WarmUpFrames + frames - 1)
+                {
+                    // Each bar's last frame, the bar's name before the extension.
+                    WindowRunner.SaveScreenshot(bars.Count == 1 ? screenshot : Path.ChangeExtension(screenshot, null) + "-" + bar.Name + Path.GetExtension(screenshot), context);
+                }
+
                 Raylib.EndDrawing();
                 if (i >= WarmUpFrames)
                 {
@@ -137,6 +148,8 @@ internal static class FullBarBench
             return false;
         }
 
+        UnlockWhatIsBuilt();
+
         // Seats first, then the show, so the crowd comes in on a full bar.
         RunUntil(loop, SettleLimitSeconds, () => SeatsTaken() >= SeatCount());
         var stage = ConcertTrigger.Instance;
@@ -146,6 +159,35 @@ internal static class FullBarBench
         var customers = SceneManager.FindAll<Customer>().Count;
         scene = string.Create(CultureInfo.InvariantCulture, $"{bar.Plan.Count} unlockables bought, {SeatsTaken()} of {SeatCount()} seats taken, {waiters} waiters, {Dancers()} of {ShowPlaces()} show places danced in, {customers} customers");
         return true;
+    }
+
+    // A purchase saves the drinks and fruits its station makes beside its bought mark; the built save holds the marks
+    // alone, so every station in view now unlocks what it makes, and the customers order the whole menu.
+    private static void UnlockWhatIsBuilt()
+    {
+        if (!ConsumableManager.Exists)
+        {
+            return;
+        }
+
+        var catalogue = ConsumableManager.instance!;
+        var drinks = catalogue.drinkKegs.Concat(catalogue.drinkBottles).Where(s => s.SceneObject.ActiveInHierarchy).OfType<IDrinkStation>().Select(d => d.drinkType);
+        var food = SceneManager.FindAll<FoodStation>().Where(s => s.SceneObject.ActiveInHierarchy).Select(f => f.consumableType);
+        foreach (var type in drinks.Concat(food).Distinct().ToArray())
+        {
+            if (!catalogue.unlockedConsumableTypes.Contains(type))
+            {
+                catalogue.UnlockConsumableType(type);
+            }
+        }
+
+        foreach (var tree in catalogue.fruitTrees.Where(s => s.SceneObject.ActiveInHierarchy).OfType<IFruitStation>().ToArray())
+        {
+            if (!catalogue.unlockedFruitTypes.Contains(tree.type))
+            {
+                catalogue.UnlockFruitType(tree.type);
+            }
+        }
     }
 
     private static bool BarInView(EngineContext context, Bar bar) =>

@@ -57,7 +57,7 @@ internal static class WindowRunner
             using var renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), poses);
             if (options.FullBench)
             {
-                return FullBarBench.Run(loop, renderer, FullBarBench.Chosen(options.BenchScene), frames ?? DesktopHost.BenchFrames);
+                return FullBarBench.Run(loop, renderer, FullBarBench.Chosen(options.BenchScene), frames ?? DesktopHost.BenchFrames, options.Screenshot);
             }
 
             var times = new FrameTimes();
@@ -179,7 +179,7 @@ internal static class WindowRunner
     }
 
     // The library's own screenshot call ignores directories; reading the frame back and exporting it does not.
-    private static void SaveScreenshot(string path, EngineContext context)
+    internal static void SaveScreenshot(string path, EngineContext context)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);

@@ -78,23 +78,24 @@ internal sealed class SceneSubmitter : IDisposable
         var eachBuffer = path.HandsOffEachBuffer;
         var woodImpostors = batches.WoodImpostors;
         var litImpostors = batches.LitImpostors;
-        batches.Wood.Draw(wood.Material, build, flushEachChunk: eachBuffer);
+        var skip = Environment.GetEnvironmentVariable("PINTORA_SKIP") ?? "";
+        if (!skip.Contains("wood")) batches.Wood.Draw(wood.Material, build, flushEachChunk: eachBuffer);
         for (var k = 0; k < woodImpostors.Length; k++)
         {
-            woodImpostors[k].Draw(woodImpostorShaders[k].Shader, woodImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
+            if (!skip.Contains("imp")) woodImpostors[k].Draw(woodImpostorShaders[k].Shader, woodImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
         }
 
-        batches.Lit.Draw(lit.Material, build, flushEachChunk: eachBuffer);
+        if (!skip.Contains("lit")) batches.Lit.Draw(lit.Material, build, flushEachChunk: eachBuffer);
         for (var k = 0; k < litImpostors.Length; k++)
         {
-            litImpostors[k].Draw(litImpostorShaders[k].Shader, litImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
+            if (!skip.Contains("imp")) litImpostors[k].Draw(litImpostorShaders[k].Shader, litImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
         }
 
         path.HandOff();
 
-        batches.Surface.Draw(surface.Material, build);
+        if (!skip.Contains("surf")) batches.Surface.Draw(surface.Material, build);
         Rlgl.DisableDepthMask();
-        batches.Shadow.Draw(shadowMaterial, build);
+        if (!skip.Contains("shad")) batches.Shadow.Draw(shadowMaterial, build);
         batches.Translucent.Draw(surface.Material, build);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
