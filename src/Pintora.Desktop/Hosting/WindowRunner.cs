@@ -23,6 +23,9 @@ internal static class WindowRunner
     {
         var context = loop.Context;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // The interface's glyphs are rasterised on worker threads while the window opens.
+        var fonts = UiText.StartLoading(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         // Multisampling when a graphics device renders; a software renderer pays for it with about a
         // third of the frame, so there the edges stay plain.
         var msaa = !SoftwareRendering.Likely(Environment.GetEnvironmentVariable);
@@ -54,7 +57,7 @@ internal static class WindowRunner
             var targetFps = options.Bench ? 0 : context.Time.TargetFrameRate;
             // The autoplay controller, when asked for, plays instead of the keyboard and mouse.
             loop.InputSource ??= new RaylibInputSource();
-            using var renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), poses);
+            using var renderer = new FrameRenderer(fonts, poses);
             if (options.FullBench)
             {
                 return FullBarBench.Run(loop, renderer, FullBarBench.Chosen(options.BenchScene), frames ?? DesktopHost.BenchFrames, options.Screenshot);

@@ -32,28 +32,55 @@ internal sealed class UiText : IDisposable
     public Font BoldFace { get; }
 
     /// <summary>Loads both faces from a fonts directory; falls back to raylib's built-in font (ASCII only) when a file is missing.</summary>
-    public static UiText Load(string fontsDirectory)
+    public static UiText Load(string fontsDirectory) => StartLoading(fontsDirectory).Finish();
+
+    /// <summary>
+    /// Starts rasterising both faces on worker threads; <see cref="PendingFaces.Finish"/>, on the window's thread,
+    /// makes the fonts. Can start before the window opens.
+    /// </summary>
+    public static PendingFaces StartLoading(string fontsDirectory)
     {
         var regularPath = Path.Combine(fontsDirectory, "DejaVuSans.ttf");
         var boldPath = Path.Combine(fontsDirectory, "DejaVuSans-Bold.ttf");
         if (!File.Exists(regularPath))
         {
-            Console.Error.WriteLine($"Interface font not found at {regularPath}; using the built-in font.");
-            var builtIn = Raylib.GetFontDefault();
-            return new UiText(builtIn, builtIn, false);
+            return new PendingFaces(regularPath, null, null);
         }
 
         var codepoints = Codepoints();
-        var regular = LoadFace(regularPath, codepoints);
-        var bold = File.Exists(boldPath) ? LoadFace(boldPath, codepoints) : regular;
-        return new UiText(regular, bold, true);
+        var bold = File.Exists(boldPath) ? FontFaceLoad.Start(boldPath, AtlasSize, codepoints) : null;
+        return new PendingFaces(regularPath, FontFaceLoad.Start(regularPath, AtlasSize, codepoints), bold);
     }
 
-    private static Font LoadFace(string path, int[] codepoints)
+    /// <summary>Both faces being rasterised.</summary>
+    internal sealed class PendingFaces
     {
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        private readonly string regularPath;
+        private readonly FontFaceLoad? regular;
+        private readonly FontFaceLoad? bold;
+
+        public PendingFaces(string regularPath, FontFaceLoad? regular, FontFaceLoad? bold)
+        {
+            this.regularPath = regularPath;
+            this.regular = regular;
+            this.bold = bold;
+        }
+
+        /// <summary>Makes the fonts (call on the window's thread, once).</summary>
+        public UiText Finish()
+        {
+            if (regular?.Finish() is not { } face)
+            {
+                Console.Error.WriteLine($"Interface font not found at {regularPath}; using the built-in font.");
+                var builtIn = Raylib.GetFontDefault();
+                return new UiText(builtIn, builtIn, false);
+            }
+
+            Raylib.SetTextureFilter(face.Texture, TextureFilter.Bilinear);
+            var boldFace = bold?.Finish() ?? face;
+            Raylib.SetTextureFilter(boldFace.Texture, TextureFilter.Bilinear);
+            return new UiText(face, boldFace, true);
+        }
     }
 
     /// <summary>
