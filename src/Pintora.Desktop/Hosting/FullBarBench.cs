@@ -86,7 +86,7 @@ internal static class FullBarBench
         var full = new List<FrameTimes>();
         foreach (var bar in bars)
         {
-            if (!Prepare(loop, bar, out var scene))
+            if (Prepare(loop, bar) is not { } scene)
             {
                 Console.Error.WriteLine($"bench: the {bar.Name} bar did not load in {LoadLimitSeconds:0} s of game time.");
                 return 1;
@@ -133,11 +133,27 @@ internal static class FullBarBench
         return 0;
     }
 
-    // Loads the bar (when it is not the one in view), lets it fill, starts its show, and waits for the crowd.
-    private static bool Prepare(EngineLoop loop, Bar bar, out string scene)
+    /// <summary>What a bar held when its measured frames began.</summary>
+    public sealed record Scene(int Bought, int SeatsClaimed, int SeatsTaken, int Seats, int Waiters, int Dancers, int ShowPlaces, int Customers)
     {
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Bought} unlockables bought, {SeatsClaimed} of {Seats} seats held ({SeatsTaken} sat in, the others' customers on their way), {Waiters} waiters, {Dancers} of {ShowPlaces} show places danced in, {Customers} customers");
+    }
+
+    /// <summary>
+    /// A full bar: nine seats in ten held and sat in. Customers come and go while waiters serve them, so a few seats
+    /// are always between two customers; the benchmark's line says how many were held.
+    /// </summary>
+    public static bool Full(int claimed, int taken, int seats) => claimed * 10 >= seats * 9 && taken * 10 >= seats * 9;
+
+    /// <summary>
+    /// Loads the bar (when it is not the one in view), lets it fill, starts its show and waits for the crowd; null
+    /// when the bar did not come into view.
+    /// </summary>
+    internal static Scene? Prepare(EngineLoop loop, Bar bar)
+    {
+        ArgumentNullException.ThrowIfNull(loop);
+        ArgumentNullException.ThrowIfNull(bar);
         var context = loop.Context;
-        scene = string.Empty;
         if (MainManager.Exists && context.Scenes.ActiveScene is { } active && active.BuildIndex > 0 && active.BuildIndex != (int)bar.Scene)
         {
             MainManager.instance!.LoadScene(bar.Scene);
@@ -145,20 +161,20 @@ internal static class FullBarBench
 
         if (!RunUntil(loop, LoadLimitSeconds, () => BarInView(context, bar)))
         {
-            return false;
+            return null;
         }
 
         UnlockWhatIsBuilt();
 
         // Seats first, then the show, so the crowd comes in on a full bar.
-        RunUntil(loop, SettleLimitSeconds, () => SeatsTaken() >= SeatCount());
+        RunUntil(loop, SettleLimitSeconds, () => Full(Seats().Count(s => s.inUse), SeatsTaken(), SeatCount()));
         var stage = ConcertTrigger.Instance;
         stage?.StartConcert();
         RunUntil(loop, SettleLimitSeconds, () => Dancers() >= (stage == null ? 0 : ShowPlaces()));
         var waiters = WaiterManager.Exists ? WaiterManager.instance!.waiters.Count : 0;
         var customers = SceneManager.FindAll<Customer>().Count;
-        scene = string.Create(CultureInfo.InvariantCulture, $"{bar.Plan.Count} unlockables bought, {SeatsTaken()} of {SeatCount()} seats taken, {waiters} waiters, {Dancers()} of {ShowPlaces()} show places danced in, {customers} customers");
-        return true;
+        var bought = SceneManager.FindAll<Unlockable>(true).Count(u => u.unlocked);
+        return new Scene(bought, Seats().Count(s => s.inUse), SeatsTaken(), SeatCount(), waiters, Dancers(), ShowPlaces(), customers);
     }
 
     // A purchase saves the drinks and fruits its station makes beside its bought mark; the built save holds the marks
