@@ -114,9 +114,9 @@ internal static class DesktopHost
             I18N.deviceLanguageSource = () => DeviceLanguage.FromSystem(language);
             AnalyticsRecorder.Configure(dataDirectory);
 
-            // Sound: the window has a real device when one exists; headless runs are silent.
-            using var sound = options.Headless ? null : RaylibSoundOutput.TryCreate(context.Log.Info);
-            AudioManager.Output = (ISoundOutput?)sound ?? new SilentSoundOutput();
+            // Sound: silent until the window, once its first frame is shown, opens a device when one exists;
+            // headless runs stay silent.
+            AudioManager.Output = new SilentSoundOutput();
             GamePlatform.Haptics = options.Headless ? new NullHaptics() : new GamepadHaptics();
 
             if (options.Bench && !options.FullBench)
@@ -151,7 +151,7 @@ internal static class DesktopHost
 
             var code = options.Headless
                 ? RunHeadless(loop, frames, options.Bench)
-                : WindowRunner.Run(loop, options, frames, poses, sound);
+                : WindowRunner.Run(loop, options, frames, poses);
             if (autoplayStats != null)
             {
                 Console.WriteLine(autoplayStats.Summary(Stopwatch.GetElapsedTime(started).TotalSeconds, context.Time.FrameCount));

@@ -6,6 +6,7 @@ using Pintora.Desktop.Demo;
 using Pintora.Desktop.Input;
 using Pintora.Desktop.Rendering;
 using Pintora.Engine;
+using Pintora.Game.Audio;
 using Raylib_cs;
 
 namespace Pintora.Desktop.Hosting;
@@ -19,7 +20,7 @@ internal static class WindowRunner
     // measures what follows, and reports the slowest of these separately.
     private const int BenchWarmUpFrames = 60;
 
-    public static int Run(EngineLoop loop, DesktopOptions options, int? frames, CharacterPoseSource poses, RaylibSoundOutput? sound)
+    public static int Run(EngineLoop loop, DesktopOptions options, int? frames, CharacterPoseSource poses)
     {
         var context = loop.Context;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -36,10 +37,18 @@ internal static class WindowRunner
             return 1;
         }
 
+        RaylibSoundOutput? sound = null;
         try
         {
             // The loading screen's colour at once, before the fonts load and the bar is built: launch never shows black.
             LaunchTimes.DrawSplash();
+
+            // The sound device opens once the first frame is shown (opening it takes a while on some machines).
+            sound = RaylibSoundOutput.TryCreate(context.Log.Info);
+            if (sound != null)
+            {
+                AudioManager.Output = sound;
+            }
 
             // Escape belongs to the game, not to the window.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -164,6 +173,12 @@ internal static class WindowRunner
         }
         finally
         {
+            if (sound != null)
+            {
+                AudioManager.Output = new SilentSoundOutput();
+                sound.Dispose();
+            }
+
             Raylib.CloseWindow();
         }
     }
