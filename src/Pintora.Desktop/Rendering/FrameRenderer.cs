@@ -50,11 +50,10 @@ internal sealed class FrameRenderer : IDisposable
         // afterwards finds them finished instead of waiting for the whole scene to be rasterised.
         ui.PrepareWorld(context, worldToScreen);
         scene.Submit();
-        var skip = Environment.GetEnvironmentVariable("PINTORA_SKIP") ?? "";
-        if (!skip.Contains("uiw")) ui.DrawWorld(context, worldToScreen);
+        ui.DrawWorld(context, worldToScreen);
         orders.Draw(context, worldToScreen, width, height);
         joystick.Draw(context.Input);
-        if (!skip.Contains("uis")) ui.DrawScreen(context, width, height);
+        ui.DrawScreen(context, width, height);
     }
 
     private Vector3? ToScreen(Vector3 world) => view.WorldToScreen(world, viewWidth, viewHeight);

@@ -78,24 +78,23 @@ internal sealed class SceneSubmitter : IDisposable
         var eachBuffer = path.HandsOffEachBuffer;
         var woodImpostors = batches.WoodImpostors;
         var litImpostors = batches.LitImpostors;
-        var skip = Environment.GetEnvironmentVariable("PINTORA_SKIP") ?? "";
-        if (!skip.Contains("wood")) batches.Wood.Draw(wood.Material, build, flushEachChunk: eachBuffer);
+        batches.Wood.Draw(wood.Material, build, flushEachChunk: eachBuffer);
         for (var k = 0; k < woodImpostors.Length; k++)
         {
-            if (!skip.Contains("imp")) woodImpostors[k].Draw(woodImpostorShaders[k].Shader, woodImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
+            woodImpostors[k].Draw(woodImpostorShaders[k].Shader, woodImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
         }
 
-        if (!skip.Contains("lit")) batches.Lit.Draw(lit.Material, build, flushEachChunk: eachBuffer);
+        batches.Lit.Draw(lit.Material, build, flushEachChunk: eachBuffer);
         for (var k = 0; k < litImpostors.Length; k++)
         {
-            if (!skip.Contains("imp")) litImpostors[k].Draw(litImpostorShaders[k].Shader, litImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
+            litImpostors[k].Draw(litImpostorShaders[k].Shader, litImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
         }
 
         path.HandOff();
 
-        if (!skip.Contains("surf")) batches.Surface.Draw(surface.Material, build);
+        batches.Surface.Draw(surface.Material, build);
         Rlgl.DisableDepthMask();
-        if (!skip.Contains("shad")) batches.Shadow.Draw(shadowMaterial, build);
+        batches.Shadow.Draw(shadowMaterial, build);
         batches.Translucent.Draw(surface.Material, build);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
@@ -109,7 +108,6 @@ internal sealed class SceneSubmitter : IDisposable
         }
 
         LastDrawCallCount = calls;
-
         LastTriangleCount = batches.Lit.TriangleCount + batches.Wood.TriangleCount + batches.Surface.TriangleCount + batches.Shadow.TriangleCount + batches.Translucent.TriangleCount + (2 * quads);
         LastImpostorCount = quads;
     }
