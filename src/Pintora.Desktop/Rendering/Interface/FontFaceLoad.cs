@@ -21,8 +21,9 @@ internal sealed unsafe class FontFaceLoad
         this.packing = packing;
     }
 
-    /// <summary>Starts rasterising a face at <paramref name="size"/> pixels for the given characters.</summary>
-    public static FontFaceLoad Start(string path, int size, int[] codepoints) => new(Task.Run(() => Pack(path, size, codepoints)));
+    /// <summary>Starts rasterising a face at <paramref name="size"/> pixels for the characters, once they are known.</summary>
+    public static FontFaceLoad Start(string path, int size, Task<int[]> codepoints) =>
+        new(codepoints.ContinueWith(c => Pack(path, size, c.GetAwaiter().GetResult()), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default));
 
     /// <summary>Waits for the atlas and makes the font; null when the file could not be read as a font.</summary>
     public Font? Finish()

@@ -48,7 +48,8 @@ internal sealed class UiText : IDisposable
             return new PendingFaces(regularPath, null, null);
         }
 
-        var codepoints = Codepoints();
+        // Gathering the characters reads every language table: on a worker too, so the window opens at once.
+        var codepoints = Task.Run(Codepoints);
         var bold = File.Exists(boldPath) ? FontFaceLoad.Start(boldPath, AtlasSize, codepoints) : null;
         return new PendingFaces(regularPath, FontFaceLoad.Start(regularPath, AtlasSize, codepoints), bold);
     }
