@@ -14,7 +14,9 @@ internal static class CommandLine
           --frames N          quit cleanly after N frames, flushing the saves
           --screenshot FILE   save the last frame as a PNG at FILE
           --headless          run the frame loop without a window or sound, as fast as possible
-          --bench             run the stress scene for 600 frames and print frame times
+          --bench [SCENE]     draw a seeded scene for 600 frames and print frame times: stress (the
+                              default, a stress scene), full (each bar fully built and crowded, beside
+                              an empty frame), full:regular or full:nightclub (one bar)
           --autoplay          let the game play itself
           --report-every M    with --autoplay: print the summary line every M minutes of game time
           --demo              show the engine demo room instead of the game
@@ -26,6 +28,14 @@ internal static class CommandLine
           --help              show this text
         Options taking a value accept both "--name value" and "--name=value".
         """;
+
+    /// <summary>The stress scene of --bench alone.</summary>
+    public const string StressBench = "stress";
+
+    /// <summary>Every bar with content, fully built; "full:" and a bar's name for that bar alone.</summary>
+    public const string FullBench = "full";
+
+    private static readonly string[] BenchScenes = [StressBench, FullBench, FullBench + ":regular", FullBench + ":nightclub"];
 
     private static readonly string[] ValueOptions = ["--data-dir", "--lang", "--seed", "--size", "--frames", "--screenshot", "--report-every", "--record", "--replay"];
     private static readonly string[] FlagOptions = ["--headless", "--bench", "--autoplay", "--demo", "--dev", "--no-analytics", "--help", "-h"];
@@ -52,7 +62,15 @@ internal static class CommandLine
             }
 
             var canonical = name == "-h" ? "--help" : name;
-            if (FlagOptions.Contains(name))
+            if (canonical == "--bench")
+            {
+                // The scene's name is optional: "--bench", "--bench full", "--bench=full".
+                if (value == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    value = args[++i];
+                }
+            }
+            else if (FlagOptions.Contains(name))
             {
                 if (value != null)
                 {
@@ -152,7 +170,12 @@ internal static class CommandLine
                     options = options with { Headless = true };
                     break;
                 case "--bench":
-                    options = options with { Bench = true };
+                    if (value != null && !BenchScenes.Contains(value))
+                    {
+                        return Fail($"--bench draws one of {string.Join(", ", BenchScenes)}, got '{value}'");
+                    }
+
+                    options = options with { Bench = true, BenchScene = value ?? StressBench };
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };

@@ -34,8 +34,14 @@ internal sealed record DesktopOptions
     /// <summary>The same frame loop without a window or sound, with a fixed frame step, as fast as possible.</summary>
     public bool Headless { get; init; }
 
-    /// <summary>Run the stress scene and print frame-time figures.</summary>
+    /// <summary>Draw a benchmark scene and print frame-time figures.</summary>
     public bool Bench { get; init; }
+
+    /// <summary>With <see cref="Bench"/>: the scene drawn ("stress", "full", "full:regular", "full:nightclub").</summary>
+    public string BenchScene { get; init; } = CommandLine.StressBench;
+
+    /// <summary>True for the bars' benchmark (every bar fully built) rather than the stress scene.</summary>
+    public bool FullBench => Bench && BenchScene.StartsWith(CommandLine.FullBench, StringComparison.Ordinal);
 
     /// <summary>Let the game play itself (read by the game).</summary>
     public bool Autoplay { get; init; }

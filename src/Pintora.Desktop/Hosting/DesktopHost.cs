@@ -26,6 +26,7 @@ internal static class DesktopHost
 {
     public const int CrashExitCode = 3;
     public const int BenchFrames = 600;
+    public const int BenchSeed = 1;
 
     public static int Run(string[] args)
     {
@@ -101,8 +102,12 @@ internal static class DesktopHost
         var clock = new SystemWallClock();
         using var fileLog = new FileLogSink(Path.Combine(dataDirectory, "pintora.log"), clock);
         var early = new List<string>();
-        using var store = SqlitePreferenceStore.Open(Path.Combine(dataDirectory, "prefs.db"), early.Add);
-        var seed = replay?.Seed ?? options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
+        // The bars' benchmark plays on a save of its own in memory: the player's saved game is never touched.
+        var sqlite = options.FullBench ? null : SqlitePreferenceStore.Open(Path.Combine(dataDirectory, "prefs.db"), early.Add);
+        using IPreferenceStore store = (IPreferenceStore?)sqlite ?? FullBarBench.BuiltStore(FullBarBench.Chosen(options.BenchScene));
+
+        // A benchmark draws the same scene on every run unless told another seed.
+        var seed = replay?.Seed ?? options.Seed ?? (options.Bench ? BenchSeed : (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF));
         var simulated = options.Headless ? new SimulatedWallClock() : null;
         var language = replay != null ? ReplayStart.Language(replay) : DeviceLanguage.FromSystem(options.Language);
         var development = replay != null ? replay.Settings.GetValueOrDefault(RunSettings.Development) == "1" : options.Development;
@@ -125,7 +130,7 @@ internal static class DesktopHost
         context.Log.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
         context.Log.AddSink(fileLog);
         context.Log.AddSink(recent);
-        store.ReportTo(context.Log.Warning);
+        sqlite?.ReportTo(context.Log.Warning);
         using var signals = new QuitSignals(context.Application);
         context.MakeCurrent();
         try
@@ -142,12 +147,12 @@ internal static class DesktopHost
             AnalyticsRecorder.Configure(dataDirectory);
             StartServices(options, dataDirectory, context);
 
-            // Sound: the window has a real device when one exists; headless runs are silent.
-            using var sound = options.Headless ? null : RaylibSoundOutput.TryCreate(context.Log.Info);
-            AudioManager.Output = (ISoundOutput?)sound ?? new SilentSoundOutput();
+            // Sound: silent until the window, once its first frame is shown, opens a device when one exists;
+            // headless runs stay silent.
+            AudioManager.Output = new SilentSoundOutput();
             GamePlatform.Haptics = options.Headless ? new NullHaptics() : new GamepadHaptics();
 
-            if (options.Bench)
+            if (options.Bench && !options.FullBench)
             {
                 BenchScene.Register(context.Scenes);
                 context.Scenes.LoadScene(0);
@@ -198,7 +203,7 @@ internal static class DesktopHost
 
             var code = options.Headless
                 ? RunHeadless(loop, frames, options.Bench, tape)
-                : WindowRunner.Run(loop, options, frames, poses, sound, tape);
+                : WindowRunner.Run(loop, options, frames, poses, tape);
             if (autoplayStats != null)
             {
                 Console.WriteLine(autoplayStats.Summary(Stopwatch.GetElapsedTime(started).TotalSeconds, context.Time.FrameCount));

@@ -38,6 +38,12 @@ internal static class LaunchTimes
 
     private static double splashAt = -1;
 
+    /// <summary>True once the first frame of a bar was shown with the loading screen lifted: the launch is over.</summary>
+    public static bool BarShown => firstBarFrameNoted;
+
+    /// <summary>Seconds from the process's start to that frame; negative before it.</summary>
+    public static double BarShownAt { get; private set; } = -1;
+
     /// <summary>Seconds since the process started.</summary>
     public static double SinceLaunch() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
@@ -59,7 +65,8 @@ internal static class LaunchTimes
         if (context.Scenes.ActiveScene is { BuildIndex: > 0 } && !(LoadingScreenManager.Exists && !LoadingScreenManager.instance!.hidden))
         {
             firstBarFrameNoted = true;
-            context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame of the bar in view (the loading screen lifted) {SinceLaunch():0.000} s after launch."));
+            BarShownAt = SinceLaunch();
+            context.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame of the bar in view (the loading screen lifted) {BarShownAt:0.000} s after launch."));
         }
     }
 }

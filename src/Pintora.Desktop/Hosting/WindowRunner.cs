@@ -7,6 +7,7 @@ using Pintora.Desktop.Input;
 using Pintora.Desktop.Rendering;
 using Pintora.Desktop.Replay;
 using Pintora.Engine;
+using Pintora.Game.Audio;
 using Raylib_cs;
 
 namespace Pintora.Desktop.Hosting;
@@ -20,10 +21,13 @@ internal static class WindowRunner
     // measures what follows, and reports the slowest of these separately.
     private const int BenchWarmUpFrames = 60;
 
-    public static int Run(EngineLoop loop, DesktopOptions options, int? frames, CharacterPoseSource poses, RaylibSoundOutput? sound, IFrameTape? tape = null)
+    public static int Run(EngineLoop loop, DesktopOptions options, int? frames, CharacterPoseSource poses, IFrameTape? tape = null)
     {
         var context = loop.Context;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // The interface's glyphs are rasterised on worker threads while the window opens.
+        var fonts = UiText.StartLoading(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         // Multisampling when a graphics device renders; a software renderer pays for it with about a
         // third of the frame, so there the edges stay plain.
         var msaa = !SoftwareRendering.Likely(Environment.GetEnvironmentVariable);
@@ -34,10 +38,18 @@ internal static class WindowRunner
             return 1;
         }
 
+        RaylibSoundOutput? sound = null;
         try
         {
             // The loading screen's colour at once, before the fonts load and the bar is built: launch never shows black.
             LaunchTimes.DrawSplash();
+
+            // The sound device opens once the first frame is shown (opening it takes a while on some machines).
+            sound = RaylibSoundOutput.TryCreate(context.Log.Info);
+            if (sound != null)
+            {
+                AudioManager.Output = sound;
+            }
 
             // Escape belongs to the game, not to the window.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -49,26 +61,36 @@ internal static class WindowRunner
                 context.Log.Info("The connection to the display server was lost; quitting.");
                 loop.Quit();
             });
+            // The frame rate is kept here, not by the library: the work of a frame is then measured without the
+            // wait that follows it, and the game's frame step still counts the whole frame.
+            Raylib.SetTargetFPS(0);
             var targetFps = options.Bench ? 0 : context.Time.TargetFrameRate;
-            Raylib.SetTargetFPS(targetFps);
             // The autoplay controller, when asked for, plays instead of the keyboard and mouse.
             loop.InputSource ??= new RaylibInputSource();
-            using var renderer = new FrameRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), poses);
+            using var renderer = new FrameRenderer(fonts, poses);
+            if (options.FullBench)
+            {
+                return FullBarBench.Run(loop, renderer, FullBarBench.Chosen(options.BenchScene), frames ?? DesktopHost.BenchFrames, options.Screenshot);
+            }
+
             var times = new FrameTimes();
             var engineTimes = new FrameTimes();
+            var played = new PlayedFrames();
+            var overlay = new FrameTimeOverlay();
             var warmUp = options.Bench ? BenchWarmUpFrames : 0;
             var slowestWarmUp = 0.0;
             var count = 0;
             var first = true;
+            var game = !options.Bench && !options.Demo;
             while (!Raylib.WindowShouldClose() && !X11WindowWatch.WindowLost)
             {
-                if (!options.Bench && context.Time.TargetFrameRate != targetFps)
+                if (!options.Bench)
                 {
                     targetFps = context.Time.TargetFrameRate;
-                    Raylib.SetTargetFPS(targetFps);
                 }
 
                 conventions.Update();
+                overlay.Update();
                 if (tape is not ReplayTape)
                 {
                     // A replay gives the recorded focus instead.
@@ -90,8 +112,10 @@ internal static class WindowRunner
                 var stop = tape != null && (!tape.AfterFrame() || tape.Ending);
                 sound?.Update();
                 var engineMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                var d0 = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 renderer.Draw(context, width, height);
+                overlay.Draw(Raylib.GetFrameTime(), renderer.Scene.LastDrawCallCount);
                 count++;
                 var last = (frames != null && count >= frames + warmUp) || context.Application.QuitRequested || stop;
                 if (last && options.Screenshot != null)
@@ -100,8 +124,17 @@ internal static class WindowRunner
                 }
 
                 Raylib.EndDrawing();
+                var drawMs = Stopwatch.GetElapsedTime(d0).TotalMilliseconds;
                 LaunchTimes.Drawn(context);
                 var frameMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                overlay.Add(frameMs, engineMs, drawMs);
+
+                // The launch (the loading screen, the first frames) is left out of the run's figures.
+                if (game ? LaunchTimes.BarShown : count > 1)
+                {
+                    played.Add(frameMs, engineMs, drawMs);
+                }
+
                 if (count > warmUp)
                 {
                     times.Add(frameMs);
@@ -116,6 +149,22 @@ internal static class WindowRunner
                 {
                     break;
                 }
+
+                if (targetFps > 0)
+                {
+                    var rest = (1.0 / targetFps) - Stopwatch.GetElapsedTime(t0).TotalSeconds;
+                    if (rest > 0)
+                    {
+                        Raylib.WaitTime(rest);
+                    }
+                }
+            }
+
+            if (!options.Bench)
+            {
+                var summary = played.Summary(LaunchTimes.BarShownAt);
+                context.Log.Info(summary);
+                Console.WriteLine(summary);
             }
 
             conventions.Save();
@@ -135,6 +184,12 @@ internal static class WindowRunner
         }
         finally
         {
+            if (sound != null)
+            {
+                AudioManager.Output = new SilentSoundOutput();
+                sound.Dispose();
+            }
+
             Raylib.CloseWindow();
         }
     }
@@ -153,7 +208,7 @@ internal static class WindowRunner
     }
 
     // The library's own screenshot call ignores directories; reading the frame back and exporting it does not.
-    private static void SaveScreenshot(string path, EngineContext context)
+    internal static void SaveScreenshot(string path, EngineContext context)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);

@@ -21,10 +21,16 @@ internal sealed class FrameRenderer : IDisposable
     private int viewHeight;
 
     public FrameRenderer(string assetsDirectory, CharacterPoseSource poses)
+        : this(UiText.StartLoading(Path.Combine(assetsDirectory, "fonts")), poses)
+    {
+    }
+
+    /// <summary>A renderer with the interface's fonts already being rasterised (started before the window opened).</summary>
+    public FrameRenderer(UiText.PendingFaces fonts, CharacterPoseSource poses)
     {
         BarIcons.Register();
         scene = new SceneRenderer(poses);
-        ui = UiRenderer.Load(assetsDirectory);
+        ui = UiRenderer.Load(fonts);
         worldToScreen = ToScreen;
     }
 

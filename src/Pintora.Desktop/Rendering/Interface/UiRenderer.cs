@@ -12,7 +12,7 @@ namespace Pintora.Desktop.Rendering;
 /// <summary>
 /// Draws the interface model: world-space canvases and world labels over the 3D picture, then the
 /// screen-space canvases on top. Drawing reads the engine's state and never changes it.
-/// Call <see cref="Load"/> once the window exists; each frame after the 3D pass call
+/// Call <see cref="Load(string)"/> once the window exists; each frame after the 3D pass call
 /// <see cref="DrawWorld"/> and then <see cref="DrawScreen"/>.
 /// </summary>
 public sealed class UiRenderer : IDisposable
@@ -42,10 +42,14 @@ public sealed class UiRenderer : IDisposable
     internal int LastWorldItemCount { get; private set; }
 
     /// <summary>Loads the fonts from <c>fonts/</c> under the assets directory. The window must exist.</summary>
-    public static UiRenderer Load(string assetsDirectory)
+    public static UiRenderer Load(string assetsDirectory) => Load(UiText.StartLoading(Path.Combine(assetsDirectory, "fonts")));
+
+    /// <summary>The interface with fonts whose rasterising was started earlier.</summary>
+    internal static UiRenderer Load(UiText.PendingFaces fonts)
     {
+        ArgumentNullException.ThrowIfNull(fonts);
         PanelIcons.Register();
-        return new(UiText.Load(Path.Combine(assetsDirectory, "fonts")));
+        return new(fonts.Finish());
     }
 
     /// <summary>Draws every active screen-space canvas in sort order for a window of the given size.</summary>

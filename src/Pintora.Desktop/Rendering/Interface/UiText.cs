@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text;
+using Pintora.Game.Localisation;
 using Raylib_cs;
 
 namespace Pintora.Desktop.Rendering;
@@ -32,57 +33,96 @@ internal sealed class UiText : IDisposable
     public Font BoldFace { get; }
 
     /// <summary>Loads both faces from a fonts directory; falls back to raylib's built-in font (ASCII only) when a file is missing.</summary>
-    public static UiText Load(string fontsDirectory)
+    public static UiText Load(string fontsDirectory) => StartLoading(fontsDirectory).Finish();
+
+    /// <summary>
+    /// Starts rasterising both faces on worker threads; <see cref="PendingFaces.Finish"/>, on the window's thread,
+    /// makes the fonts. Can start before the window opens.
+    /// </summary>
+    public static PendingFaces StartLoading(string fontsDirectory)
     {
         var regularPath = Path.Combine(fontsDirectory, "DejaVuSans.ttf");
         var boldPath = Path.Combine(fontsDirectory, "DejaVuSans-Bold.ttf");
         if (!File.Exists(regularPath))
         {
-            Console.Error.WriteLine($"Interface font not found at {regularPath}; using the built-in font.");
-            var builtIn = Raylib.GetFontDefault();
-            return new UiText(builtIn, builtIn, false);
+            return new PendingFaces(regularPath, null, null);
         }
 
-        var codepoints = Codepoints();
-        var regular = LoadFace(regularPath, codepoints);
-        var bold = File.Exists(boldPath) ? LoadFace(boldPath, codepoints) : regular;
-        return new UiText(regular, bold, true);
+        // Gathering the characters reads every language table: on a worker too, so the window opens at once.
+        var codepoints = Task.Run(Codepoints);
+        var bold = File.Exists(boldPath) ? FontFaceLoad.Start(boldPath, AtlasSize, codepoints) : null;
+        return new PendingFaces(regularPath, FontFaceLoad.Start(regularPath, AtlasSize, codepoints), bold);
     }
 
-    private static Font LoadFace(string path, int[] codepoints)
+    /// <summary>Both faces being rasterised.</summary>
+    internal sealed class PendingFaces
     {
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        private readonly string regularPath;
+        private readonly FontFaceLoad? regular;
+        private readonly FontFaceLoad? bold;
+
+        public PendingFaces(string regularPath, FontFaceLoad? regular, FontFaceLoad? bold)
+        {
+            this.regularPath = regularPath;
+            this.regular = regular;
+            this.bold = bold;
+        }
+
+        /// <summary>Makes the fonts (call on the window's thread, once).</summary>
+        public UiText Finish()
+        {
+            if (regular?.Finish() is not { } face)
+            {
+                Console.Error.WriteLine($"Interface font not found at {regularPath}; using the built-in font.");
+                var builtIn = Raylib.GetFontDefault();
+                return new UiText(builtIn, builtIn, false);
+            }
+
+            Raylib.SetTextureFilter(face.Texture, TextureFilter.Bilinear);
+            var boldFace = bold?.Finish() ?? face;
+            Raylib.SetTextureFilter(boldFace.Texture, TextureFilter.Bilinear);
+            return new UiText(face, boldFace, true);
+        }
     }
 
     /// <summary>
-    /// Every character the interface's languages need: ASCII always (small sets get too small an atlas),
-    /// the Latin supplements and extensions (with Vietnamese), combining marks, Cyrillic, punctuation and symbols.
+    /// Every character the interface can show: ASCII and the Latin-1 supplement always (small sets get too small an
+    /// atlas, and code-side texts use them), punctuation, currency signs and the symbols the interface draws, and each
+    /// character any language table uses. Only what is shown is rasterised: the atlases hold a few hundred glyphs
+    /// instead of whole script blocks, which costs memory and launch time.
     /// </summary>
     internal static int[] Codepoints()
     {
-        var list = new List<int>(1400);
+        var set = new SortedSet<int>();
         void Add(int from, int to)
         {
             for (var c = from; c <= to; c++)
             {
-                list.Add(c);
+                set.Add(c);
             }
         }
 
         Add(0x20, 0x7E);
         Add(0xA0, 0xFF);
-        Add(0x100, 0x17F);
-        Add(0x180, 0x24F);
-        Add(0x300, 0x36F);
-        Add(0x400, 0x4FF);
-        Add(0x1E00, 0x1EFF);
         Add(0x2010, 0x2027);
         Add(0x2030, 0x203A);
         Add(0x20A0, 0x20BF);
-        list.AddRange([0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2606, 0x2665, 0x266A, 0x25B6, 0x25C0, 0x25CF, 0x2713, 0x2714, 0x2715, 0x2716, 0xFFFD]);
-        return list.ToArray();
+        set.UnionWith([0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2606, 0x2665, 0x266A, 0x25B6, 0x25C0, 0x25CF, 0x2713, 0x2714, 0x2715, 0x2716, 0xFFFD]);
+        foreach (var table in I18N.langs.Values)
+        {
+            foreach (var text in table.lang.Values)
+            {
+                foreach (var rune in text.EnumerateRunes())
+                {
+                    if (rune.IsBmp && rune.Value >= 0x20)
+                    {
+                        set.Add(rune.Value);
+                    }
+                }
+            }
+        }
+
+        return set.ToArray();
     }
 
     public Font FaceFor(bool bold) => bold ? BoldFace : Regular;

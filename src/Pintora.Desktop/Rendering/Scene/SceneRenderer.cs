@@ -43,6 +43,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public int LastTriangleCount => submitter.LastTriangleCount;
 
+    /// <summary>Draw calls of the scene in the last frame.</summary>
+    public int LastDrawCallCount => submitter.LastDrawCallCount;
+
     /// <summary>Of the shapes drawn in the last frame, those drawn as impostors (two triangles each).</summary>
     public int LastImpostorCount => submitter.LastImpostorCount;
 

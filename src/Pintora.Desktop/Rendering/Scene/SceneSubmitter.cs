@@ -42,6 +42,9 @@ internal sealed class SceneSubmitter : IDisposable
     /// <summary>Triangles sent in the last frame (impostors count two each).</summary>
     public int LastTriangleCount { get; private set; }
 
+    /// <summary>Draw calls the scene made in the last frame: one per buffer of each batch.</summary>
+    public int LastDrawCallCount { get; private set; }
+
     /// <summary>Shapes drawn as impostors in the last frame.</summary>
     public int LastImpostorCount { get; private set; }
 
@@ -97,11 +100,14 @@ internal sealed class SceneSubmitter : IDisposable
         Raylib.EndMode3D();
         path.HandOff();
         var quads = 0;
+        var calls = batches.Lit.ChunkCount + batches.Wood.ChunkCount + batches.Surface.ChunkCount + batches.Shadow.ChunkCount + batches.Translucent.ChunkCount;
         for (var k = 0; k < litImpostors.Length; k++)
         {
             quads += litImpostors[k].QuadCount + woodImpostors[k].QuadCount;
+            calls += litImpostors[k].ChunkCount + woodImpostors[k].ChunkCount;
         }
 
+        LastDrawCallCount = calls;
         LastTriangleCount = batches.Lit.TriangleCount + batches.Wood.TriangleCount + batches.Surface.TriangleCount + batches.Shadow.TriangleCount + batches.Translucent.TriangleCount + (2 * quads);
         LastImpostorCount = quads;
     }
