@@ -55,27 +55,40 @@ internal sealed class AutoplayShows
             return true;
         }
 
-        if (reminders != null)
-        {
-            // The autoplay accepts reminders, so its runs leave one scheduled.
-            Press(into, reminders.notificationYesButton);
-        }
-        else if (welcome is { IsShown: true })
-        {
-            Press(into, welcome.welcomeBackButton);
-        }
-        else if (hoverboard is { IsShown: true })
-        {
-            Press(into, hoverboard.CanBuy() && Gold() >= hoverboard.hoverboardPrice + RideSpare ? hoverboard.button : hoverboard.closeButton);
-        }
-        else if (travel is { IsShown: true })
+        // Two of these may be open at once (the welcome-back reward shows as the barkeeper arrives, the car's panel
+        // when he walks into it): the answer goes to the first whose button the pointer can reach, as a player
+        // clicks what lies on top.
+        Button? travelChoice = null;
+        if (travel is { IsShown: true })
         {
             var go = WantedBar(now) is { } bar
                 ? travel.Fields().FirstOrDefault(f => !f.comingSoon && f.targetSceneType == bar)?.goButton
                 : null;
-            Press(into, go is { Interactable: true } && go.SceneObject.ActiveInHierarchy ? go : travel.closeButton);
+            travelChoice = go is { Interactable: true } && go.SceneObject.ActiveInHierarchy ? go : travel.closeButton;
         }
 
+        choices.Clear();
+        choices.Add(reminders?.notificationYesButton);
+        choices.Add(welcome is { IsShown: true } ? welcome.welcomeBackButton : null);
+        choices.Add(hoverboard is { IsShown: true } ? (hoverboard.CanBuy() && Gold() >= hoverboard.hoverboardPrice + RideSpare ? hoverboard.button : hoverboard.closeButton) : null);
+        choices.Add(travelChoice);
+        Button? first = null;
+        foreach (var choice in choices)
+        {
+            if (choice == null)
+            {
+                continue;
+            }
+
+            first ??= choice;
+            if (Reachable(choice))
+            {
+                Press(into, choice);
+                return true;
+            }
+        }
+
+        Press(into, first);
         return true;
     }
 
@@ -134,6 +147,27 @@ internal sealed class AutoplayShows
             arrivedAt = now;
             Visited.Add(current);
         }
+    }
+
+    private readonly List<Button?> choices = new(4);
+
+    // True when a click at the button's centre lands on the button (or a part of it), not on something drawn above.
+    private static bool Reachable(Button button)
+    {
+        if (button.GetComponent<UiRect>() is not { } rect || EngineContext.CurrentOrNull is not { } context)
+        {
+            return false;
+        }
+
+        for (var hit = context.Interface.Raycast(rect.GetScreenRect().Center)?.Transform; hit != null; hit = hit.Parent)
+        {
+            if (ReferenceEquals(hit.SceneObject, button.SceneObject))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Press(RawInput into, Button? button)

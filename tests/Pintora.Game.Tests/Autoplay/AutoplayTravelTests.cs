@@ -3,6 +3,7 @@ using Pintora.Game.Analytics;
 using Pintora.Game.Autoplay;
 using Pintora.Game.Frame;
 using Pintora.Game.Tests.Support;
+using Pintora.Game.UI;
 using Xunit.Abstractions;
 
 namespace Pintora.Game.Tests.Autoplay;
@@ -37,6 +38,23 @@ public class AutoplayTravelTests(ITestOutputHelper output)
         Assert.True(game.Store.GetFloat("REGULAR_BAR_PROGRESS_PPREF") >= 70f, summary);
         Assert.Contains("concert", AnalyticsRecorder.Events);
         Assert.Contains("HOVERBOARD", AnalyticsRecorder.Events);
+        Assert.Empty(game.Host.LogRecord.Errors);
+    }
+    [Fact]
+    public void With_the_car_panel_open_over_the_welcome_back_reward_the_autoplay_answers_the_one_on_top_and_plays_on()
+    {
+        // The reward shows as the barkeeper arrives; walking into the car then opens its panel above it. A click on
+        // the reward's button lands on the panel, so answering the reward first would wait for ever.
+        using var game = new GameHost(SavedBars.Opened(60f, gold: 50));
+        game.RunUntilBarLoaded(1);
+        game.Host.RunFrames(3);
+        UIWelcomeBackPopup.instance!.Show();
+        UITravelManager.instance!.OpenPanel();
+        Assert.True(UIWelcomeBackPopup.instance.IsShown && UITravelManager.instance.IsShown);
+
+        using var stats = new AutoplayStats();
+        game.Host.Loop.InputSource = new AutoplayInput(stats);
+        game.Host.RunUntil(() => !UITravelManager.instance.IsShown && !UIWelcomeBackPopup.instance.IsShown, 10f, "both panels answered");
         Assert.Empty(game.Host.LogRecord.Errors);
     }
 }
