@@ -260,8 +260,9 @@ public sealed partial class AutoplayInput : IInputSource
             return;
         }
 
-        // 4c. The night club as soon as it opens, with the gold in hand for its first stock.
-        if (!carrying && Travels && shows.FirstVisitCar() is { uiTriggerObject: { } clubDoor } clubCar)
+        // 4c. The night club as soon as it opens, with the gold in hand for its first stock; the other bar once
+        // everything here is bought and the gold pays for what is next there.
+        if (!carrying && Travels && (shows.FirstVisitCar() ?? shows.FinishedBarCar(Time.GameTimeAsDouble)) is { uiTriggerObject: { } clubDoor } clubCar)
         {
             Go(Errand.Travel, clubCar, clubDoor.Transform.Position);
             return;

@@ -114,6 +114,36 @@ internal sealed class AutoplayShows
             ? WantedCar(Time.GameTimeAsDouble)
             : null;
 
+    /// <summary>
+    /// The car when everything here is bought and the gold pays for the other bar's next purchase: then nothing
+    /// here (the piles the waiters keep filling included) is worth staying for. Looked at once a second.
+    /// </summary>
+    public TravelCar? FinishedBarCar(double now)
+    {
+        if (now < nextFinishedCheck)
+        {
+            return finishedCar;
+        }
+
+        nextFinishedCheck = now + 1.0;
+        finishedCar = null;
+        if (MainManager.Exists && ProgressionManager.Exists)
+        {
+            var current = MainManager.instance!.GetCurrentSceneType();
+            var other = current == GameSceneType.REGULAR_BAR ? GameSceneType.NIGHTCLUB : GameSceneType.REGULAR_BAR;
+            if (ProgressionManager.instance!.IsSceneUnlocked(other) && AutoplayNightClubTravel.NextPurchase(current) == null
+                && AutoplayNightClubTravel.NextPurchase(other) is { } price && Gold() >= price)
+            {
+                finishedCar = WantedCar(now);
+            }
+        }
+
+        return finishedCar;
+    }
+
+    private double nextFinishedCheck = double.NegativeInfinity;
+    private TravelCar? finishedCar;
+
     /// <summary>The car when the barkeeper wants to travel now.</summary>
     public TravelCar? WantedCar(double now) => WantedBar(now) == null ? null : SceneManager.FindFirst<TravelCar>();
 
