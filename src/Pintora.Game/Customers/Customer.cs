@@ -26,7 +26,8 @@ public sealed partial class Customer : Behaviour, IDrinkCustomer
     // A walk is over when the customer stands this close to its goal on the floor plane.
     private const float ARRIVAL_DISTANCE = 0.25f;
 
-    // A walk's goal is the walkable point nearest to the destination within this reach, over all areas.
+    // A walk's goal is the point of the customers' floor nearest to the destination; failing that, the walkable point
+    // nearest to it within this reach, over all areas.
     private const float WALK_GOAL_REACH = 2f;
     private const float WALKING_VELOCITY = 3f;
     private const float RUNNING_VELOCITY = 4f;
@@ -125,7 +126,7 @@ public sealed partial class Customer : Behaviour, IDrinkCustomer
         countedVisit = startingPhase == CUSTOMER_PHASE.SPAWN;
         if (slot != null)
         {
-            slotWalk = StartVisit(MoveToDestination(NavMeshUtils.FindClosestNavMeshPoint(slot.Transform.Position, CustomersManager.WalkableAreaMask())));
+            slotWalk = StartVisit(MoveToDestination(slot.Transform.Position));
         }
 
         initialized = true;
@@ -302,7 +303,7 @@ public sealed partial class Customer : Behaviour, IDrinkCustomer
             {
                 toilet.inUse = true;
                 heldToilet = toilet;
-                yield return MoveToDestination(NavMeshUtils.FindClosestNavMeshPoint(toilet.customerDestination.Transform.Position, CustomersManager.WalkableAreaMask()));
+                yield return MoveToDestination(toilet.customerDestination.Transform.Position);
                 yield return UseToiletsAndGo(toilet);
                 heldToilet = null;
             }
@@ -315,7 +316,7 @@ public sealed partial class Customer : Behaviour, IDrinkCustomer
             {
                 danceSlot.inUse = true;
                 dancingAfterToilets = currentPhase == CUSTOMER_PHASE.LEAVING_BAR;
-                slotWalk = StartVisit(MoveToDestination(NavMeshUtils.FindClosestNavMeshPoint(danceSlot.Transform.Position, CustomersManager.WalkableAreaMask())));
+                slotWalk = StartVisit(MoveToDestination(danceSlot.Transform.Position));
                 yield break;
             }
         }
@@ -377,7 +378,7 @@ public sealed partial class Customer : Behaviour, IDrinkCustomer
         currentPhase = CUSTOMER_PHASE.ENTERING_TOILETS;
         yield return new WaitForSeconds(TOILET_DOOR_DELAY);
 
-        yield return MoveToDestination(NavMeshUtils.FindClosestNavMeshPoint(inside, CustomersManager.WalkableAreaMask()));
+        yield return MoveToDestination(inside);
 
         toilet.CloseDoor();
         var seat = toilet.customerSitWaypoint?.Transform;
@@ -404,7 +405,7 @@ public sealed partial class Customer : Behaviour, IDrinkCustomer
         customerAnimator?.StandUp();
         toilet.OpenDoor();
         currentPhase = CUSTOMER_PHASE.LEAVING_FROM_TOILETS;
-        yield return MoveToDestination(NavMeshUtils.FindClosestNavMeshPoint(destination.Position, CustomersManager.WalkableAreaMask()));
+        yield return MoveToDestination(destination.Position);
 
         toilet.CloseDoor();
         toilet.DecreaseCapacity();
@@ -539,10 +540,16 @@ public sealed partial class Customer : Behaviour, IDrinkCustomer
         SceneObject.Destroy(SceneObject);
     }
 
-    /// <summary>One walk of the customer: to the walkable point nearest the destination, until it stands there.</summary>
+    /// <summary>
+    /// One walk of the customer: to the walkable point nearest the destination, until it stands there. The goal is
+    /// found again whenever the walking area is rebuilt on the way (a purchase opened a room or moved furniture), so a
+    /// goal taken from the grid as it was never leads the walk to a point the new grid cannot reach.
+    /// </summary>
     private IEnumerator MoveToDestination(Vector3 destination)
     {
-        var goal = NavMeshUtils.FindClosestNavMeshPoint(destination, WALK_GOAL_REACH);
+        var goal = WalkGoal(destination);
+        var navigation = EngineContext.CurrentOrNull?.Navigation;
+        var gridVersion = navigation?.Version ?? 0;
         agent?.SetDestination(goal);
         SetVelocity(isRunning ? RUNNING_VELOCITY : WALKING_VELOCITY);
         if (agent != null)
@@ -570,7 +577,17 @@ public sealed partial class Customer : Behaviour, IDrinkCustomer
         }
 
         var giveUpAt = Time.GameTime + WALK_TIME_LIMIT;
-        yield return new WaitUntil(() => MathUtil.HorizontalDistance(Transform.Position, goal) <= ARRIVAL_DISTANCE || Time.GameTime > giveUpAt);
+        yield return new WaitUntil(() =>
+        {
+            if (navigation != null && navigation.Version != gridVersion)
+            {
+                gridVersion = navigation.Version;
+                goal = WalkGoal(destination);
+                agent?.SetDestination(goal);
+            }
+
+            return MathUtil.HorizontalDistance(Transform.Position, goal) <= ARRIVAL_DISTANCE || Time.GameTime > giveUpAt;
+        });
         SetVelocity(0f);
         if (MathUtil.HorizontalDistance(Transform.Position, goal) > ARRIVAL_DISTANCE)
         {
@@ -578,6 +595,9 @@ public sealed partial class Customer : Behaviour, IDrinkCustomer
             yield return null; // never resumed: giving up stopped this sequence
         }
     }
+
+    private static Vector3 WalkGoal(Vector3 destination) =>
+        NavMeshUtils.FindClosestNavMeshPoint(NavMeshUtils.FindClosestNavMeshPoint(destination, CustomersManager.WalkableAreaMask()), WALK_GOAL_REACH);
 
     private void EnableAgent()
     {

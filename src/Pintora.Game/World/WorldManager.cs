@@ -74,8 +74,16 @@ public sealed class WorldManager : Singleton<WorldManager>, IInitializable
 
     private IEnumerator RebuildNavigationAtStart()
     {
-        // At once: the customers that start a little later walk on it.
-        RecomputeNavMesh();
+        // At once, even where an earlier effect of the load (a bought toilet) baked the surface before the bought
+        // rooms were opened: the customers seated right after plan their walks on this grid.
+        foreach (var surface in navMeshSurfaces)
+        {
+            if (surface != null && !surface.IsDestroyed)
+            {
+                surface.BuildNavMesh();
+            }
+        }
+
         yield break;
     }
 
