@@ -7,9 +7,11 @@ using Transform = Pintora.Engine.Transform;
 namespace Pintora.Desktop.Rendering;
 
 /// <summary>
-/// Keeps the barkeeper in sight under the world interface: a gauge, an order bubble or a price ring whose picture
-/// covers his figure on screen is drawn faded while it does. His own signs (above or beside him) are left alone.
-/// Reads the scene, never changes it.
+/// Keeps the barkeeper in sight. Under the world interface: a gauge, an order bubble or a price ring whose picture
+/// covers his figure on screen is drawn faded while it does; his own signs (above or beside him) are left alone.
+/// In the scene: a shape of a piece marked <see cref="Pintora.Game.World.SeeThroughOverBarkeeper"/> (a toilet
+/// cabin's walls and door, a stage) that crosses a line of sight from the camera to his figure is drawn see-through
+/// while it does. Reads the scene, never changes it.
 /// </summary>
 internal sealed class BarkeeperShield
 {
@@ -20,6 +22,18 @@ internal sealed class BarkeeperShield
     private const float FigureHeight = 1.9f;
     private const float FigureWidthShare = 0.45f;
 
+    /// <summary>
+    /// Points of the figure the lines of sight end at, as (height over the feet, shift to the camera's right): the
+    /// legs, the waist, the chest and the head, the waist also at either side.
+    /// </summary>
+    private static readonly (float Up, float Side)[] SightTargets =
+    {
+        (0.3f, 0f), (0.95f, 0f), (1.35f, 0f), (1.7f, 0f), (0.95f, -0.22f), (0.95f, 0.22f),
+    };
+
+    private readonly Vector3[] sightEnds = new Vector3[SightTargets.Length];
+    private Vector3 eye;
+    private bool sighted;
     private Rectangle figure;
     private bool visible;
     private Transform? barkeeper;
@@ -58,6 +72,86 @@ internal sealed class BarkeeperShield
         }
 
         return FadedOpacity;
+    }
+
+    /// <summary>
+    /// Takes this frame's lines of sight from the camera at <paramref name="camera"/> to the barkeeper's figure, spread
+    /// across his width along the camera's <paramref name="right"/>; false, and no line, when he is not in the scene.
+    /// </summary>
+    public bool AimFrom(Vector3 camera, Vector3 right)
+    {
+        sighted = false;
+        var player = PlayerManager.Instance;
+        if (player == null || player.IsDestroyed || !player.SceneObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var feet = player.Transform.Position;
+        eye = camera;
+        for (var i = 0; i < SightTargets.Length; i++)
+        {
+            sightEnds[i] = feet + new Vector3(0f, SightTargets[i].Up, 0f) + (right * SightTargets[i].Side);
+        }
+
+        sighted = true;
+        return true;
+    }
+
+    /// <summary>
+    /// True when a unit shape (a box of side 1 about its centre, or what fits in one) placed by <paramref name="model"/>
+    /// crosses a line of sight taken by <see cref="AimFrom"/>, short of the figure.
+    /// </summary>
+    public bool Hides(in Matrix4x4 model)
+    {
+        if (!sighted || !Matrix4x4.Invert(model, out var toLocal))
+        {
+            return false;
+        }
+
+        var from = Vector3.Transform(eye, toLocal);
+        for (var i = 0; i < sightEnds.Length; i++)
+        {
+            if (SegmentCrossesUnitBox(from, Vector3.Transform(sightEnds[i], toLocal)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // The slab test: the part of the segment inside each pair of faces, narrowed axis by axis.
+    private static bool SegmentCrossesUnitBox(Vector3 from, Vector3 to)
+    {
+        var d = to - from;
+        var enter = 0f;
+        var leave = 1f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var start = from[axis];
+            var step = d[axis];
+            if (MathF.Abs(step) < 1e-7f)
+            {
+                if (start < -0.5f || start > 0.5f)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            var a = (-0.5f - start) / step;
+            var b = (0.5f - start) / step;
+            enter = MathF.Max(enter, MathF.Min(a, b));
+            leave = MathF.Min(leave, MathF.Max(a, b));
+            if (enter > leave)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>True when the two window rectangles share more than a sliver.</summary>
