@@ -99,20 +99,21 @@ internal sealed class BarkeeperShield
     }
 
     /// <summary>
-    /// True when a unit shape (a box of side 1 about its centre, or what fits in one) placed by <paramref name="model"/>
-    /// crosses a line of sight taken by <see cref="AimFrom"/>, short of the figure.
+    /// True when a collected shape (its unit mesh fits in a box of side 1 about its centre; a plane is that box's flat
+    /// middle) crosses a line of sight taken by <see cref="AimFrom"/>, short of the figure.
     /// </summary>
-    public bool Hides(in Matrix4x4 model)
+    public bool Hides(in ShapeInstance shape)
     {
-        if (!sighted || !Matrix4x4.Invert(model, out var toLocal))
+        if (!sighted || !Matrix4x4.Invert(shape.Model, out var toLocal))
         {
             return false;
         }
 
+        var half = new Vector3(0.5f, shape.Mesh == MeshKind.Plane ? 0f : 0.5f, 0.5f);
         var from = Vector3.Transform(eye, toLocal);
         for (var i = 0; i < sightEnds.Length; i++)
         {
-            if (SegmentCrossesUnitBox(from, Vector3.Transform(sightEnds[i], toLocal)))
+            if (SegmentCrossesBox(from, Vector3.Transform(sightEnds[i], toLocal), half))
             {
                 return true;
             }
@@ -121,8 +122,8 @@ internal sealed class BarkeeperShield
         return false;
     }
 
-    // The slab test: the part of the segment inside each pair of faces, narrowed axis by axis.
-    private static bool SegmentCrossesUnitBox(Vector3 from, Vector3 to)
+    // The slab test: the part of the segment between each pair of faces, narrowed axis by axis.
+    private static bool SegmentCrossesBox(Vector3 from, Vector3 to, Vector3 half)
     {
         var d = to - from;
         var enter = 0f;
@@ -131,9 +132,10 @@ internal sealed class BarkeeperShield
         {
             var start = from[axis];
             var step = d[axis];
+            var h = half[axis];
             if (MathF.Abs(step) < 1e-7f)
             {
-                if (start < -0.5f || start > 0.5f)
+                if (start < -h || start > h)
                 {
                     return false;
                 }
@@ -141,8 +143,8 @@ internal sealed class BarkeeperShield
                 continue;
             }
 
-            var a = (-0.5f - start) / step;
-            var b = (0.5f - start) / step;
+            var a = (-h - start) / step;
+            var b = (h - start) / step;
             enter = MathF.Max(enter, MathF.Min(a, b));
             leave = MathF.Min(leave, MathF.Max(a, b));
             if (enter > leave)

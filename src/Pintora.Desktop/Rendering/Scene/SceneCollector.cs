@@ -84,7 +84,7 @@ internal sealed class SceneCollector : IShapeSink
         var aimed = shield.AimFrom(View.Position, View.Right);
         foreach (var shape in screens)
         {
-            if (aimed && shield.Hides(shape.Model))
+            if (aimed && shield.Hides(shape))
             {
                 Translucent.Add(shape with { Color = shape.Color with { A = shape.Color.A * BarkeeperShield.FadedOpacity } });
             }
