@@ -10,10 +10,11 @@ namespace Pintora.Desktop.Tests.Rendering;
 public class BarkeeperShieldTests
 {
     // A cabin whose door faces west at the origin (the cabin spans x 0..1.9, z -0.9..0.9), the barkeeper's camera
-    // behind and above him to the south, as in the bars. Which of the cabin's walls are drawn see-through?
+    // behind and above him to the south, as in the bars. Which of the cabin's parts are drawn see-through?
     [Theory]
     [InlineData(0.95f, 0f, "WallRight")] // inside: the south wall stands between him and the camera
     [InlineData(0.95f, 1.35f, "WallLeft")] // just behind it: its north wall hides his legs
+    [InlineData(-0.75f, 0f, "")] // before the door, on its floor mark: nothing of the cabin is in the way
     [InlineData(-3f, 0f, "")] // elsewhere: the cabin stays as built
     public void A_cabin_is_see_through_only_where_it_stands_between_the_camera_and_the_barkeeper(float x, float z, string faded)
     {
@@ -47,5 +48,8 @@ public class BarkeeperShieldTests
         }
 
         Assert.Equal(faded, string.Join(' ', seen));
+
+        // Nothing else of the cabin fades: its floor mark stays at its own see-through colour.
+        Assert.Equal(seen.Count, collector.Translucent.Count(s => s.Color.A < 0.34f));
     }
 }
