@@ -10,7 +10,7 @@ namespace Pintora.Desktop.Rendering;
 /// Keeps the barkeeper in sight. Under the world interface: a gauge, an order bubble or a price ring whose picture
 /// covers his figure on screen is drawn faded while it does; his own signs (above or beside him) are left alone.
 /// In the scene: a shape of a piece marked <see cref="Pintora.Game.World.SeeThroughOverBarkeeper"/> (a toilet
-/// cabin's walls and door, a stage) that crosses a line of sight from the camera to his figure is drawn see-through
+/// cabin's walls and door, a stage, a tree) that crosses a line of sight from the camera to his figure is drawn see-through
 /// while it does. Reads the scene, never changes it.
 /// </summary>
 internal sealed class BarkeeperShield
@@ -100,7 +100,8 @@ internal sealed class BarkeeperShield
 
     /// <summary>
     /// True when a collected shape (its unit mesh fits in a box of side 1 about its centre; a plane is that box's flat
-    /// middle) crosses a line of sight taken by <see cref="AimFrom"/>, short of the figure.
+    /// middle, a capsule's box is longer by its stretch at either end) crosses a line of sight taken by
+    /// <see cref="AimFrom"/>, short of the figure.
     /// </summary>
     public bool Hides(in ShapeInstance shape)
     {
@@ -109,7 +110,7 @@ internal sealed class BarkeeperShield
             return false;
         }
 
-        var half = new Vector3(0.5f, shape.Mesh == MeshKind.Plane ? 0f : 0.5f, 0.5f);
+        var half = new Vector3(0.5f, shape.Mesh switch { MeshKind.Plane => 0f, MeshKind.Capsule => 0.5f + shape.Stretch, _ => 0.5f }, 0.5f);
         var from = Vector3.Transform(eye, toLocal);
         for (var i = 0; i < sightEnds.Length; i++)
         {
