@@ -135,7 +135,8 @@ public static class ChoresContent
     /// <summary>
     /// A toilet cabin whose door stands at a world position, the cabin behind it along the yaw: three walls, a door
     /// on its hinge, the bowl, the out-of-paper sign, the fee pile beside the door, the visitor's seat and arrival
-    /// point, and the volume in front of the door where the barkeeper refills it.
+    /// point, and the volume in front of the door where the barkeeper refills it. Whatever of the cabin stands between
+    /// the camera and the barkeeper (he walks in to refill it) is drawn see-through.
     /// </summary>
     public static Toilet BuildToilet(Transform parent, string name, Vector3 doorPosition, float yaw)
     {
@@ -143,6 +144,7 @@ public static class ChoresContent
         root.Transform.Position = doorPosition;
         root.Transform.Rotation = MathUtil.FromEulerDegrees(0f, yaw, 0f);
         root.Layer = Layers.STACKABLE;
+        root.AddComponent<SeeThroughOverBarkeeper>();
         root.AddComponent<BoxCollider>(b =>
         {
             b.IsTrigger = true;

@@ -3,6 +3,7 @@ using Pintora.Engine;
 using Pintora.Engine.Navigation;
 using Pintora.Engine.Physics;
 using Pintora.Engine.Rendering;
+using Pintora.Game.World;
 
 namespace Pintora.Game.Content;
 
@@ -136,6 +137,7 @@ public static class Furniture
     public static SceneObject Plant(Transform? parent, string name, Vector3 position)
     {
         var plant = Node(parent, name, position);
+        plant.AddComponent<SeeThroughOverBarkeeper>();
         Shape(plant, ShapeKind.Cylinder, new Vector3(0.5f, 0.5f, 0.5f), Palette.Pot, new Vector3(0f, 0.25f, 0f));
         Shape(plant, ShapeKind.Sphere, new Vector3(0.8f, 0.9f, 0.8f), Palette.Leaf, new Vector3(0f, 0.95f, 0f));
         Shape(plant, ShapeKind.Sphere, new Vector3(0.55f, 0.6f, 0.55f), Color.FromHex("5FB35A"), new Vector3(0.15f, 1.35f, 0.05f));

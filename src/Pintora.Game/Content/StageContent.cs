@@ -7,6 +7,7 @@ using Pintora.Game.Customers;
 using Pintora.Game.Frame;
 using Pintora.Game.Player;
 using Pintora.Game.UI;
+using Pintora.Game.World;
 
 namespace Pintora.Game.Content;
 
@@ -39,6 +40,7 @@ public static class StageContent
     public static ConcertTrigger BuildConcertStage(Transform hall)
     {
         var root = Furniture.Node(hall, "ConcertStage", Vector3.Zero);
+        root.AddComponent<SeeThroughOverBarkeeper>();
         var stage = Furniture.Block(root.Transform, "Stage", CONCERT_STAGE_POSITION, new Vector3(1.6f, 0.35f, 3.2f), StageWood, true, "Wood");
         Furniture.Block(stage.Transform, "Curtain", new Vector3(0.7f, 0.35f, 0f), new Vector3(0.12f, 2.1f, 3.2f), Curtain, false);
         Furniture.Block(stage.Transform, "SpeakerNorth", new Vector3(0.1f, 0.35f, 1.35f), new Vector3(0.5f, 0.9f, 0.45f), Speaker, false);
@@ -101,6 +103,7 @@ public static class StageContent
         }
 
         var booth = Furniture.Block(hall, "DJStage", DJ_STAGE_POSITION, new Vector3(1.4f, 0.3f, 2.2f), Speaker, true);
+        booth.AddComponent<SeeThroughOverBarkeeper>();
         Furniture.Block(booth.Transform, "Decks", new Vector3(0.1f, 0.3f, 0f), new Vector3(0.6f, 0.75f, 1.6f), Color.FromHex("2B2B3A"), false, "Metal");
         Furniture.Shape(Furniture.Node(booth.Transform, "Turntables", new Vector3(0.1f, 1.06f, 0f)), ShapeKind.Cylinder, new Vector3(0.4f, 0.03f, 0.4f), Palette.Neon, default, "Unlit");
         var show = Furniture.Node(booth.Transform, "RaveHolder", new Vector3(-0.35f, 0.3f, 0f));

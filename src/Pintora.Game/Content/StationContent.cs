@@ -9,6 +9,7 @@ using Pintora.Game.Frame;
 using Pintora.Game.Stacking;
 using Pintora.Game.Stations;
 using Pintora.Game.UI;
+using Pintora.Game.World;
 
 namespace Pintora.Game.Content;
 
@@ -164,6 +165,7 @@ public static class StationContent
     {
         var station = Station(parent, name, position, new Vector3(1.4f, 2.4f, 1.4f));
         var tree = Furniture.Node(station, "Tree", Vector3.Zero);
+        tree.AddComponent<SeeThroughOverBarkeeper>();
         Part(tree, ShapeKind.Cylinder, new Vector3(0.5f, 0.35f, 0.5f), new Vector3(0f, 0.175f, 0f), Palette.Pot);
         Part(tree, ShapeKind.Cylinder, new Vector3(0.14f, 1.1f, 0.14f), new Vector3(0f, 0.8f, 0f), Color.FromHex("7A4E2D"), "Wood");
         Part(tree, ShapeKind.Sphere, new Vector3(1.1f, 0.95f, 1.1f), new Vector3(0f, 1.65f, 0f), fruit == FruitType.OLIVE ? Color.FromHex("8FA876") : Palette.Leaf);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.Rendering;
+using Pintora.Game.World;
 using EngineColor = Pintora.Engine.Color;
 
 namespace Pintora.Desktop.Rendering;
@@ -8,13 +9,20 @@ namespace Pintora.Desktop.Rendering;
 /// <summary>
 /// Walks the live scenes once a frame and collects what is to be drawn: every visible shape and
 /// character part (opaque apart from see-through), the blob shadows, and the view of the first active
-/// main camera. Reads the scene and never changes it; culling is left to <see cref="SceneCuller"/>.
+/// main camera. A shape under a <see cref="SeeThroughOverBarkeeper"/> piece that stands between the camera and the
+/// barkeeper is drawn see-through (<see cref="BarkeeperShield"/>). Reads the scene and never changes it; culling is
+/// left to <see cref="SceneCuller"/>.
 /// </summary>
 internal sealed class SceneCollector : IShapeSink
 {
     private static readonly EngineColor DefaultBackground = EngineColor.FromHex("2B2130");
 
     private readonly CharacterPoseSource poses;
+    private readonly BarkeeperShield shield = new();
+
+    // Shapes of see-through pieces wait for the camera (found anywhere in the walk) before they are sorted.
+    private readonly List<ShapeInstance> screens = new();
+    private int screenDepth;
     private bool cameraFound;
 
     public SceneCollector(CharacterPoseSource poses)
@@ -42,6 +50,8 @@ internal sealed class SceneCollector : IShapeSink
         Opaque.Clear();
         Translucent.Clear();
         Shadows.Clear();
+        screens.Clear();
+        screenDepth = 0;
         cameraFound = false;
         poses.BeginFrame(context.Time.FrameDeltaTime);
         foreach (var scene in context.Scenes.AllLiveScenes())
@@ -60,6 +70,29 @@ internal sealed class SceneCollector : IShapeSink
             View = CameraView.Default;
             Background = DefaultBackground;
         }
+
+        SortScreens();
+    }
+
+    private void SortScreens()
+    {
+        if (screens.Count == 0)
+        {
+            return;
+        }
+
+        var aimed = shield.AimFrom(View.Position, View.Right);
+        foreach (var shape in screens)
+        {
+            if (aimed && shield.Hides(shape))
+            {
+                Translucent.Add(shape with { Color = shape.Color with { A = shape.Color.A * BarkeeperShield.FadedOpacity } });
+            }
+            else
+            {
+                Sort(shape);
+            }
+        }
     }
 
     void IShapeSink.Add(MeshKind mesh, in Matrix4x4 model, EngineColor color, Surface surface) => Add(new ShapeInstance(mesh, model, color, surface, 0f));
@@ -68,6 +101,18 @@ internal sealed class SceneCollector : IShapeSink
         Add(new ShapeInstance(MeshKind.Capsule, ends, color, surface, MathF.Max(stretch, 0f)));
 
     private void Add(in ShapeInstance instance)
+    {
+        if (screenDepth > 0)
+        {
+            screens.Add(instance);
+        }
+        else
+        {
+            Sort(instance);
+        }
+    }
+
+    private void Sort(in ShapeInstance instance)
     {
         if (instance.Color.A < 0.995f || instance.Surface == Surface.Glass)
         {
@@ -87,6 +132,12 @@ internal sealed class SceneCollector : IShapeSink
         }
 
         var t = obj.Transform;
+        var screen = obj.GetComponent<SeeThroughOverBarkeeper>() != null;
+        if (screen)
+        {
+            screenDepth++;
+        }
+
         var world = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition) * parent;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
@@ -119,6 +170,11 @@ internal sealed class SceneCollector : IShapeSink
         for (var i = 0; i < children.Count; i++)
         {
             Visit(children[i].SceneObject, world, floorY);
+        }
+
+        if (screen)
+        {
+            screenDepth--;
         }
     }
 
