@@ -23,6 +23,7 @@ public sealed partial class AutoplayInput : IInputSource
     private readonly AutoplayStats stats;
     private readonly AutoplayUpgrades upgrades = new();
     private readonly AutoplayShows shows = new();
+    private readonly List<Unlockable> platforms = new();
 
     // Search results kept from call to call, so that steady play allocates nothing.
     private readonly List<IDrinkCustomer> customers = new();
@@ -232,10 +233,12 @@ public sealed partial class AutoplayInput : IInputSource
             }
         }
 
-        // 3. Gold on a pile is collected before anything is bought.
+        // 3. Gold on a pile is collected before anything is bought, unless the gold in hand already pays for a
+        // platform: in a full bar the waiters fill piles faster than they can be emptied, and the purchase would
+        // wait for ever.
         var pile = Live<MoneyStack>().Where(m => m.value > 0 && m.SceneObject.ActiveInHierarchy)
             .OrderBy(m => Vector3.DistanceSquared(m.Transform.Position, position)).FirstOrDefault();
-        if (pile != null && !carrying)
+        if (pile != null && !carrying && !PlatformPaidFor(gold))
         {
             Go(Errand.Collect, pile, pile.Transform.Position);
             return;
@@ -331,6 +334,29 @@ public sealed partial class AutoplayInput : IInputSource
         errand = kind;
         errandTarget = target;
         goal = NavMeshUtils.FindClosestNavMeshPoint(where, 2f);
+    }
+
+    // True when a platform on show asks for no more than the gold in hand.
+    private bool PlatformPaidFor(int gold)
+    {
+        if (gold <= 0)
+        {
+            return false;
+        }
+
+        SceneManager.FindAll(platforms);
+        var found = false;
+        foreach (var u in platforms)
+        {
+            if (!u.IsDestroyed && !u.SceneObject.IsDestroyPending && u.isInitialized && !u.unlocked && u.SceneObject.ActiveInHierarchy && Remaining(u) <= gold)
+            {
+                found = true;
+                break;
+            }
+        }
+
+        platforms.Clear();
+        return found;
     }
 
     // What the cheapest platform on show still asks for (0 when none is left).
