@@ -108,8 +108,12 @@ public static class TravelContent
         return Furniture.Node(timers.Transform, "WelcomeBackCooldownManager", Vector3.Zero).AddComponent<WelcomeBackCooldownManager>();
     }
 
-    /// <summary>Where the regular bar keeps them: the hoverboard in the hall's south-west corner, the car on the street east of the door.</summary>
-    public static readonly Vector3 REGULAR_BAR_HOVERBOARD = new(-7.8f, 0f, -6.0f);
+    /// <summary>
+    /// Where the regular bar keeps them: the hoverboard at the hall's marked spot in the south-east corner (the
+    /// south-west corner is the upgrade spot's: a spot on top of it opened both panels at once), the car on the
+    /// street east of the door.
+    /// </summary>
+    public static readonly Vector3 REGULAR_BAR_HOVERBOARD = RegularBarSpots.HOVERBOARD_SPOT;
     public static readonly Vector3 REGULAR_BAR_CAR = new(6.4f, 0f, -8.6f);
 
     /// <summary>Where the night club keeps them: the hoverboard in the south-west corner, the car on the street east of the door.</summary>

@@ -115,7 +115,7 @@ public sealed partial class UIManager
     /// <summary>Gives the barkeeper its movement back, unless another panel that needs attention is still shown.</summary>
     private void ReleasePlayer()
     {
-        if (IsShown(upgradePanel) || IsShown(hoverboardPanel) || IsShown(panelTravel) || IsShown(notificationPopupConsent))
+        if (IsAnyBlockingPanelShown)
         {
             return;
         }
@@ -131,7 +131,9 @@ public sealed partial class UIManager
 
     /// <summary>True while a panel that keeps the barkeeper still is shown.</summary>
     public bool IsAnyBlockingPanelShown =>
-        IsShown(upgradePanel) || IsShown(hoverboardPanel) || IsShown(panelTravel) || IsShown(notificationPopupConsent);
+        IsShown(upgradePanel) || IsShown(hoverboardPanel) || IsShown(panelTravel) || IsShown(notificationPopupConsent)
+        || UIHoverboardPopup.Exists && UIHoverboardPopup.instance!.IsShown
+        || UITravelManager.Exists && UITravelManager.instance!.IsShown;
 
     /// <summary>Opens the upgrade screen: the barkeeper stops, the rows are set up afresh, then the screen shows.</summary>
     public void ShowUpgradePanel()
@@ -159,15 +161,26 @@ public sealed partial class UIManager
         ReleasePlayer();
     }
 
-    /// <summary>The hoverboard offer; its content comes with the hoverboard.</summary>
+    /// <summary>The hoverboard offer: the bar's own popup when it has one, else the interface's plain card.</summary>
     public void ShowHoverboardPopup()
     {
+        if (UIHoverboardPopup.Exists)
+        {
+            UIHoverboardPopup.instance!.Show();
+            return;
+        }
+
         LockPlayer();
         hoverboardPanel?.SetActive(true);
     }
 
     public void HideHoverboardPopup()
     {
+        if (UIHoverboardPopup.Exists && UIHoverboardPopup.instance!.IsShown)
+        {
+            UIHoverboardPopup.instance.Close();
+        }
+
         hoverboardPanel?.SetActive(false);
         ReleasePlayer();
     }
@@ -184,15 +197,26 @@ public sealed partial class UIManager
         hoverboardTimerPanel?.SetActive(shown);
     }
 
-    /// <summary>The travel panel; its content comes with travelling between bars.</summary>
+    /// <summary>The travel panel: the bar's "My bars" panel when it has one, else the interface's plain card.</summary>
     public void ShowTravelPanel()
     {
+        if (UITravelManager.Exists)
+        {
+            UITravelManager.instance!.OpenPanel();
+            return;
+        }
+
         LockPlayer();
         panelTravel?.SetActive(true);
     }
 
     public void HideTravelPanel()
     {
+        if (UITravelManager.Exists && UITravelManager.instance!.IsShown)
+        {
+            UITravelManager.instance.ClosePanel();
+        }
+
         panelTravel?.SetActive(false);
         ReleasePlayer();
     }
