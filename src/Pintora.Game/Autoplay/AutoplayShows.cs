@@ -22,8 +22,11 @@ internal sealed class AutoplayShows
     /// <summary>How long the barkeeper stays in a bar before travelling on, in seconds of game time.</summary>
     private const double StaySeconds = 300;
 
+    private readonly List<Button?> choices = new(4);
     private bool pressed;
     private int settleFrames;
+    private double nextFinishedCheck = double.NegativeInfinity;
+    private TravelCar? finishedCar;
     private double arrivedAt = double.NaN;
     private GameSceneType arrivedIn;
 
@@ -120,7 +123,8 @@ internal sealed class AutoplayShows
     /// </summary>
     public TravelCar? FinishedBarCar(double now)
     {
-        if (now < nextFinishedCheck)
+        // A car of the bar just left is gone with it: look again at once.
+        if (now < nextFinishedCheck && finishedCar is not { IsDestroyed: true })
         {
             return finishedCar;
         }
@@ -140,9 +144,6 @@ internal sealed class AutoplayShows
 
         return finishedCar;
     }
-
-    private double nextFinishedCheck = double.NegativeInfinity;
-    private TravelCar? finishedCar;
 
     /// <summary>The car when the barkeeper wants to travel now.</summary>
     public TravelCar? WantedCar(double now) => WantedBar(now) == null ? null : SceneManager.FindFirst<TravelCar>();
@@ -178,8 +179,6 @@ internal sealed class AutoplayShows
             Visited.Add(current);
         }
     }
-
-    private readonly List<Button?> choices = new(4);
 
     // True when a click at the button's centre lands on the button (or a part of it), not on something drawn above.
     private static bool Reachable(Button button)
