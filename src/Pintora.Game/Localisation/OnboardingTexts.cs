@@ -60,26 +60,7 @@ public static class OnboardingTexts
     public static string Get(string key) => Get(key, I18N.gameLang);
 
     /// <summary>The text of <paramref name="key"/> in the language <paramref name="lang"/>, else in English, else the key.</summary>
-    public static string Get(string key, string lang)
-    {
-        var index = -1;
-        for (var i = 0; i < Keys.Count; i++)
-        {
-            if (string.Equals(Keys[i], key, StringComparison.Ordinal))
-            {
-                index = i;
-                break;
-            }
-        }
-
-        if (index < 0)
-        {
-            return key;
-        }
-
-        var table = Tables.TryGetValue(lang ?? string.Empty, out var t) ? t : Tables[I18N.defaultLang];
-        return table[index];
-    }
+    public static string Get(string key, string lang) => TextTables.Lookup(Keys, Tables, key, lang);
 
     /// <summary>The languages with a table here.</summary>
     public static IEnumerable<string> Languages => Tables.Keys;

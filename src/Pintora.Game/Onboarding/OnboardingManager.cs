@@ -611,44 +611,15 @@ public sealed class OnboardingManager : Behaviour, IInitializable
 
     // --- Helpers -------------------------------------------------------------------------------------------
 
-    // Not restoring: store the step's key, flush and send its event; answers whether the next step may show.
-    private static bool Finish(bool fromInit, string stem, int number)
-    {
-        if (fromInit)
-        {
-            return false;
-        }
+    private static bool Finish(bool fromInit, string stem, int number) => OnboardingGuide.FinishStep(fromInit, stem, number, "first-bar");
 
-        Prefs.SetInt(Key(stem), 1);
-        Prefs.Flush();
-        GameAnalytics.Send(AnalyticsEvents.TUTORIAL(number));
-        Log.Info($"The first-bar tutorial: step {number} done at {Time.GameTime:0.0} s of play.");
-        return true;
-    }
+    private void ClearMarkers() => OnboardingGuide.Clear(pointingArrow, arrowRotator);
 
-    private void ClearMarkers()
-    {
-        PointAt(null);
-        arrowRotator?.SetDestination(null);
-        HideGoal();
-    }
+    private void PointAt(SceneObject? target) => OnboardingGuide.PointAt(pointingArrow, target);
 
-    private void PointAt(SceneObject? target)
-    {
-        var marker = pointingArrow?.GetComponent<PointingMarker>();
-        if (marker != null)
-        {
-            marker.PointAt(target);
-        }
-        else
-        {
-            pointingArrow?.SetActive(target != null);
-        }
-    }
+    private static void ShowGoal(string key) => OnboardingGuide.ShowGoal(key);
 
-    private static void ShowGoal(string key) => UIGoalPanel.Instance?.Show(OnboardingTexts.Get(key));
-
-    private static void HideGoal() => UIGoalPanel.Instance?.Hide();
+    private static void HideGoal() => OnboardingGuide.HideGoal();
 
     private void Fly(SceneObject? target)
     {
