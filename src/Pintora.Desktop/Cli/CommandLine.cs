@@ -19,6 +19,9 @@ internal static class CommandLine
                               an empty frame), full:regular or full:nightclub (one bar)
           --autoplay          let the game play itself
           --report-every M    with --autoplay: print the summary line every M minutes of game time
+          --check             with --autoplay: stop with exit code 5 and a line naming it at the first
+                              job that waits for ever (no gold for 3 minutes, a customer waiting over 4,
+                              a waiter holding a customer over 2, the barkeeper still for a minute)
           --demo              show the engine demo room instead of the game
           --dev               development tools: Space switches bars, G and a button add gold
           --no-analytics      record no statistics: no design events, no activation count
@@ -38,7 +41,7 @@ internal static class CommandLine
     private static readonly string[] BenchScenes = [StressBench, FullBench, FullBench + ":regular", FullBench + ":nightclub"];
 
     private static readonly string[] ValueOptions = ["--data-dir", "--lang", "--seed", "--size", "--frames", "--screenshot", "--report-every", "--record", "--replay"];
-    private static readonly string[] FlagOptions = ["--headless", "--bench", "--autoplay", "--demo", "--dev", "--no-analytics", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--headless", "--bench", "--autoplay", "--check", "--demo", "--dev", "--no-analytics", "--help", "-h"];
 
     public static ParseOutcome Parse(IReadOnlyList<string> args)
     {
@@ -180,6 +183,9 @@ internal static class CommandLine
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
+                case "--check":
+                    options = options with { Check = true };
+                    break;
                 case "--demo":
                     options = options with { Demo = true };
                     break;
@@ -198,6 +204,11 @@ internal static class CommandLine
         if (options.ReportEveryMinutes != null && !options.Autoplay)
         {
             return Fail("--report-every reports on the autoplay; give --autoplay too");
+        }
+
+        if (options.Check && !options.Autoplay)
+        {
+            return Fail("--check watches the autoplay; give --autoplay too");
         }
 
         if (options.Headless && options.Screenshot != null)

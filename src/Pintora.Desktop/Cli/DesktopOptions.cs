@@ -46,6 +46,12 @@ internal sealed record DesktopOptions
     /// <summary>Let the game play itself (read by the game).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>With autoplay: stop at the first job that waits for ever, with <see cref="StallExitCode"/>.</summary>
+    public bool Check { get; init; }
+
+    /// <summary>The exit code of an autoplay run that <see cref="Check"/> stopped at a stall.</summary>
+    public const int StallExitCode = 5;
+
     /// <summary>Show the engine demo room instead of the game.</summary>
     public bool Demo { get; init; }
 

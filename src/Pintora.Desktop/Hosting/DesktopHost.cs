@@ -175,7 +175,13 @@ internal static class DesktopHost
             // A recorded or replayed run counts what the autoplay counts, so both end with the same summary line.
             using var autoplayStats = options.Autoplay || recorder != null || replayer != null ? new AutoplayStats() : null;
             var autoplayed = replay != null ? replay.Settings.GetValueOrDefault(RunSettings.Autoplay) == "1" : options.Autoplay;
-            var autoplay = autoplayed && autoplayStats != null ? new AutoplayInput(autoplayStats) : null;
+            using var watchdog = options.Check ? new StallWatchdog() : null;
+            if (watchdog != null)
+            {
+                watchdog.Stalled += _ => context.Application.RequestQuit();
+            }
+
+            var autoplay = autoplayed && autoplayStats != null ? new AutoplayInput(autoplayStats) { Watchdog = watchdog } : null;
             loop.InputSource = autoplay;
             var frames = options.Frames ?? (options.Bench ? BenchFrames : (int?)null);
             var started = Stopwatch.GetTimestamp();
@@ -207,6 +213,13 @@ internal static class DesktopHost
             if (autoplayStats != null)
             {
                 Console.WriteLine(autoplayStats.Summary(Stopwatch.GetElapsedTime(started).TotalSeconds, context.Time.FrameCount));
+            }
+
+            if (watchdog?.Stall is { } stall)
+            {
+                context.Log.Info("The autoplay stopped at a stall: " + stall);
+                Console.Error.WriteLine($"pintora: {stall}");
+                code = DesktopOptions.StallExitCode;
             }
 
             if (signals.Received is { } signal)

@@ -85,6 +85,43 @@ public sealed partial class AutoplayInput
     }
 
     /// <summary>
+    /// At a crate that has mixed one fruit drink, the barkeeper stays while he still carries another base drink
+    /// that a waiting customer wants mixed there: serving the first drink before mixing the second sends him round
+    /// the bar twice for two drinks, and the fruit drinks' customers wait ever longer.
+    /// </summary>
+    private bool KeepsMixing(ConsumableStacker stack, List<IDrinkCustomer> waiting)
+    {
+        if (errand != Errand.MixFruit || errandTarget is not FruitCrate { IsDestroyed: false } crate || crate.currentCapacity <= 0 || !Usable(crate))
+        {
+            return false;
+        }
+
+        var basic = BasicOf(crate.drinkType);
+        var carriedBasics = stack.currentConsumables.Count(t => t == basic);
+        var mixed = stack.currentConsumables.Count(t => t == crate.drinkType);
+        return carriedBasics > 0 && waiting.Count(c => c.drinkType == crate.drinkType) > mixed;
+    }
+
+    // True when the customer's order is not in hand but can be mixed from what is: a fruit drink from its base
+    // drink, a mixed shot from its ingredients.
+    private static bool MixableFrom(ConsumableStacker stack, IDrinkCustomer customer)
+    {
+        var want = customer.drinkType;
+        if (stack.currentConsumables.Contains(want))
+        {
+            return false;
+        }
+
+        var basic = BasicOf(want);
+        if (basic != want)
+        {
+            return stack.currentConsumables.Contains(basic);
+        }
+
+        return ShotRecipes().TryGetValue(want, out var ingredients) && ingredients.TrueForAll(stack.currentConsumables.Contains);
+    }
+
+    /// <summary>
     /// An empty tap or bottle station whose drink is waited for (as it is or in a fruit drink): fetch a full one from
     /// its stock. Refilling gives the first drink at once, and nobody else may want it.
     /// </summary>

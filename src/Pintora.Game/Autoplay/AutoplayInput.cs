@@ -19,6 +19,9 @@ public sealed partial class AutoplayInput : IInputSource
     private const float CornerReached = 0.25f;
     private const float StuckSeconds = 2.5f;
 
+    // A customer waiting longer than this is served before nearer ones.
+    private const double LONG_WAIT_SECONDS = 75;
+
     private readonly NavMeshPath path = new();
     private readonly AutoplayStats stats;
     private readonly AutoplayUpgrades upgrades = new();
@@ -28,6 +31,7 @@ public sealed partial class AutoplayInput : IInputSource
     // Search results kept from call to call, so that steady play allocates nothing.
     private readonly List<IDrinkCustomer> customers = new();
     private readonly List<IDrinkCustomer> waiting = new();
+    private readonly Dictionary<IDrinkCustomer, double> waitingSince = new(ReferenceEqualityComparer.Instance);
     private Vector3 goal;
     private Errand errand = Errand.Idle;
     private object? errandTarget;
@@ -38,6 +42,7 @@ public sealed partial class AutoplayInput : IInputSource
     private double unstickUntil = -1;
     private double arrivedAt = -1;
     private Vector2 unstickStick;
+    private readonly StallWatchdog? watchdog;
 
     public AutoplayInput(AutoplayStats stats)
     {
@@ -46,6 +51,20 @@ public sealed partial class AutoplayInput : IInputSource
 
     /// <summary>Whether the barkeeper travels between the bars once the night club is open (a benchmark keeps him in one bar).</summary>
     public bool Travels { get; init; } = true;
+
+    /// <summary>The watchdog that looks at the bar each frame for a job that waits for ever (none unless given).</summary>
+    public StallWatchdog? Watchdog
+    {
+        get => watchdog;
+        init
+        {
+            watchdog = value;
+            if (value != null)
+            {
+                value.DescribeErrand = DescribeErrand;
+            }
+        }
+    }
 
     /// <summary>What the barkeeper is doing, for the summary and for debugging.</summary>
     public Errand CurrentErrand => errand;
@@ -58,6 +77,7 @@ public sealed partial class AutoplayInput : IInputSource
         into.PointerHeld = false;
         into.Stick = Vector2.Zero;
         stats.Observe();
+        watchdog?.Observe();
         var player = PlayerManager.Instance;
         if (player == null || player.IsDestroyed || !player.initialized)
         {
@@ -188,6 +208,7 @@ public sealed partial class AutoplayInput : IInputSource
         }
 
         customers.Clear();
+        NoteWaitingSince();
 
         // 0. Chores that block the bar or the hands: a puddle, rolls, a keg no tap takes, drinks nobody wants.
         if (ChoreErrands.Urgent(player, waiting) is { } urgent)
@@ -219,8 +240,24 @@ public sealed partial class AutoplayInput : IInputSource
         // 2. Drinks in hand go to the customers who asked for them, or to be mixed into what they asked for.
         if (carrying && stack != null)
         {
+            if (KeepsMixing(stack, waiting))
+            {
+                return;
+            }
+
+            // A base drink in hand that a long-waiting customer wants mixed is mixed before it is handed to a
+            // newer customer who ordered it plain: otherwise the fruit drinks' customers are never served.
+            if (LongWaiting().Any(c => MixableFrom(stack, c)) && TryMix(stack, LongWaiting().ToList(), position))
+            {
+                return;
+            }
+
+            // The nearest first, but a customer kept waiting long goes before the rest: serving by distance alone
+            // leaves the far seats waiting while new customers keep sitting down nearer.
+            var now = Time.GameTimeAsDouble;
             var served = waiting.Where(c => stack.currentConsumables.Contains(c.drinkType))
-                .OrderBy(c => Vector3.DistanceSquared(PositionOf(c), position)).FirstOrDefault();
+                .OrderBy(c => now - waitingSince.GetValueOrDefault(c, now) > LONG_WAIT_SECONDS ? 0 : 1)
+                .ThenBy(c => Vector3.DistanceSquared(PositionOf(c), position)).FirstOrDefault();
             if (served != null)
             {
                 Go(Errand.Serve, served, PositionOf(served));
@@ -231,6 +268,13 @@ public sealed partial class AutoplayInput : IInputSource
             {
                 return;
             }
+        }
+
+        // 2b. A customer kept waiting long is served before piles, shows and purchases: a queue that grows while
+        // the barkeeper runs other errands never empties.
+        if (!carrying && stack != null && !stack.IsFull() && LongWaiting().Any() && TryDraw(stack, LongWaiting().ToList(), position))
+        {
+            return;
         }
 
         // 3. Gold on a pile is collected before anything is bought, unless the gold in hand already pays for a
@@ -323,6 +367,33 @@ public sealed partial class AutoplayInput : IInputSource
         var home = Live<DrinkKeg>().FirstOrDefault();
         Go(Errand.Idle, null, home != null ? home.Transform.Position + new Vector3(0f, 0f, 1.5f) : AutoplayNightClub.Home(position));
     }
+
+    // When each waiting customer sat down to wait, as first seen; customers no longer waiting are forgotten.
+    private void NoteWaitingSince()
+    {
+        var now = Time.GameTimeAsDouble;
+        foreach (var c in waiting)
+        {
+            waitingSince.TryAdd(c, now);
+        }
+
+        if (waitingSince.Count > waiting.Count)
+        {
+            foreach (var gone in waitingSince.Keys.Where(c => !waiting.Contains(c)).ToList())
+            {
+                waitingSince.Remove(gone);
+            }
+        }
+    }
+
+    // The waiting customers kept waiting long, the longest first.
+    private IEnumerable<IDrinkCustomer> LongWaiting()
+    {
+        var now = Time.GameTimeAsDouble;
+        return waiting.Where(c => now - waitingSince.GetValueOrDefault(c, now) > LONG_WAIT_SECONDS).OrderBy(c => waitingSince[c]);
+    }
+
+    private string DescribeErrand() => errandTarget is Component { IsDestroyed: false } target ? $"errand {errand} at {target.Name}" : $"errand {errand}";
 
     private void Go(Errand kind, object? target, Vector3 where)
     {

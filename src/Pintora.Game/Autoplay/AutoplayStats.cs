@@ -103,7 +103,7 @@ public sealed class AutoplayStats : IDisposable
 
     private void OnGold(int amount) => GoldEarned += amount;
 
-    private void OnWaiterServed(Waiter waiter) => ServedByWaiters++;
+    private void OnWaiterServed(Waiter waiter, Customer customer) => ServedByWaiters++;
 
     private void OnToiletUsed(Toilet toilet) => ToiletVisits++;
 

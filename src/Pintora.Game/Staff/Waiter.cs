@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.Animation;
@@ -43,10 +44,10 @@ public sealed class Waiter : Behaviour
     // Ground gained that counts as progress on a walk.
     private const float WALK_PROGRESS = 0.2f;
 
-    private static readonly RunEvent<Action<Waiter>> onDrinkServed = new();
+    private static readonly RunEvent<Action<Waiter, Customer>> onDrinkServed = new();
 
-    /// <summary>Raised when any waiter hands a drink over (the autoplay summary counts them).</summary>
-    public static event Action<Waiter>? OnDrinkServed
+    /// <summary>Raised when any waiter hands a drink over, with the customer served (the autoplay summary counts them).</summary>
+    public static event Action<Waiter, Customer>? OnDrinkServed
     {
         add => onDrinkServed.Add(value);
         remove => onDrinkServed.Remove(value);
@@ -67,8 +68,16 @@ public sealed class Waiter : Behaviour
     private readonly List<Customer> customersToRemove = new();
     private readonly List<Customer> customersCocktailsToMake = new();
 
-    // Customers whose seat could not be reached in this serving pass; given back to the manager when the pass ends.
-    private readonly List<Customer> unreachableCustomers = new();
+    // Customers this waiter cannot serve now (their seat out of reach, their station missing or empty without a
+    // stock, an order bigger than its stack); given back to the manager when the pass ends.
+    private readonly List<Customer> customersGivenBack = new();
+
+    // When a customer given back may be taken again by this waiter, so the manager hands it to another waiter or
+    // leaves it to the barkeeper meanwhile.
+    private readonly Dictionary<Customer, float> declinedUntil = new(ReferenceEqualityComparer.Instance);
+
+    // The customers of the running collecting pass for whom nothing could be taken, with the reason.
+    private readonly Dictionary<Customer, string> cannotServe = new(ReferenceEqualityComparer.Instance);
 
     // Where the agent was last sent, so waiting at the spawn point does not plan a path every frame.
     private Vector3 sentTo = new(float.NaN);
@@ -115,6 +124,9 @@ public sealed class Waiter : Behaviour
     /// <summary>The customers assigned and not yet removed, in order of assignment.</summary>
     public List<Customer> currentCustomers { get; } = new();
 
+    /// <summary>What the waiter is doing, in a few words (the autoplay's watchdog reports it).</summary>
+    public string Activity { get; private set; } = "starting";
+
     /// <summary>Where the waiter waits (set by the manager).</summary>
     public Vector3 spawnPoint { get; set; }
 
@@ -129,6 +141,29 @@ public sealed class Waiter : Behaviour
     {
         WaiterIndex = index;
         StartSequence(Initialize());
+    }
+
+    /// <summary>
+    /// A waiter given back a customer it could not serve does not take it again for this long: meanwhile another
+    /// waiter or the barkeeper may serve it.
+    /// </summary>
+    public const float DECLINE_SECONDS = 20f;
+
+    /// <summary>
+    /// True when the manager may give this customer to the waiter now: the waiter serves the order, has the stations
+    /// it needs and a stack big enough for all its ingredients, holds fewer customers than its stack carries (more
+    /// would wait through whole cycles while the barkeeper or another waiter could serve them), and has not just
+    /// given this customer back.
+    /// </summary>
+    public bool CanTake(Customer customer)
+    {
+        ArgumentNullException.ThrowIfNull(customer);
+        var stack = consumableStacker;
+        return stack != null
+            && consumableTypes.Contains(customer.drinkType)
+            && currentCustomers.Count < stack.maxConsumablesNumber
+            && !(declinedUntil.TryGetValue(customer, out var until) && Time.GameTime < until)
+            && MissingFor(customer.drinkType, stack) == null;
     }
 
     /// <summary>Appends a customer to serve (the manager gives each customer once).</summary>
@@ -254,6 +289,7 @@ public sealed class Waiter : Behaviour
         {
             if (currentCustomers.Count == 0 || forceIdle || Time.GameTime < nextCycleTime)
             {
+                Activity = forceIdle ? "held by a puddle" : "waiting";
                 MoveTo(spawnPoint);
                 ManageRemovedCustomers();
                 yield return WaitForEndOfFrame.Instance;
@@ -297,34 +333,102 @@ public sealed class Waiter : Behaviour
 
     /// <summary>
     /// Walks to the walkable point nearest the given point within the search distance, checking once a frame until
-    /// close enough; <see cref="walkBlocked"/> tells afterwards whether the walk was given up.
+    /// close enough; <see cref="walkBlocked"/> tells afterwards whether the walk was given up. Progress is the length
+    /// of the path still to walk, so a detour round the counter, which first leads away from the goal, counts as
+    /// progress. A walk that gains no ground for <see cref="BLOCKED_WALK_SECONDS"/>, or whose path ends short of the
+    /// goal, is planned once more before it is given up; a give-up is logged with the waiter, the goal and the reason.
     /// </summary>
-    private IEnumerator Walk(Vector3 point, float searchDistance)
+    private IEnumerator Walk(Vector3 point, float searchDistance, string goal)
     {
         var destination = NavMeshUtils.FindClosestNavMeshPoint(point, searchDistance);
         lastWalkDestination = destination;
+        Activity = "walking to " + goal;
         walkBlocked = false;
-        MoveTo(destination, replan: true);
-        var nearest = MathUtil.HorizontalDistance(Transform.Position, destination);
-        var lastGain = Time.GameTime;
-        do
+        string? reason = null;
+        for (var attempt = 0; attempt < 2 && !IsCloseEnough(destination); attempt++)
         {
-            yield return null;
-            var distance = MathUtil.HorizontalDistance(Transform.Position, destination);
-            if (distance < nearest - WALK_PROGRESS)
+            MoveTo(destination, replan: true);
+            var nearest = float.MaxValue;
+            var lastGain = Time.GameTime;
+            reason = null;
+            while (reason == null && !IsCloseEnough(destination))
             {
-                nearest = distance;
-                lastGain = Time.GameTime;
-            }
-            else if (Time.GameTime - lastGain > BLOCKED_WALK_SECONDS || (agent is { HasArrived: true } && !IsCloseEnough(destination)))
-            {
-                walkBlocked = true;
-                SetVelocity(0f);
-                yield break;
+                yield return null;
+                var remaining = RemainingPath(destination);
+                if (remaining < nearest - WALK_PROGRESS)
+                {
+                    nearest = remaining;
+                    lastGain = Time.GameTime;
+                }
+                else if (Time.GameTime - lastGain > BLOCKED_WALK_SECONDS)
+                {
+                    reason = string.Create(CultureInfo.InvariantCulture, $"no ground gained for {BLOCKED_WALK_SECONDS:0} s, {remaining:0.0} left to walk");
+                }
+                else if (agent is { HasArrived: true } && !IsCloseEnough(destination))
+                {
+                    reason = "its path ends short of the goal";
+                }
             }
         }
-        while (!IsCloseEnough(destination));
+
+        if (reason != null && !IsCloseEnough(destination))
+        {
+            walkBlocked = true;
+            SetVelocity(0f);
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Waiter {WaiterIndex + 1} gives up its walk to {goal} at ({destination.X:0.0}, {destination.Z:0.0}) from ({Transform.Position.X:0.0}, {Transform.Position.Z:0.0}): {reason}."));
+        }
     }
+
+    // The length of the path still to walk; the straight distance while no path is planned.
+    private float RemainingPath(Vector3 destination) =>
+        agent is { HasPath: true } ? agent.RemainingDistance : MathUtil.HorizontalDistance(Transform.Position, destination);
+
+    /// <summary>
+    /// What keeps this waiter from ever serving an order, in a few words: a station it lacks, or more ingredients
+    /// than its stack holds; null when nothing does.
+    /// </summary>
+    private string? MissingFor(ConsumableType type, ConsumableStacker stack)
+    {
+        var catalogue = ConsumableManager.Exists ? ConsumableManager.instance : null;
+        switch (type)
+        {
+            case ConsumableType.BEER or ConsumableType.WINE or ConsumableType.WHISKEY or ConsumableType.RUM:
+                return Usable(FirstFor(drinkKegs, type)) ? null : "no " + type + " tap";
+            case ConsumableType.WHISKEYORANGE or ConsumableType.COCKTAILLEMON or ConsumableType.MARTINI or ConsumableType.REDBEER:
+                var basic = catalogue?.GetBasicConsumableType(type) ?? type;
+                if (!Usable(FirstFor(drinkKegs, basic)))
+                {
+                    return "no " + basic + " tap";
+                }
+
+                return Usable(fruitCrates.Find(s => s is IFruitCrateStation c && c.drinkType == type)) ? null : "no " + type + " crate";
+            case ConsumableType.BURGER:
+                return Usable(burgerGrill) ? null : "no grill";
+            case ConsumableType.CAKE:
+                return Usable(cake) ? null : "no cake stand";
+            case ConsumableType.COFFEE:
+                return Usable(coffee) ? null : "no coffee machine";
+            case ConsumableType.CHAMPAGNE or ConsumableType.ORANGECOCKTAIL or ConsumableType.PINKBEER or ConsumableType.VODKA:
+                return Usable(FirstFor(drinkBottles, type)) ? null : "no " + type + " bottle";
+            case ConsumableType.PURPLESHOT or ConsumableType.GREENSHOT or ConsumableType.ORANGESHOT:
+                var ingredients = Ingredients(type);
+                if (!Usable(shotsMerger))
+                {
+                    return "no shots counter";
+                }
+
+                if (ingredients.Count == 0 || ingredients.Count > stack.maxConsumablesNumber)
+                {
+                    return string.Create(CultureInfo.InvariantCulture, $"{ingredients.Count} shots to carry and room for {stack.maxConsumablesNumber}");
+                }
+
+                return ingredients.TrueForAll(i => Usable(FirstFor(drinkBottles, i))) ? null : "a shot bottle missing";
+            default:
+                return "nothing to collect for " + type;
+        }
+    }
+
+    private static bool Usable(StackableSystem? station) => station != null && !station.IsDestroyed && station.SceneObject.ActiveInHierarchy;
 
     // Kegs, bottles, the grill, the cake stand and the coffee machine needed by the customers of this cycle.
     private OrderedDictionary<StackableSystem, List<Customer>> ListAllBasicStackablesToPull()
@@ -340,6 +444,12 @@ public sealed class Waiter : Behaviour
             }
 
             var type = customer.drinkType;
+            if (MissingFor(type, stack) is { } missing)
+            {
+                cannotServe[customer] = missing;
+                continue;
+            }
+
             switch (type)
             {
                 case ConsumableType.BEER or ConsumableType.WINE or ConsumableType.WHISKEY or ConsumableType.RUM:
@@ -431,6 +541,7 @@ public sealed class Waiter : Behaviour
             yield break;
         }
 
+        cannotServe.Clear();
         var basics = ListAllBasicStackablesToPull();
         var cocktails = ListAllCocktailsToMake();
 
@@ -451,21 +562,31 @@ public sealed class Waiter : Behaviour
         // Then take: kegs, bottles and food first, the mixing stations after them.
         foreach (var (station, customers) in basics.Concat(cocktails).ToList())
         {
-            // A keg, bottle or crate that is still empty (its stock is missing or not bought yet) is not worth the walk.
+            // A keg, bottle or crate that is still empty (its stock is missing or not bought yet) is not worth the
+            // walk; its customers go back to the manager.
             if (station is IRefillableStation { currentCapacity: < 1 } or IFruitCrateStation { currentCapacity: < 1 })
             {
+                if (StockOf(station) == null)
+                {
+                    foreach (var customer in customers)
+                    {
+                        cannotServe.TryAdd(customer, station.Name + " is empty and has no stock to refill it");
+                    }
+                }
+
                 continue;
             }
 
             var type = StationType(station);
-            yield return Walk(station.Transform.Position, STATION_SEARCH_DISTANCE);
+            yield return Walk(station.Transform.Position, STATION_SEARCH_DISTANCE, station.Name);
             SetVelocity(0f);
             if (walkBlocked)
             {
                 continue;
             }
 
-            var shotLimit = Math.Min((int)MathF.Floor(stack.maxConsumablesNumber * 0.5f), customers.Count);
+            // At least one shot a bottle: half of a stack of one is none, and a mixed shot would never be made.
+            var shotLimit = Math.Max(1, Math.Min((int)MathF.Floor(stack.maxConsumablesNumber * 0.5f), customers.Count));
             var takenHere = 0;
             foreach (var customer in customers)
             {
@@ -484,8 +605,32 @@ public sealed class Waiter : Behaviour
             }
         }
 
+        // A customer none of whose order reached the stack, for a reason that the next cycle would meet again, goes
+        // back to the manager: another waiter or the barkeeper serves it.
+        foreach (var (customer, reason) in cannotServe)
+        {
+            if (!stack.CanAfford(customer.drinkType) && currentCustomers.Contains(customer))
+            {
+                GiveBack(customer, reason);
+            }
+        }
+
         ManageRemovedCustomers();
         StartSequence(GiveConsumables());
+    }
+
+    // Lets a customer go at the end of the pass and keeps this waiter from taking it again for a while.
+    private void GiveBack(Customer customer, string reason)
+    {
+        if (customersGivenBack.Contains(customer))
+        {
+            return;
+        }
+
+        customersToRemove.Add(customer);
+        customersGivenBack.Add(customer);
+        declinedUntil[customer] = Time.GameTime + DECLINE_SECONDS;
+        Log.Info($"Waiter {WaiterIndex + 1} gives customer '{customer.Name}' ordering {customer.drinkType} back: {reason}.");
     }
 
     // One row of the take phase: answers whether something was taken, mixed or drawn for the customer.
@@ -553,24 +698,37 @@ public sealed class Waiter : Behaviour
 
     private static bool IsBasicShot(ConsumableType type) => type is ConsumableType.BLUESHOT or ConsumableType.YELLOWSHOT or ConsumableType.REDSHOT;
 
+    // The stock keg, stock bottle or fruit tree that refills a station, when it is in the bar; null otherwise.
+    private static StackableSystem? StockOf(StackableSystem station)
+    {
+        var drink = station switch
+        {
+            IRefillableStation drinks => drinks.drinkType,
+            IFruitCrateStation crate => crate.drinkType,
+            _ => ConsumableType.ALL,
+        };
+        var stock = drink != ConsumableType.ALL && ConsumableManager.Exists ? ConsumableManager.instance!.FindStockObjectByConsumableType(drink) : null;
+        return Usable(stock) ? stock : null;
+    }
+
     // A keg or bottle about to run short: fetch a full one from its stock. A stock that is missing or not bought yet
     // is skipped, and the station gives what it still has.
     private IEnumerator RefillFromStock(StackableSystem station, IRefillableStation drinks)
     {
-        var stock = ConsumableManager.Exists ? ConsumableManager.instance!.FindStockObjectByConsumableType(drinks.drinkType) : null;
-        if (stock == null || stock.IsDestroyed || !stock.SceneObject.ActiveInHierarchy || kegHolder == null)
+        var stock = StockOf(station);
+        if (stock == null || kegHolder == null)
         {
             yield break;
         }
 
-        yield return Walk(WaypointOf(stock), STATION_SEARCH_DISTANCE);
+        yield return Walk(WaypointOf(stock), STATION_SEARCH_DISTANCE, stock.Name);
         if (walkBlocked)
         {
             yield break;
         }
 
         kegHolder.HoldKeg(drinks.drinkType);
-        yield return Walk(station.Transform.Position, STATION_SEARCH_DISTANCE);
+        yield return Walk(station.Transform.Position, STATION_SEARCH_DISTANCE, station.Name);
         kegHolder.DropKeg(lastWalkDestination);
         if (!walkBlocked)
         {
@@ -581,14 +739,14 @@ public sealed class Waiter : Behaviour
     // A fruit crate about to run short: fill the carried crate at the tree, then empty it into the crate.
     private IEnumerator RefillCrate(StackableSystem station, IFruitCrateStation crate)
     {
-        var tree = ConsumableManager.Exists ? ConsumableManager.instance!.FindStockObjectByConsumableType(crate.drinkType) : null;
-        if (tree is not IFruitStation fruitTree || tree.IsDestroyed || !tree.SceneObject.ActiveInHierarchy || cratesHolder == null)
+        var tree = StockOf(station);
+        if (tree is not IFruitStation fruitTree || cratesHolder == null)
         {
             yield break;
         }
 
         var fruit = fruitTree.type;
-        yield return Walk(WaypointOf(tree), STATION_SEARCH_DISTANCE);
+        yield return Walk(WaypointOf(tree), STATION_SEARCH_DISTANCE, tree.Name);
         if (walkBlocked)
         {
             yield break;
@@ -600,7 +758,7 @@ public sealed class Waiter : Behaviour
             yield return new WaitForSeconds(tree.DELAY_BETWEEN_STACKING);
         }
 
-        yield return Walk(station.Transform.Position, STATION_SEARCH_DISTANCE);
+        yield return Walk(station.Transform.Position, STATION_SEARCH_DISTANCE, station.Name);
         if (walkBlocked)
         {
             yield break;
@@ -632,13 +790,12 @@ public sealed class Waiter : Behaviour
                 continue;
             }
 
-            yield return Walk(customer.Transform.Position, STATION_SEARCH_DISTANCE);
+            yield return Walk(customer.Transform.Position, STATION_SEARCH_DISTANCE, "customer " + customer.Name);
             SetVelocity(0f);
             if (walkBlocked)
             {
                 // The seat cannot be reached from here: the customer goes back to the manager for another try.
-                customersToRemove.Add(customer);
-                unreachableCustomers.Add(customer);
+                GiveBack(customer, "its seat is out of reach");
                 yield return WaitForEndOfFrame.Instance;
                 continue;
             }
@@ -652,11 +809,11 @@ public sealed class Waiter : Behaviour
             stack.RemoveConsumable(customer.drinkType);
             customer.ReceiveDrink();
             cycleMovedSomething = true;
-            onDrinkServed.Handlers?.Invoke(this);
+            onDrinkServed.Handlers?.Invoke(this, customer);
         }
 
         ManageRemovedCustomers();
-        GiveBackUnreachableCustomers();
+        ReturnGivenBackCustomers();
         if (!cycleMovedSomething)
         {
             nextCycleTime = Time.GameTime + IDLE_CYCLE_PAUSE;
@@ -670,9 +827,9 @@ public sealed class Waiter : Behaviour
 
     // Only after the pass: given back at once, the manager could hand the customer straight back to this waiter,
     // and the pass would walk to the same unreachable seat again and again.
-    private void GiveBackUnreachableCustomers()
+    private void ReturnGivenBackCustomers()
     {
-        foreach (var customer in unreachableCustomers)
+        foreach (var customer in customersGivenBack)
         {
             if (WaiterManager.Exists && IsWaiting(customer))
             {
@@ -680,7 +837,7 @@ public sealed class Waiter : Behaviour
             }
         }
 
-        unreachableCustomers.Clear();
+        customersGivenBack.Clear();
     }
 
     private IEnumerator GoToTrash()
@@ -688,12 +845,12 @@ public sealed class Waiter : Behaviour
         var stack = consumableStacker!;
         if (trash != null && trash is not Component { IsDestroyed: true })
         {
-            yield return Walk(trash.Transform.Position, TRASH_SEARCH_DISTANCE);
+            yield return Walk(trash.Transform.Position, TRASH_SEARCH_DISTANCE, "the trash");
         }
         else
         {
             // A bar without a trash: the leftovers are put away at the spawn point, so they never fill the hands.
-            yield return Walk(spawnPoint, STATION_SEARCH_DISTANCE);
+            yield return Walk(spawnPoint, STATION_SEARCH_DISTANCE, "its spawn point");
         }
 
         SetVelocity(0f);
@@ -733,6 +890,13 @@ public sealed class Waiter : Behaviour
 
         customersToRemove.Clear();
         currentCustomers.RemoveAll(c => !IsWaiting(c));
+        if (declinedUntil.Count > 0)
+        {
+            foreach (var gone in declinedUntil.Where(d => Time.GameTime >= d.Value || !IsWaiting(d.Key)).Select(d => d.Key).ToList())
+            {
+                declinedUntil.Remove(gone);
+            }
+        }
     }
 
     private static bool IsAlive(Customer customer) => !customer.IsDestroyed && !customer.SceneObject.IsDestroyPending;

@@ -203,7 +203,7 @@ public sealed class WaiterManager : Singleton<WaiterManager>, IInitializable, IW
             Waiter? chosen = null;
             foreach (var waiter in waiters)
             {
-                if (waiter.consumableTypes.Contains(customer.drinkType) && (chosen == null || waiter.currentCustomers.Count < chosen.currentCustomers.Count))
+                if (waiter.CanTake(customer) && (chosen == null || waiter.currentCustomers.Count < chosen.currentCustomers.Count))
                 {
                     chosen = waiter;
                 }

@@ -123,7 +123,7 @@ internal sealed class StaffBar : IDisposable
         return Bar.Customers;
     }
 
-    private void OnServed(Waiter waiter) => Served.Add(waiter);
+    private void OnServed(Waiter waiter, Customer customer) => Served.Add(waiter);
 
     public void Dispose()
     {

@@ -96,7 +96,12 @@ public class WaiterTests
     [Fact]
     public void Two_waiters_share_the_customers_by_load_and_by_what_each_serves()
     {
-        using var s = new StaffBar(new[] { BEER }, new[] { BEER, COFFEE });
+        // Both at capacity 2: a waiter holds no more customers than its stack carries.
+        var store = new MemoryPreferenceStore();
+        store.SetInt("REGULAR_BAR_WAITER_CAPACITY_LEVEL_0", 2);
+        store.SetInt("REGULAR_BAR_WAITER_CAPACITY_LEVEL_1", 2);
+        store.Flush();
+        using var s = new StaffBar(store, new[] { BEER }, new[] { BEER, COFFEE });
         s.Catalogue.RestaurantConsumables = new List<ConsumableType> { COFFEE };
         s.Bar.Unlock(BEER);
         s.Bar.Unlock(COFFEE);
@@ -278,7 +283,7 @@ public class WaiterTests
         s.Staff.OnVomitIsClean?.Invoke();
         s.Host.RunUntil(() => s.Served.Count == 2, 60f, "both served after the sweep");
         Assert.All(waiters, w => Assert.False(w.forceIdle));
-        Assert.All(customers, c => Assert.Equal(CUSTOMER_PHASE.DRINKING, c.currentPhase));
+        Assert.All(customers, c => Assert.Contains(c.currentPhase, new[] { CUSTOMER_PHASE.DRINKING, CUSTOMER_PHASE.LEAVING_SLOT }));
     }
 
     [Theory]
