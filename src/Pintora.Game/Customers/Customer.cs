@@ -37,8 +37,6 @@ public sealed partial class Customer : Behaviour, IDrinkCustomer
     private const float AFTER_DRINK_PAUSE = 1f;
     private const float TOILET_DOOR_DELAY = 1f;
     private const float VOMIT_DURATION = 3f;
-    private const int CONCERT_PAYMENTS = 5;
-
     private NavMeshAgent? agent;
     private Animator? animator;
 
@@ -458,13 +456,14 @@ public sealed partial class Customer : Behaviour, IDrinkCustomer
         var manager = Manager;
         if (danceSlot == null && targetSlot != null)
         {
-            // The audience shares the concert price: five equal payments per dancer.
-            var places = manager?.concertSlots.Count ?? 0;
-            var share = places > 0 ? manager!.CONCERT_PRICE / places : 0;
-            var payment = CeilFifth(CeilFifth(share));
-            for (var i = 0; i < CONCERT_PAYMENTS; i++)
+            // The audience shares the concert price: five payments per dancer onto its place's pile.
+            for (var i = 0; i < CustomersManager.CONCERT_PAYMENTS; i++)
             {
-                targetSlot.InstantiateMoney(payment);
+                var payment = manager?.TakeConcertPayment() ?? 0;
+                if (payment > 0)
+                {
+                    targetSlot.InstantiateMoney(payment);
+                }
             }
 
             targetSlot.inUse = false;
@@ -624,6 +623,4 @@ public sealed partial class Customer : Behaviour, IDrinkCustomer
             Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(direction), Vector3.UnitY);
         }
     }
-
-    private static int CeilFifth(int value) => (value + 4) / 5;
 }

@@ -117,6 +117,31 @@ public sealed class CustomersManager : Singleton<CustomersManager>, IInitializab
         set => _dancePrice = value;
     }
 
+    /// <summary>How many payments a concert dancer makes onto its place's pile when it has danced.</summary>
+    public const int CONCERT_PAYMENTS = 5;
+
+    // What the running concert's audience still owes, and in how many payments; set when the show calls its crowd.
+    private int concertGoldLeft;
+    private int concertPaymentsLeft;
+
+    /// <summary>
+    /// One payment of a concert dancer: what is still owed shared over the payments still to come, rounded up, so a
+    /// full audience pays exactly the concert's price between them at any number of places (an early payment is at
+    /// most one gold more than a late one). A dancer of a show already paid in full pays nothing more.
+    /// </summary>
+    public int TakeConcertPayment()
+    {
+        if (concertPaymentsLeft <= 0 || concertGoldLeft <= 0)
+        {
+            return 0;
+        }
+
+        var payment = (concertGoldLeft + concertPaymentsLeft - 1) / concertPaymentsLeft;
+        concertGoldLeft -= payment;
+        concertPaymentsLeft--;
+        return payment;
+    }
+
     /// <summary>What one whole concert audience pays together: 50 gold at no progress, 200 at full progress.</summary>
     public int CONCERT_PRICE
     {
@@ -343,6 +368,10 @@ public sealed class CustomersManager : Singleton<CustomersManager>, IInitializab
     public void SpawnCustomersForConcert()
     {
         isConcertActive = true;
+
+        // A full audience pays the price between them: every standing place owes its share in five payments.
+        concertGoldLeft = CONCERT_PRICE;
+        concertPaymentsLeft = concertSlots.Count * CONCERT_PAYMENTS;
         StartSequence(SpawnConcertCustomers());
     }
 

@@ -116,10 +116,11 @@ public class CustomersManagerTests
         Assert.Equal(0, bar.Manager.currentCustomersNumber);
         Assert.All(bar.Manager.concertCustomers, c => Assert.True(c.isRunning));
 
-        // No progress: the audience shares 50 gold, so 50 / 8 = 6 each, paid as five payments of ceil(ceil(6 / 5) / 5) = 1.
+        // No progress: a full audience of 8 would share 50 gold in 40 payments, the first 10 of 2 gold and the rest
+        // of 1; the two places taken before the show pay nothing, so these six pay 40.
         Assert.Equal(50, bar.Manager.CONCERT_PRICE);
         bar.Host.RunUntil(bar.Manager.IsConcertEnd, 40f, "the last dancer to finish");
-        Assert.Equal(new[] { 5, 0, 5, 5, 0, 5, 5, 5 }, places.Select(p => p.moneyStack!.value));
+        Assert.Equal(new[] { 10, 0, 10, 5, 0, 5, 5, 5 }, places.Select(p => p.moneyStack!.value));
         Assert.All(places.Where((_, i) => i is not (1 or 4)), p => Assert.False(p.inUse));
         Assert.Equal(0, bar.Manager.currentCustomersNumber);
     }

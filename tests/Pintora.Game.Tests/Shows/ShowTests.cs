@@ -40,13 +40,13 @@ public class ShowTests
         Assert.Empty(game.Host.LogRecord.Errors);
     }
 
-    // Bar, places, gold each dancer leaves, the minutes the stage then waits.
+    // Bar, places, gold each rave dancer leaves (a concert's audience pays the concert's price between them), the
+    // minutes the stage then waits.
     [Theory]
-    [InlineData(GameSceneType.REGULAR_BAR, CONCERT_TYPE.CONCERT, 8, 5, 2)]
+    [InlineData(GameSceneType.REGULAR_BAR, CONCERT_TYPE.CONCERT, 8, 0, 2)]
     [InlineData(GameSceneType.NIGHTCLUB, CONCERT_TYPE.RAVE, 12, 50, 4)]
     public void A_show_calls_its_crowd_each_dancer_pays_and_the_show_ends_with_the_last_dancer(GameSceneType bar, CONCERT_TYPE type, int places, int paid, int minutes)
     {
-        // At 10 % a concert is worth ceil(0.1 x 150 + 50) = 65 gold: 65 / 8 places = 8, so each dancer pays 5 x 1.
         using var game = new GameHost(SavedBars.Opened(10f, bar: bar));
         game.RunUntilBarLoaded((int)bar);
         game.Host.RunFrames(3);
@@ -71,7 +71,7 @@ public class ShowTests
         Assert.Empty(customers.concertCustomers);
         var slots = type == CONCERT_TYPE.CONCERT ? customers.concertSlots : customers.raveSlots!;
         Assert.Equal(places, slots.Count);
-        Assert.Equal(places * paid, slots.Select(s => s.moneyStack!).Distinct().Sum(p => p.value));
+        Assert.Equal(type == CONCERT_TYPE.CONCERT ? customers.CONCERT_PRICE : places * paid, slots.Select(s => s.moneyStack!).Distinct().Sum(p => p.value));
         Assert.All(slots, s => Assert.False(s.inUse));
         Assert.False(stage.concertHolder.ActiveSelf);
         Assert.Contains(type == CONCERT_TYPE.CONCERT ? "loop:BackgroundMusic" : "loop:NightClubBackground", game.Sound.Requests.Skip(2));
@@ -88,5 +88,34 @@ public class ShowTests
         game.Host.RunSeconds(minutes * 60f);
         Assert.Equal(ConcertTrigger.FREE_TEXT, stage.canvasText.Text);
         Assert.Empty(game.Host.LogRecord.Errors);
+    }
+
+    // Completion of the regular bar; its concert is worth ceil(completion x 150 + 50) gold, whatever the places.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(50f)]
+    [InlineData(100f)]
+    public void A_full_concert_audience_pays_the_concert_price_between_them(float progress)
+    {
+        using var game = new GameHost(SavedBars.Opened(progress));
+        game.RunUntilBarLoaded((int)GameSceneType.REGULAR_BAR);
+        game.Host.RunFrames(3);
+        var customers = CustomersManager.instance!;
+        var completion = SavedBars.Completion(Math.Max(1, SavedBars.BoughtFor(progress)));
+        var price = (int)MathF.Ceiling((completion / 100f * 150f) + 50f);
+        Assert.Equal(price, customers.CONCERT_PRICE);
+        Assert.All(customers.concertSlots, s => Assert.False(s.inUse));
+
+        var stage = Stage(CONCERT_TYPE.CONCERT);
+        var player = PlayerManager.Instance!;
+        StandOn(player, stage.Transform.Position);
+        game.Host.RunUntil(() => stage.activated, 2f, "the show to start");
+        StandOn(player, stage.Transform.Position + new Vector3(0f, 0f, -2.5f));
+        game.Host.RunUntil(() => !stage.activated, 90f, "the last dancer to finish");
+
+        // Every place got its five payments (a pile each), and the piles hold the price.
+        var piles = customers.concertSlots.Select(s => s.moneyStack!).Distinct().ToList();
+        Assert.Equal(price, piles.Sum(p => p.value));
+        Assert.All(piles, p => Assert.True(p.value > 0));
     }
 }
