@@ -271,6 +271,12 @@ public sealed partial class AutoplayInput
 
             if (ShotRecipes().TryGetValue(want, out var ingredients))
             {
+                // Two hands hold one recipe: a shot in hand that this recipe does not use rules it out.
+                if (stack.currentConsumables.Exists(c => c is ConsumableType.BLUESHOT or ConsumableType.YELLOWSHOT or ConsumableType.REDSHOT && !ingredients.Contains(c)))
+                {
+                    continue;
+                }
+
                 foreach (var shot in ingredients.Where(i => !stack.currentConsumables.Contains(i)))
                 {
                     sources.Add(shot);

@@ -21,6 +21,9 @@ namespace Pintora.Game.World;
 public sealed class Unlockable : Behaviour
 {
     public const float PAYMENT_PERCENTAGE_PER_TICK = 1.5f;
+
+    /// <summary>The sound of a platform bought.</summary>
+    public const string UNLOCK_SOUND = "Unlock";
     public const int UNLOCKED_PPREF_CODE = -1;
     public const float DELAY_BEFORE_PAYING = 0.7f;
     public const float DELAY_BETWEEN_MONEY_INSTANCES = 0.15f;
@@ -253,7 +256,7 @@ public sealed class Unlockable : Behaviour
         ActivateUnlockable();
         if (AudioManager.Exists)
         {
-            AudioManager.instance!.Play("Unlock");
+            AudioManager.instance!.Play(UNLOCK_SOUND);
         }
 
         onBought?.Invoke();
