@@ -20,7 +20,7 @@ public sealed partial class AutoplayInput : IInputSource
     private const float StuckSeconds = 2.5f;
 
     // A customer waiting longer than this is served before nearer ones.
-    private const double LONG_WAIT_SECONDS = 100;
+    private const double LONG_WAIT_SECONDS = 75;
 
     private readonly NavMeshPath path = new();
     private readonly AutoplayStats stats;
@@ -256,7 +256,7 @@ public sealed partial class AutoplayInput : IInputSource
             // leaves the far seats waiting while new customers keep sitting down nearer.
             var now = Time.GameTimeAsDouble;
             var served = waiting.Where(c => stack.currentConsumables.Contains(c.drinkType))
-                .OrderBy(c => Math.Min(waitingSince.GetValueOrDefault(c, now), now - LONG_WAIT_SECONDS))
+                .OrderBy(c => now - waitingSince.GetValueOrDefault(c, now) > LONG_WAIT_SECONDS ? 0 : 1)
                 .ThenBy(c => Vector3.DistanceSquared(PositionOf(c), position)).FirstOrDefault();
             if (served != null)
             {
@@ -272,7 +272,7 @@ public sealed partial class AutoplayInput : IInputSource
 
         // 2b. A customer kept waiting long is served before piles, shows and purchases: a queue that grows while
         // the barkeeper runs other errands never empties.
-        if (!carrying && stack != null && !stack.IsFull() && LongWaiting().Any() && TryDraw(stack, LongWaiting().Take(stack.GetRemainingSlots()).ToList(), position))
+        if (!carrying && stack != null && !stack.IsFull() && LongWaiting().Any() && TryDraw(stack, LongWaiting().ToList(), position))
         {
             return;
         }

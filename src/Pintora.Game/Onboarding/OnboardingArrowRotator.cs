@@ -39,6 +39,42 @@ public sealed class OnboardingArrowRotator : Behaviour
         Follow();
     }
 
+    // What the arrow showed before a puddle took it over, given back once the puddle is swept.
+    private SceneObject? destinationBeforePuddle;
+    private bool shownBeforePuddle;
+    private bool pointingAtPuddle;
+
+    /// <summary>
+    /// A puddle takes the arrow over, shown even after the tutorial, until it is swept: the barkeeper is led to it
+    /// instead of searching the bar for it.
+    /// </summary>
+    public void PointAtPuddle(SceneObject puddle)
+    {
+        if (!pointingAtPuddle)
+        {
+            destinationBeforePuddle = destination;
+            shownBeforePuddle = SceneObject.ActiveSelf;
+            pointingAtPuddle = true;
+        }
+
+        SceneObject.SetActive(true);
+        SetDestination(puddle);
+    }
+
+    /// <summary>The puddle is swept: the arrow points where it pointed before, or hides again.</summary>
+    public void PuddleSwept()
+    {
+        if (!pointingAtPuddle)
+        {
+            return;
+        }
+
+        pointingAtPuddle = false;
+        SetDestination(destinationBeforePuddle);
+        SceneObject.SetActive(shownBeforePuddle);
+        destinationBeforePuddle = null;
+    }
+
     protected override void LateUpdate() => Follow();
 
     private void Follow()

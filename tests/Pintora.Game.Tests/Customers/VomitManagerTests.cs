@@ -5,6 +5,7 @@ using Pintora.Game.Autoplay;
 using Pintora.Game.Content;
 using Pintora.Game.Customers;
 using Pintora.Game.Frame;
+using Pintora.Game.Onboarding;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 using Pintora.Game.Tests.Support;
@@ -130,5 +131,34 @@ public class VomitManagerTests
         Assert.False(PlayerManager.Instance!.isOnVomitPhase);
         Assert.False(PlayerManager.Instance.IsPlayerCarryingItem());
         Assert.Empty(SceneManager.FindAll<PuddleGauge>());
+    }
+
+    [Fact]
+    public void A_puddle_points_the_guide_arrow_at_it_and_sweeping_it_clears_the_arrow()
+    {
+        using var game = new GameHost(SavedBars.Opened(30f));
+        game.RunUntilBarLoaded(1);
+        game.Host.RunSeconds(0.5f);
+        var rotator = OnboardingArrowRotator.Instance!;
+        var shownBefore = rotator.SceneObject.ActiveSelf;
+        Assert.False(rotator.arrow!.ActiveInHierarchy);
+        var player = PlayerManager.Instance!;
+        var puddle = SceneObject.Instantiate(CustomerTemplate.CreatePuddleTemplate(), VomitManager.PuddlePosition(player.Transform.Position + new Vector3(6f, 0f, -6f)), Quaternion.Identity);
+        var vomit = VomitManager.instance!;
+        vomit.StartVomitPhase(puddle);
+        game.Host.Step();
+        Assert.True(rotator.SceneObject.ActiveInHierarchy);
+        Assert.Same(puddle, rotator.destination);
+        Assert.True(rotator.arrow!.ActiveInHierarchy);
+
+        // The arrow turns to the puddle: its forward points at it on the floor plane.
+        var to = Vector3.Normalize((puddle.Transform.Position - rotator.Transform.Position) with { Y = 0f });
+        Assert.True(Vector3.Dot(rotator.Transform.Forward with { Y = 0f }, to) > 0.99f);
+
+        vomit.Clean();
+        game.Host.Step();
+        Assert.Null(rotator.destination);
+        Assert.Equal(shownBefore, rotator.SceneObject.ActiveSelf);
+        Assert.False(rotator.arrow.ActiveInHierarchy);
     }
 }
