@@ -56,8 +56,12 @@ public static class NightClubSpots
     public static readonly Vector3 TOILET_1_DOOR = new(-7.6f, 0f, 8.4f);
     public static readonly Vector3 TOILET_1_PLATFORM = new(-6.6f, 0f, 8.4f);
 
-    /// <summary>The paper stock of toilet 1, south of it by the west wall, clear of the toilet's volume.</summary>
-    public static readonly Vector3 PAPER_STOCK = new(-6.8f, 0f, 5.4f);
+    /// <summary>
+    /// The paper stock of toilet 1, against the west wall between the toilet and the trash: clear of the toilet's
+    /// volume and of every walk between two other stations (the way from behind the counter to the trash passed
+    /// through its old place, and handed rolls to a barkeeper who needed none).
+    /// </summary>
+    public static readonly Vector3 PAPER_STOCK = new(-9.1f, 0f, 6.3f);
 
     /// <summary>Toilet 2's door in the VIP room's south-east corner (its cabin against the east wall) and its platform.</summary>
     public static readonly Vector3 TOILET_2_DOOR = new(17.9f, 0f, -5.0f);

@@ -15,7 +15,7 @@ namespace Pintora.Game.Customers;
 /// barkeeper refills it by walking in with a roll. The uses left are saved per toilet under this bar's
 /// "TOILET_CAPACITY_‹name›‹d²›"; a toilet never refilled starts out of paper.
 /// </summary>
-public sealed class Toilet : StackableSystem
+public sealed class Toilet : StackableSystem, IToiletPaperUser
 {
     public const string OPEN_DOOR_CLIP = "OpenDoor";
     public const string CLOSE_DOOR_CLIP = "CloseDoor";
@@ -100,6 +100,9 @@ public sealed class Toilet : StackableSystem
 
     /// <summary>True when it has paper and nobody uses it; the customers manager offers only such toilets.</summary>
     public bool IsAvailable() => currentCapacity > 0 && !inUse;
+
+    /// <inheritdoc />
+    public bool NeedsPaper => currentCapacity <= 0 && SceneObject.ActiveInHierarchy;
 
     public void OpenDoor() => doorAnimation?.Play(OPEN_DOOR_CLIP);
 

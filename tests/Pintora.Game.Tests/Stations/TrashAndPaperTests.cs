@@ -98,6 +98,39 @@ public class TrashAndPaperTests
         }
     }
 
+    private sealed class FakeToilet : Behaviour, IToiletPaperUser
+    {
+        public bool NeedsPaper { get; set; }
+    }
+
+    [Fact]
+    public void While_no_toilet_needs_paper_the_stock_hands_none_and_takes_carried_rolls_back()
+    {
+        using var world = new PlayerWorld();
+        var chores = new Chores(world);
+        var toilet = new SceneObject("Toilet").AddComponent<FakeToilet>();
+
+        // Walking through with empty hands: nothing is handed over.
+        chores.Stand(StockAt + new Vector3(0f, 0f, -0.6f), 1.5f);
+        Assert.Equal(0, chores.Paper.currentCapacity);
+
+        // Rolls nobody needs go back onto the shelf, one each interval, with the sound of a roll put down.
+        chores.Stand(Away, 0.1f);
+        chores.Paper.AddToiletPaper();
+        chores.Paper.AddToiletPaper();
+        var putDown = world.Played("Unstack");
+        chores.Stand(StockAt + new Vector3(0f, 0f, -0.6f), 1.5f);
+        Assert.Equal(0, chores.Paper.currentCapacity);
+        Assert.Equal(0, chores.RollsShown);
+        Assert.Equal(putDown + 2, world.Played("Unstack"));
+
+        // A toilet out of paper: the shelf hands rolls again.
+        toilet.NeedsPaper = true;
+        chores.Stand(Away, 0.1f);
+        chores.Stand(StockAt + new Vector3(0f, 0f, -0.6f), 1.5f);
+        Assert.Equal(3, chores.Paper.currentCapacity);
+    }
+
     [Fact]
     public void Rolls_and_tap_drinks_exclude_each_other_and_a_held_keg_keeps_the_paper_away()
     {
