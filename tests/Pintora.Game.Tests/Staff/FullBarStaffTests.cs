@@ -1,87 +1,82 @@
 using Pintora.Engine;
-using Pintora.Game.Content;
 using Pintora.Game.Customers;
 using Pintora.Game.Frame;
 using Pintora.Game.Stacking;
 using Pintora.Game.Staff;
-using Pintora.Game.Tests.Content;
+using Pintora.Game.Stations;
 using Pintora.Game.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Pintora.Game.Tests.Staff;
 
 public class FullBarStaffTests
 {
-    private readonly ITestOutputHelper output;
+    private static readonly ConsumableType[] MixedShots = { ConsumableType.PURPLESHOT, ConsumableType.GREENSHOT, ConsumableType.ORANGESHOT };
 
-    public FullBarStaffTests(ITestOutputHelper output) => this.output = output;
-
-    public static TheoryData<GameSceneType, int> Bars => new()
+    // Bar, the waiters' level, the longest a customer may wait (seconds of game time).
+    public static TheoryData<GameSceneType, int, float> Bars => new()
     {
-        { GameSceneType.REGULAR_BAR, 1 },
-        { GameSceneType.REGULAR_BAR, 8 },
-        { GameSceneType.NIGHTCLUB, 1 },
-        { GameSceneType.NIGHTCLUB, 8 },
+        { GameSceneType.REGULAR_BAR, 1, 240f },
+        { GameSceneType.REGULAR_BAR, 8, 180f },
+        { GameSceneType.NIGHTCLUB, 1, 180f },
+        { GameSceneType.NIGHTCLUB, 8, 180f },
     };
 
+    /// <summary>
+    /// Ten minutes of a fully built bar run by its five waiters alone (a puddle is swept at once): every drink and
+    /// dish ordered is served by a waiter, no customer waits longer than the limit, and every fruit crate whose drink
+    /// was ordered is refilled. A stack of one cannot carry a mixed shot's two shots: at level 1 those customers are
+    /// left to the barkeeper, never held by a waiter.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Bars))]
-    public void Five_waiters_alone_serve_every_order_of_a_fully_built_bar(GameSceneType bar, int level)
+    public void Five_waiters_alone_serve_every_order_of_a_fully_built_bar(GameSceneType bar, int level, float longestWait)
     {
-        var store = FullyBought(bar, level);
-        using var game = new GameHost(store);
+        using var game = new GameHost(FullBars.Bought(bar, level));
         game.RunUntilBarLoaded((int)bar);
-        var ordered = new SortedDictionary<ConsumableType, int>();
-        var served = new SortedDictionary<ConsumableType, int>();
-        var since = new Dictionary<Customer, float>();
-        var servedCustomers = new HashSet<Customer>();
-        var byWaiter = new int[5];
-        var activity = new Dictionary<string, int>();
-        void OnServed(Waiter w, Customer c)
-        {
-            byWaiter[w.WaiterIndex]++;
-            if (since.TryGetValue(c, out var t1) && Time.GameTime - t1 > 120) output.WriteLine($"  waiter {w.WaiterIndex + 1} served {c.drinkType} at ({c.Transform.Position.X:0},{c.Transform.Position.Z:0}) after {Time.GameTime - t1:0}");
-            served[c.drinkType] = served.GetValueOrDefault(c.drinkType) + 1;
-            servedCustomers.Add(c);
-        }
-
+        var ordered = new HashSet<ConsumableType>();
+        var served = new HashSet<ConsumableType>();
+        var waitingSince = new Dictionary<Customer, float>();
+        var longest = (Wait: 0f, What: string.Empty);
+        var crates = new Dictionary<FruitCrate, (int Last, bool Refilled)>();
+        void OnServed(Waiter w, Customer c) => served.Add(c.drinkType);
         Waiter.OnDrinkServed += OnServed;
-        var longest = 0f;
-        var refilled = new HashSet<object>();
-        var last = new Dictionary<object, int>();
         try
         {
-            for (var frame = 0; frame < 600 * 60; frame++)
+            for (var frame = 0; frame < 10 * 60 * 60; frame++)
             {
                 game.Host.Step();
-                if (WaiterManager.Exists) foreach (var w in WaiterManager.instance!.waiters) { var k = w.WaiterIndex + " " + System.Text.RegularExpressions.Regex.Replace(w.Activity, "customer.*", "customer"); activity[k] = activity.GetValueOrDefault(k) + 1; }
                 if (VomitManager.Exists && VomitManager.instance!.IsVomitInBar)
                 {
                     VomitManager.instance.Clean();
                 }
+
                 foreach (var c in SceneManager.FindAll<Customer>())
                 {
-                    if (c.currentPhase == CUSTOMER_PHASE.WAITING_FOR_DRINK)
+                    if (c.currentPhase is not (CUSTOMER_PHASE.WAITING_FOR_DRINK or CUSTOMER_PHASE.WAITING_FOR_CLEANING))
                     {
-                        if (since.TryAdd(c, Time.GameTime))
-                        {
-                            ordered[c.drinkType] = ordered.GetValueOrDefault(c.drinkType) + 1;
-                        }
+                        waitingSince.Remove(c);
+                        continue;
+                    }
 
-                        longest = Math.Max(longest, Time.GameTime - since[c]);
-                    }
-                    else if (since.Remove(c, out var t0) && !servedCustomers.Contains(c))
+                    if (waitingSince.TryAdd(c, Time.GameTime))
                     {
-                        output.WriteLine($"{Time.GameTime:0} {c.drinkType} left unserved by waiters after {Time.GameTime - t0:0} s, phase {c.currentPhase}");
+                        ordered.Add(c.drinkType);
                     }
+
+                    var wait = Time.GameTime - waitingSince[c];
+                    var mixedShotAtLevel1 = level == 1 && MixedShots.Contains(c.drinkType);
+                    if (!mixedShotAtLevel1 && wait > longest.Wait)
+                    {
+                        longest = (wait, $"{c.drinkType} at {c.Transform.Position}");
+                    }
+
+                    Assert.False(mixedShotAtLevel1 && WaiterManager.instance!.waiters.Exists(w => w.currentCustomers.Contains(c)), "a waiter of capacity 1 holds a mixed shot");
                 }
 
-                foreach (var s in SceneManager.FindAll<StackableSystem>())
+                foreach (var crate in SceneManager.FindAll<FruitCrate>())
                 {
-                    var cap = s switch { IRefillableStation r => r.currentCapacity, IFruitCrateStation f => f.currentCapacity, _ => -1 };
-                    if (cap < 0) continue;
-                    if (last.TryGetValue(s, out var before) && cap > before) refilled.Add(s);
-                    last[s] = cap;
+                    var seen = crates.GetValueOrDefault(crate, (Last: crate.currentCapacity, Refilled: false));
+                    crates[crate] = (crate.currentCapacity, seen.Refilled || crate.currentCapacity > seen.Last);
                 }
             }
         }
@@ -90,45 +85,11 @@ public class FullBarStaffTests
             Waiter.OnDrinkServed -= OnServed;
         }
 
- foreach (var (c, t) in since) output.WriteLine($"still waiting {c.drinkType} since {t:0}");
-        output.WriteLine("ordered " + string.Join(", ", ordered));
-        output.WriteLine("served  " + string.Join(", ", served));
-        output.WriteLine("longest " + longest);
-        output.WriteLine("by waiter " + string.Join(",", byWaiter));
-        foreach (var a in activity.OrderBy(a => a.Key)) output.WriteLine($"   {a.Key} {a.Value / 60}");
-        output.WriteLine("not refilled " + string.Join(", ", last.Keys.Where(k => !refilled.Contains(k)).Select(k => ((Component)k).Name)));
-        foreach (var w in game.Host.LogRecord.Lines.Where(l => l.Message.StartsWith("Waiter", StringComparison.Ordinal)).GroupBy(l => System.Text.RegularExpressions.Regex.Replace(l.Message, @"[-0-9.()]+", "#")).Take(30)) output.WriteLine(w.Count() + "x " + w.First().Message);
-    }
-
-    private static MemoryPreferenceStore FullyBought(GameSceneType bar, int level)
-    {
-        MemoryPreferenceStore store;
-        if (bar == GameSceneType.REGULAR_BAR)
-        {
-            store = SavedBars.Opened(100f);
-            foreach (var type in StaffContent.REGULAR_BAR_ALL)
-            {
-                store.SetInt("REGULAR_BAR_" + type, 1);
-            }
-        }
-        else
-        {
-            store = NightClubContentTests.Club(NightClubPlan.Entries.Count);
-            foreach (var type in new[] { ConsumableType.CHAMPAGNE, ConsumableType.ORANGECOCKTAIL, ConsumableType.PINKBEER, ConsumableType.VODKA, ConsumableType.BLUESHOT, ConsumableType.YELLOWSHOT, ConsumableType.REDSHOT, ConsumableType.PURPLESHOT, ConsumableType.GREENSHOT, ConsumableType.ORANGESHOT })
-            {
-                store.SetInt("NIGHTCLUB_" + type, 1);
-            }
-        }
-
-        var prefix = MainManager.SceneName(bar) + "_";
-        store.SetInt(prefix + "WAITERS", WaiterManager.MAX_WAITERS_NUMBER);
-        for (var i = 0; i < WaiterManager.MAX_WAITERS_NUMBER; i++)
-        {
-            store.SetInt(prefix + "WAITER_SPEED_LEVEL_" + i, Math.Min(level, WaiterManager.MAX_SPEED_LEVEL));
-            store.SetInt(prefix + "WAITER_CAPACITY_LEVEL_" + i, level);
-        }
-
-        store.Flush();
-        return store;
+        var expected = ordered.Where(t => !(level == 1 && MixedShots.Contains(t))).ToHashSet();
+        Assert.Subset(served, expected);
+        Assert.True(longest.Wait <= longestWait, $"a customer waited {longest.Wait:0} s: {longest.What}");
+        var notRefilled = crates.Where(c => ordered.Contains(c.Key.drinkType) && !c.Value.Refilled).Select(c => c.Key.Name).ToList();
+        Assert.Empty(notRefilled);
+        Assert.Empty(game.Host.LogRecord.Errors);
     }
 }
