@@ -18,6 +18,7 @@ public class CommandLineTests
         { ["--size=1920X1080"], new DesktopOptions { Width = 1920, Height = 1080, SizeGiven = true } },
         { ["--frames", "180", "--screenshot", "out/s.png"], new DesktopOptions { Frames = 180, Screenshot = "out/s.png" } },
         { ["--headless", "--bench", "--autoplay"], new DesktopOptions { Headless = true, Bench = true, Autoplay = true } },
+        { ["--headless", "--autoplay", "--check"], new DesktopOptions { Headless = true, Autoplay = true, Check = true } },
         { ["--bench", "full", "--frames", "5"], new DesktopOptions { Bench = true, BenchScene = "full", Frames = 5 } },
         { ["--bench=full:nightclub"], new DesktopOptions { Bench = true, BenchScene = "full:nightclub" } },
         { ["--dev"], new DesktopOptions { Development = true } },
@@ -56,6 +57,7 @@ public class CommandLineTests
     [InlineData(new[] { "--bench=full:attic" }, "--bench")]
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "--seed")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot")]
+    [InlineData(new[] { "--headless", "--check" }, "--check")]
     public void Malformed_arguments_are_named_in_the_error(string[] args, string named)
     {
         var outcome = CommandLine.Parse(args);
