@@ -240,6 +240,14 @@ public sealed partial class AutoplayInput
         }
 
         customers.Clear();
+
+        // A shot for mixing leaves room for the other shot of its recipe: two hands make one mixed shot, not two of
+        // the same half.
+        if (gives is ConsumableType.BLUESHOT or ConsumableType.YELLOWSHOT or ConsumableType.REDSHOT)
+        {
+            usable = Math.Min(usable, Math.Max(1, stack.maxConsumablesNumber / 2));
+        }
+
         return carried >= usable;
     }
 
@@ -250,7 +258,8 @@ public sealed partial class AutoplayInput
     private bool TryDraw(ConsumableStacker stack, List<IDrinkCustomer> waiting, Vector3 position)
     {
         var sources = new HashSet<ConsumableType>();
-        foreach (var want in waiting.Select(c => c.drinkType).Distinct())
+        var shotRecipeChosen = false;
+        foreach (var want in waiting.OrderBy(c => waitingSince.GetValueOrDefault(c, double.MaxValue)).Select(c => c.drinkType).Distinct())
         {
             if (stack.currentConsumables.Contains(want))
             {
@@ -271,11 +280,14 @@ public sealed partial class AutoplayInput
 
             if (ShotRecipes().TryGetValue(want, out var ingredients))
             {
-                // Two hands hold one recipe: a shot in hand that this recipe does not use rules it out.
-                if (stack.currentConsumables.Exists(c => c is ConsumableType.BLUESHOT or ConsumableType.YELLOWSHOT or ConsumableType.REDSHOT && !ingredients.Contains(c)))
+                // One recipe at a time, the longest waited for first: shots drawn for several recipes at once fill the
+                // hands with halves. A recipe whose missing shots the hands have no room for is left for later.
+                if (shotRecipeChosen || ingredients.Count(i => !stack.currentConsumables.Contains(i)) > stack.GetRemainingSlots())
                 {
                     continue;
                 }
+
+                shotRecipeChosen = true;
 
                 foreach (var shot in ingredients.Where(i => !stack.currentConsumables.Contains(i)))
                 {

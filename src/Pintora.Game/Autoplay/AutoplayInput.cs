@@ -19,8 +19,11 @@ public sealed partial class AutoplayInput : IInputSource
     private const float CornerReached = 0.25f;
     private const float StuckSeconds = 2.5f;
 
+    // A station errand that has stood at its spot this long with nothing given or taken steps out and in again.
+    private const double StationRetrySeconds = 2.5;
+
     // A customer waiting longer than this is served before nearer ones.
-    private const double LONG_WAIT_SECONDS = 75;
+    private const double LONG_WAIT_SECONDS = 60;
 
     private readonly NavMeshPath path = new();
     private readonly AutoplayStats stats;
@@ -41,6 +44,7 @@ public sealed partial class AutoplayInput : IInputSource
     private Vector3 lastProgressPosition;
     private double unstickUntil = -1;
     private double arrivedAt = -1;
+    private float carriedOnArrival;
     private Vector2 unstickStick;
     private readonly StallWatchdog? watchdog;
 
@@ -120,12 +124,17 @@ public sealed partial class AutoplayInput : IInputSource
 
             // Piles pay and customers take a drink when the barkeeper walks in, not while he stands: an errand
             // that does not happen at its spot is retried by stepping out and back in.
-            if (arrivedAt < 0)
+            var carried = CarriedCount(player);
+            if (arrivedAt < 0 || carried != carriedOnArrival)
             {
+                // Arrived, or the station is giving or taking: the stay counts from now.
                 arrivedAt = now;
+                carriedOnArrival = carried;
             }
-            else if (now - arrivedAt > 0.8 && errand is Errand.Collect or Errand.Serve or Errand.Upgrade or Errand.Ride or Errand.Travel)
+            else if ((now - arrivedAt > 0.8 && errand is Errand.Collect or Errand.Serve or Errand.Upgrade or Errand.Ride or Errand.Travel)
+                || (now - arrivedAt > StationRetrySeconds && IsStationErrand(errand)))
             {
+                // A station stood beside without effect (its volume just missed) is tried again from a step away.
                 var a = GameRandom.Range(0f, MathF.PI * 2f);
                 unstickStick = new Vector2(MathF.Cos(a), MathF.Sin(a));
                 unstickUntil = now + 0.35;
@@ -256,7 +265,7 @@ public sealed partial class AutoplayInput : IInputSource
             // leaves the far seats waiting while new customers keep sitting down nearer.
             var now = Time.GameTimeAsDouble;
             var served = waiting.Where(c => stack.currentConsumables.Contains(c.drinkType))
-                .OrderBy(c => now - waitingSince.GetValueOrDefault(c, now) > LONG_WAIT_SECONDS ? 0 : 1)
+                .OrderBy(c => Math.Min(waitingSince.GetValueOrDefault(c, now), now - LONG_WAIT_SECONDS))
                 .ThenBy(c => Vector3.DistanceSquared(PositionOf(c), position)).FirstOrDefault();
             if (served != null)
             {
@@ -272,7 +281,7 @@ public sealed partial class AutoplayInput : IInputSource
 
         // 2b. A customer kept waiting long is served before piles, shows and purchases: a queue that grows while
         // the barkeeper runs other errands never empties.
-        if (!carrying && stack != null && !stack.IsFull() && LongWaiting().Any() && TryDraw(stack, LongWaiting().ToList(), position))
+        if (!carrying && stack != null && !stack.IsFull() && LongWaiting().Any() && TryDraw(stack, LongWaiting().Take(1).ToList(), position))
         {
             return;
         }
@@ -367,6 +376,17 @@ public sealed partial class AutoplayInput : IInputSource
         var home = Live<DrinkKeg>().FirstOrDefault();
         Go(Errand.Idle, null, home != null ? home.Transform.Position + new Vector3(0f, 0f, 1.5f) : AutoplayNightClub.Home(position));
     }
+
+    // Errands done by standing in a station's volume until it gives or takes something.
+    private static bool IsStationErrand(Errand kind) => kind is Errand.RefillTap or Errand.FetchKeg or Errand.Draw or Errand.FetchPaper
+        or Errand.RefillToilet or Errand.Trash or Errand.PickFruit or Errand.FillCrate or Errand.MixFruit or Errand.MixShots;
+
+    // Everything the barkeeper carries, counted together: a change shows a station at work.
+    private static float CarriedCount(PlayerManager player) =>
+        (player.playerConsumableStacker?.currentConsumables.Count ?? 0)
+        + (player.playerKegHolder is { holdingKeg: true } ? 100 : 0)
+        + (player.playerFruitCrates is FruitCratesHolder fruit ? fruit.numberOfFruits * 1000 : 0)
+        + (player.playerToiletPaper is PlayerToiletPaper paper ? paper.currentCapacity * 100000 : 0);
 
     // When each waiting customer sat down to wait, as first seen; customers no longer waiting are forgotten.
     private void NoteWaitingSince()

@@ -10,16 +10,29 @@ namespace Pintora.Game.Tests.Autoplay;
 
 public class AutoplayTests
 {
+    // A seeded run under the watchdog: a stall ends it and is reported as an error of the run.
     private static (string Summary, AutoplayStats Stats, List<string> Errors, int TablesBought) Play(int seed, float minutes)
     {
         using var game = new GameHost(seed: seed);
         var stats = new AutoplayStats();
+        using var watchdog = new StallWatchdog();
         try
         {
-            game.Host.Loop.InputSource = new AutoplayInput(stats);
-            game.Host.RunSeconds(minutes * 60f);
+            game.Host.Loop.InputSource = new AutoplayInput(stats) { Watchdog = watchdog };
+            var end = minutes * 60.0;
+            while (Time.GameTimeAsDouble < end && watchdog.Stall == null)
+            {
+                game.Host.RunSeconds(10f);
+            }
+
             var tables = SceneManager.FindAll<Unlockable>(true).Count(u => u.type == UNLOCKABLE_TYPE.TABLE && u.unlocked);
-            return (stats.Summary(0, game.Host.Context.Time.FrameCount), stats, game.Host.LogRecord.Errors.ToList(), tables);
+            var errors = game.Host.LogRecord.Errors.ToList();
+            if (watchdog.Stall != null)
+            {
+                errors.Add(watchdog.Stall);
+            }
+
+            return (stats.Summary(0, game.Host.Context.Time.FrameCount), stats, errors, tables);
         }
         finally
         {

@@ -15,7 +15,8 @@ public class AutoplayTravelTests(ITestOutputHelper output)
     {
         using var game = new GameHost(seed: 3);
         using var stats = new AutoplayStats();
-        game.Host.Loop.InputSource = new AutoplayInput(stats);
+        using var watchdog = new StallWatchdog();
+        game.Host.Loop.InputSource = new AutoplayInput(stats) { Watchdog = watchdog };
         var raveBefore = -1;
         game.Host.RunUntil(
             () =>
@@ -39,6 +40,7 @@ public class AutoplayTravelTests(ITestOutputHelper output)
         Assert.Contains("concert", AnalyticsRecorder.Events);
         Assert.Contains("HOVERBOARD", AnalyticsRecorder.Events);
         Assert.Empty(game.Host.LogRecord.Errors);
+        Assert.Null(watchdog.Stall);
     }
     [Fact]
     public void With_the_car_panel_open_over_the_welcome_back_reward_the_autoplay_answers_the_one_on_top_and_plays_on()
