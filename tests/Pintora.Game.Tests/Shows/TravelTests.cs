@@ -13,11 +13,15 @@ public class TravelTests
     private static UiTravelField Row(GameSceneType bar) =>
         UITravelManager.instance!.Fields().Single(f => !f.comingSoon && f.targetSceneType == bar);
 
+    // Walks the barkeeper into the car's door from its west side, as a player does.
     private static void OpenTravelPanel(GameHost game)
     {
         var car = SceneManager.FindFirst<TravelCar>()!;
-        PlayerManager.Instance!.Transform.Position = car.uiTriggerObject!.Transform.Position;
-        game.Host.RunUntil(() => UITravelManager.instance!.IsShown, 1f, "the travel panel");
+        PlayerManager.Instance!.Transform.Position = car.uiTriggerObject!.Transform.Position - new System.Numerics.Vector3(1.6f, 0f, 0f);
+        game.Host.Step();
+        game.Host.Input.SetStick(System.Numerics.Vector2.UnitX);
+        game.Host.RunUntil(() => UITravelManager.instance!.IsShown, 2f, "the travel panel");
+        game.Host.Input.SetStick(System.Numerics.Vector2.Zero);
     }
 
     [Theory]
@@ -33,7 +37,7 @@ public class TravelTests
         Assert.Equal(open, UIFindCarButton.Instance!.IsShown);
 
         OpenTravelPanel(game);
-        Assert.Equal(PlayerGamePhase.LOCKED, PlayerManager.Instance!.gamePhase);
+        Assert.Equal(PlayerGamePhase.NORMAL, PlayerManager.Instance!.gamePhase);
         var club = Row(GameSceneType.NIGHTCLUB);
         Assert.Equal(!open, club.LockPanel!.ActiveSelf);
         Assert.Equal(open, club.goButton!.SceneObject.ActiveSelf);
