@@ -3,7 +3,7 @@ using Pintora.Engine;
 using Pintora.Engine.Animation;
 using Pintora.Engine.Navigation;
 using Pintora.Engine.Rendering;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 using Pintora.Game.Staff;
 using Pintora.Game.Stations;

@@ -3,7 +3,7 @@ using System.Collections;
 using Pintora.Engine;
 using Pintora.Engine.Physics;
 using Pintora.Game.Audio;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 using Pintora.Game.Staff;

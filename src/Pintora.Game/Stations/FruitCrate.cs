@@ -2,7 +2,7 @@ using Pintora.Engine;
 using Pintora.Engine.Physics;
 using Pintora.Engine.UI;
 using Pintora.Game.Audio;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Onboarding;
 using Pintora.Game.Platform;
 using Pintora.Game.Player;

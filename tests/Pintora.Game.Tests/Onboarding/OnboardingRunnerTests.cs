@@ -2,7 +2,7 @@ using System.Numerics;
 using Pintora.Engine;
 using Pintora.Game.Content;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Notifications;
 using Pintora.Game.Onboarding;
 using Pintora.Game.Player;
