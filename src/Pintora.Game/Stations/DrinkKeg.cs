@@ -7,7 +7,6 @@ using Pintora.Game.Audio;
 using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
-using Pintora.Game.Staff;
 
 namespace Pintora.Game.Stations;
 

@@ -1,6 +1,5 @@
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
-using Pintora.Game.Staff;
 
 namespace Pintora.Game.Stations;
 

@@ -1,6 +1,6 @@
 using Pintora.Engine;
 
-namespace Pintora.Game.Staff;
+namespace Pintora.Game.Stations;
 
 /// <summary>
 /// The bar's trash as waiters see it: where they throw what they could not deliver. A waiter walks to the nearest

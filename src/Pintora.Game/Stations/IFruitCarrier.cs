@@ -1,6 +1,6 @@
 using Pintora.Game.Stacking;
 
-namespace Pintora.Game.Staff;
+namespace Pintora.Game.Stations;
 
 /// <summary>The crates a character carries fruit in, from a tree to its crate, as a waiter uses them.</summary>
 public interface IFruitCarrier

@@ -1,6 +1,6 @@
 using Pintora.Engine;
 
-namespace Pintora.Game.Staff;
+namespace Pintora.Game.Stations;
 
 /// <summary>
 /// Where a waiter restocks: a stock keg, a stock bottle or a fruit tree. A stock without a waypoint is walked to

@@ -1,6 +1,6 @@
 using Pintora.Game.Stacking;
 
-namespace Pintora.Game.Staff;
+namespace Pintora.Game.Stations;
 
 /// <summary>A fruit crate as a waiter uses it: it turns a carried base drink into its fruit drink, one fruit each.</summary>
 public interface IFruitCrateStation

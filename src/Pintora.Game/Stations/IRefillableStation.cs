@@ -1,6 +1,6 @@
 using Pintora.Game.Stacking;
 
-namespace Pintora.Game.Staff;
+namespace Pintora.Game.Stations;
 
 /// <summary>
 /// A station with a limited number of servings that a waiter draws from and refills with a keg or bottle it fetched

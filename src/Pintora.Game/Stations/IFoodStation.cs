@@ -1,6 +1,6 @@
 using Pintora.Game.Stacking;
 
-namespace Pintora.Game.Staff;
+namespace Pintora.Game.Stations;
 
 /// <summary>
 /// A station that hands out one kind of food or drink without a stock to refill: the grill, the cake stand, the
