@@ -1,9 +1,9 @@
-namespace Pintora.Game.Player;
+namespace Pintora.Game.Stations;
 
 /// <summary>
 /// A carrier on the barkeeper besides the carried stack and the keg holder: the fruit crates and the toilet-paper
-/// rolls. They register themselves on the player's manager (<see cref="PlayerManager.playerFruitCrates"/>,
-/// <see cref="PlayerManager.playerToiletPaper"/>); the manager asks them whether they carry and hides them around
+/// rolls. They register themselves on the player's manager (`PlayerManager.playerFruitCrates`,
+/// `PlayerManager.playerToiletPaper`); the manager asks them whether they carry and hides them around
 /// the vomit phase.
 /// </summary>
 public interface IPlayerCarrier

@@ -1,4 +1,4 @@
-namespace Pintora.Game.Player;
+namespace Pintora.Game.Stations;
 
 /// <summary>
 /// A carrier on the barkeeper that the trash can empty one piece at a time: the toilet-paper rolls, the fruit crates.
