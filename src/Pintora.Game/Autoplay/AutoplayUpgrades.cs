@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pintora.Engine;
+using Pintora.Game.Staff;
 using Pintora.Engine.UI;
 using Pintora.Game.Core;
 using Pintora.Game.Player;

@@ -4,7 +4,6 @@ using Pintora.Game.Analytics;
 using Pintora.Game.Customers;
 using Pintora.Game.Core;
 using Pintora.Game.Stacking;
-using Pintora.Game.UI;
 
 namespace Pintora.Game.Staff;
 

@@ -1,7 +1,7 @@
 using Pintora.Engine;
 using Pintora.Game.Stacking;
 
-namespace Pintora.Game.UI;
+namespace Pintora.Game.Staff;
 
 /// <summary>
 /// What the staff tab of the upgrade screen asks of the bar's waiter manager: how many waiters are hired, each
