@@ -41,6 +41,124 @@ public class FolderOrderTests
     /// </summary>
     private static readonly (string Why, string[] References)[] Exceptions =
     [
+        ("Analytics uses Stacking: design event names are built from the kind of goods; the kind (ConsumableType) is to move down into Core.",
+        [
+            "Analytics.AnalyticsEvents -> Stacking.ConsumableType",
+        ]),
+        ("Analytics uses World: design event names are built from the kind of unlockable; the kind (UNLOCKABLE_TYPE) is to move down into Core.",
+        [
+            "Analytics.AnalyticsEvents -> World.UNLOCKABLE_TYPE",
+        ]),
+        ("Core uses Notifications: the game manager tells the reminders when focus goes and comes back; to become a focus event the reminders listen to.",
+        [
+            "Core.GameManager -> Notifications.NotificationManager",
+        ]),
+        ("Core uses UI: the game, main and inventory managers and the save notice open interface popups and build with the interface factory; to become events the interface manager listens to.",
+        [
+            "Core.GameManager -> UI.UIManager",
+            "Core.InventoryManager -> UI.UIManager",
+            "Core.MainManager -> UI.UIManager",
+            "Core.SaveProblemNotice -> UI.UiFactory",
+        ]),
+        ("Core uses Audio: the main manager starts the scene's music; to become a scene-start event the sound manager listens to.",
+        [
+            "Core.MainManager -> Audio.AudioManager",
+        ]),
+        ("Customers uses World: the concert trigger starts the shows' cooldowns and customer slots know their room and level; a shows folder below the customers would own the cooldowns, the room would hand its slots what they need.",
+        [
+            "Customers.ConcertTrigger -> World.ConcertCooldownManager",
+            "Customers.ConcertTrigger -> World.CooldownManager`1",
+            "Customers.ConcertTrigger -> World.RaveCooldownManager",
+            "Customers.CustomerSlot -> World.Level",
+            "Customers.CustomerSlot -> World.Room",
+            "Customers.CustomersManager -> World.ProgressionManager",
+        ]),
+        ("Customers uses Player: customers pay into the barkeeper's money stacks, take drinks through the barkeeper's drink interface and ask where the barkeeper is; to become interfaces owned by the customers' folder.",
+        [
+            "Customers.Customer -> Player.IDrinkCustomer",
+            "Customers.Customer -> Player.PlayerCameraManager",
+            "Customers.CustomerSlot -> Player.MoneyStack",
+            "Customers.PuddleGauge -> Player.PlayerManager",
+            "Customers.Toilet -> Player.MoneyStack",
+            "Customers.VomitManager -> Player.PlayerManager",
+            "Customers.VomitManager -> Player.PlayerMover",
+        ]),
+        ("Customers uses Staff: customers and the vomit manager tell the waiters' manager they want serving or cleaning; to become customer events the waiters' manager listens to.",
+        [
+            "Customers.Customer -> Staff.WaiterManager",
+            "Customers.VomitManager -> Staff.WaiterManager",
+        ]),
+        ("Customers uses UI: the emoji player asks the interface manager for its canvas; to become a small interface owned by the customers' folder.",
+        [
+            "Customers.CustomerEmojiPlayer -> UI.UIManager",
+        ]),
+        ("Customers uses Onboarding: the toilet completes a tutorial step; to become an event the tutorial listens to.",
+        [
+            "Customers.Toilet -> Onboarding.OnboardingManager",
+        ]),
+        ("Notifications uses UI: the reminders ask for consent through the interface manager's popup; to become a small consent interface owned by the reminders' folder.",
+        [
+            "Notifications.NotificationManager -> UI.UIManager",
+        ]),
+        ("Player uses UI: the barkeeper's manager and trigger open interface popups; to become events the interface listens to.",
+        [
+            "Player.PlayerManager -> UI.UIManager",
+            "Player.PlayerTrigger -> UI.UIManager",
+        ]),
+        ("Player uses World: the barkeeper's hoverboard runs on the world's hoverboard cooldown; the cooldowns are to move below the player (the shows folder).",
+        [
+            "Player.PlayerManager -> World.CooldownManager`1",
+            "Player.PlayerManager -> World.HoverboardCooldownManager",
+        ]),
+        ("Player uses Onboarding: the barkeeper's mover and trigger complete tutorial steps; to become events the tutorial listens to.",
+        [
+            "Player.PlayerMover -> Onboarding.OnboardingManager",
+            "Player.PlayerTrigger -> Onboarding.OnboardingManager",
+        ]),
+        ("Stacking uses Staff: the goods stacker checks whether its owner is a waiter; to become a property of the stack's owner.",
+        [
+            "Stacking.ConsumableStacker -> Staff.Waiter",
+        ]),
+        ("Stations uses Onboarding: stations complete tutorial steps when the barkeeper takes or refills; to become station events the tutorials listen to.",
+        [
+            "Stations.DrinkBottle -> Onboarding.NightClubOnboardingManager",
+            "Stations.DrinkKeg -> Onboarding.OnboardingManager",
+            "Stations.FruitCrate -> Onboarding.OnboardingManager",
+            "Stations.PlayerToiletPaper -> Onboarding.OnboardingManager",
+            "Stations.StockBottle -> Onboarding.NightClubOnboardingManager",
+            "Stations.StockBottle -> Onboarding.OnboardingManager",
+            "Stations.StockKeg -> Onboarding.OnboardingManager",
+        ]),
+        ("Stations uses Player: stations ask the barkeeper's manager what the barkeeper carries and show action feedback on it; to become a small carrier interface owned by the stations' folder.",
+        [
+            "Stations.DrinkBottle -> Player.PlayerManager",
+            "Stations.DrinkKeg -> Player.ActionFeedback",
+            "Stations.DrinkKeg -> Player.PlayerManager",
+            "Stations.EmptyTapWarning -> Player.PlayerManager",
+            "Stations.FoodStation -> Player.PlayerManager",
+            "Stations.FruitCrate -> Player.PlayerManager",
+            "Stations.FruitCratesHolder -> Player.PlayerManager",
+            "Stations.FruitTree -> Player.PlayerManager",
+            "Stations.PlayerToiletPaper -> Player.PlayerManager",
+            "Stations.ShotsMerger -> Player.PlayerManager",
+            "Stations.StockBottle -> Player.PlayerManager",
+            "Stations.StockKeg -> Player.ActionFeedback",
+            "Stations.StockKeg -> Player.PlayerManager",
+            "Stations.StockToiletPaper -> Player.PlayerManager",
+            "Stations.Trash -> Player.PlayerManager",
+        ]),
+        ("World uses Onboarding: an unlockable's effect starts or ends tutorial steps; to become unlock events the tutorials listen to.",
+        [
+            "World.UnlockableEffects -> Onboarding.NightClubOnboardingManager",
+            "World.UnlockableEffects -> Onboarding.OnboardingManager",
+        ]),
+        ("World uses UI: unlockables and the welcome-back cooldown open interface popups; to become events the interface listens to.",
+        [
+            "World.UnlockablePayment -> UI.UIManager",
+            "World.UnlockablePlatform -> UI.UIManager",
+            "World.UnlockablePlatform -> UI.UiFactory",
+            "World.WelcomeBackCooldownManager -> UI.UIWelcomeBackPopup",
+        ]),
     ];
 
     private static readonly Assembly GameAssembly = typeof(MainManager).Assembly;
