@@ -119,16 +119,6 @@ public class FolderOrderTests
         [
             "Stacking.ConsumableStacker -> Staff.Waiter",
         ]),
-        ("Stations uses Onboarding: stations complete tutorial steps when the barkeeper takes or refills; to become station events the tutorials listen to.",
-        [
-            "Stations.DrinkBottle -> Onboarding.NightClubOnboardingManager",
-            "Stations.DrinkKeg -> Onboarding.OnboardingManager",
-            "Stations.FruitCrate -> Onboarding.OnboardingManager",
-            "Stations.PlayerToiletPaper -> Onboarding.OnboardingManager",
-            "Stations.StockBottle -> Onboarding.NightClubOnboardingManager",
-            "Stations.StockBottle -> Onboarding.OnboardingManager",
-            "Stations.StockKeg -> Onboarding.OnboardingManager",
-        ]),
         ("Stations uses Player: stations ask the barkeeper's manager what the barkeeper carries and show action feedback on it; to become a small carrier interface owned by the stations' folder.",
         [
             "Stations.DrinkBottle -> Player.PlayerManager",

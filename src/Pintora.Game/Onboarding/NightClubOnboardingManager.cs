@@ -56,9 +56,29 @@ public sealed class NightClubOnboardingManager : Behaviour
     {
         MainManager.OnClearBarInstances -= ClearInstance;
         MainManager.OnClearBarInstances += ClearInstance;
+        StationSteps.OnStep -= CompleteStationStep;
+        StationSteps.OnStep += CompleteStationStep;
     }
 
     private static void ClearInstance() => instance = null;
+
+    /// <summary>The steps the stations raise that the night club's tutorial counts (kept for the run).</summary>
+    private static void CompleteStationStep(StationStep step)
+    {
+        if (!Exists)
+        {
+            return;
+        }
+        switch (step)
+        {
+            case StationStep.BOTTLE_TAKEN:
+                instance!.CompleteTakeKeg(false);
+                break;
+            case StationStep.BOTTLE_REFILLED:
+                instance!.CompleteRefillBeer(false);
+                break;
+        }
+    }
 
     protected override void Start()
     {

@@ -1,4 +1,3 @@
-using Pintora.Game.Onboarding;
 using System.Collections;
 using Pintora.Engine;
 using Pintora.Engine.Physics;
@@ -183,10 +182,7 @@ public sealed class DrinkBottle : StackableSystem, IDrinkStation, IRefillableSta
 
         playerKegHolder.DropKeg(kegObject?.Transform.Position ?? Transform.Position);
         ForceRefill();
-        if (NightClubOnboardingManager.Exists)
-        {
-            NightClubOnboardingManager.instance!.CompleteRefillBeer(false);
-        }
+        StationSteps.Raise(StationStep.BOTTLE_REFILLED);
     }
 
     /// <summary>Fills the bottle without a carried one (a waiter that already dropped its own).</summary>

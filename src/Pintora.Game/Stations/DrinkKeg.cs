@@ -1,4 +1,3 @@
-using Pintora.Game.Onboarding;
 using System.Collections;
 using Pintora.Engine;
 using Pintora.Engine.Physics;
@@ -199,10 +198,7 @@ public sealed class DrinkKeg : StackableSystem, IDrinkStation, IRefillableStatio
             stack.AddConsumable(drinkType);
             if (stack.currentConsumables.Count > before)
             {
-                if (OnboardingManager.Exists)
-                {
-                    OnboardingManager.instance!.CompleteTakeBeer(false);
-                }
+                StationSteps.Raise(StationStep.BEER_TAKEN);
                 DecreaseCapacity();
             }
         }
@@ -221,10 +217,7 @@ public sealed class DrinkKeg : StackableSystem, IDrinkStation, IRefillableStatio
         onRefillKeg_UpdateOnboarding.Handlers?.Invoke();
         playerKegHolder.DropKeg(kegObject?.Transform.Position ?? Transform.Position);
         Fill();
-        if (OnboardingManager.Exists)
-        {
-            OnboardingManager.instance!.CompleteRefillBeer(false);
-        }
+        StationSteps.Raise(StationStep.KEG_REFILLED);
         SaveCapacity();
     }
 

@@ -3,7 +3,6 @@ using Pintora.Engine.Physics;
 using Pintora.Engine.UI;
 using Pintora.Game.Audio;
 using Pintora.Game.Core;
-using Pintora.Game.Onboarding;
 using Pintora.Game.Platform;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
@@ -190,10 +189,7 @@ public sealed class FruitCrate : StackableSystem, IFruitCrateStation
         }
 
         GamePlatform.LightImpact();
-        if (OnboardingManager.Exists)
-        {
-            OnboardingManager.instance!.CompleteRefillStrawberry(false);
-        }
+        StationSteps.Raise(StationStep.CRATE_REFILLED);
 
         onRefillCrate_UpdateOnboarding.Handlers?.Invoke();
         ShowCrate();

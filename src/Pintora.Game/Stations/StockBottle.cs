@@ -1,6 +1,5 @@
 using Pintora.Engine;
 using Pintora.Game.Audio;
-using Pintora.Game.Onboarding;
 using Pintora.Game.Platform;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
@@ -54,14 +53,6 @@ public sealed class StockBottle : StackableSystem, IDrinkStation, IWaiterStock
             AudioManager.instance!.Play(STACK_SOUND);
         }
 
-        if (OnboardingManager.Exists)
-        {
-            OnboardingManager.instance!.CompleteTakeKeg(false);
-        }
-
-        if (NightClubOnboardingManager.Exists)
-        {
-            NightClubOnboardingManager.instance!.CompleteTakeKeg(false);
-        }
+        StationSteps.Raise(StationStep.BOTTLE_TAKEN);
     }
 }

@@ -1,6 +1,5 @@
 using Pintora.Engine;
 using Pintora.Game.Audio;
-using Pintora.Game.Onboarding;
 using Pintora.Game.Platform;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
@@ -66,9 +65,6 @@ public sealed class StockKeg : StackableSystem, IDrinkStation, IWaiterStock
             AudioManager.instance!.Play(STACK_SOUND);
         }
 
-        if (OnboardingManager.Exists)
-        {
-            OnboardingManager.instance!.CompleteTakeKeg(false);
-        }
+        StationSteps.Raise(StationStep.KEG_TAKEN);
     }
 }
