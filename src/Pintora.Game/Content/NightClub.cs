@@ -18,7 +18,7 @@ namespace Pintora.Game.Content;
 public static class NightClub
 {
     /// <summary>What the counter's high chairs order: the bottled drinks.</summary>
-    public static readonly ConsumableType[] COUNTER_DRINKS = { ConsumableType.CHAMPAGNE, ConsumableType.ORANGECOCKTAIL, ConsumableType.PINKBEER, ConsumableType.VODKA };
+    public static readonly IReadOnlyList<ConsumableType> COUNTER_DRINKS = [ConsumableType.CHAMPAGNE, ConsumableType.ORANGECOCKTAIL, ConsumableType.PINKBEER, ConsumableType.VODKA];
 
     public static void Build(Scene scene)
     {
@@ -41,7 +41,7 @@ public static class NightClub
         vip.SetActive(false);
 
         // The counter's four high chairs, each with its pile on the guests' side.
-        for (var i = 0; i < NightClubSpots.STOOL_X.Length; i++)
+        for (var i = 0; i < NightClubSpots.STOOL_X.Count; i++)
         {
             var x = NightClubSpots.STOOL_X[i];
             var pile = BarCounterContent.BuildMoneyStack(hall.Transform, "CounterMoneyStack (" + (i + 1) + ")", new Vector3(x, 0f, NightClubSpots.STOOL_Z - 0.65f));

@@ -163,12 +163,11 @@ public static class PlayerTemplate
     }
 
     /// <summary>Every drink the keg holder can be given: the draught drinks' kegs, then the bottles and basic shots.</summary>
-    public static readonly IReadOnlyList<ConsumableType> HOLDABLE_DRINKS = new[]
-    {
+    public static readonly IReadOnlyList<ConsumableType> HOLDABLE_DRINKS = [
         ConsumableType.BEER, ConsumableType.WINE, ConsumableType.WHISKEY, ConsumableType.RUM,
         ConsumableType.CHAMPAGNE, ConsumableType.ORANGECOCKTAIL, ConsumableType.PINKBEER, ConsumableType.VODKA,
         ConsumableType.BLUESHOT, ConsumableType.YELLOWSHOT, ConsumableType.REDSHOT,
-    };
+    ];
 
     // One keg per draught drink and one big bottle per bottled drink, held in front of the chest; each is named
     // after its drink (the holder finds a drink's model by its name; "BeerKeg" comes before "PinkbeerBottle", so

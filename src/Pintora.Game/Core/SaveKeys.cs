@@ -42,18 +42,16 @@ public static class SaveKeys
     public const string PLAYER_POSITION_Z = "PLAYER_POSITION_Z";
 
     /// <summary>The first-bar tutorial's step flags (bar-relative).</summary>
-    public static readonly IReadOnlyList<string> FirstBarTutorialSteps = new[]
-    {
+    public static readonly IReadOnlyList<string> FirstBarTutorialSteps = [
         "JOYSTICK_ONBOARDING", "TAKING_MONEY_PILE", "UNLOCK_KEG", "TAKE_KEG", "REFILL_BEER",
         "TAKE_BEER", "BUY_TABLE", "TAKE_STRAWBERRIES", "TAKE_TOILET_PAPER", "REFILL_TOILETS",
-    };
+    ];
 
     /// <summary>The night-club tutorial's step flags (bar-relative).</summary>
-    public static readonly IReadOnlyList<string> NightClubTutorialSteps = new[] { "UNLOCK_KEG", "TAKE_KEG", "REFILL_BEER" };
+    public static readonly IReadOnlyList<string> NightClubTutorialSteps = ["UNLOCK_KEG", "TAKE_KEG", "REFILL_BEER"];
 
     /// <summary>The table of every key: name or pattern, type, what a missing key means, scope, whether writes flush, owner.</summary>
-    public static readonly IReadOnlyList<SaveKey> All = new SaveKey[]
-    {
+    public static readonly IReadOnlyList<SaveKey> All = [
         new(LAST_GAME_SCENE, SaveKeyKind.Int, "the main manager's defaultGameScene", SaveKeyScope.Global, true, "MainManager"),
         new(INVENTORY_PREFIX + "<currency>", SaveKeyKind.Int, "0", SaveKeyScope.Global, true, "InventoryManager"),
         new(PLAYER_SPEED_LEVEL, SaveKeyKind.Int, "1", SaveKeyScope.Global, true, "PlayerManager"),
@@ -93,7 +91,7 @@ public static class SaveKeys
         new(MONEY_STACK_VALUE + "_<name><d²>", SaveKeyKind.Int, "0 (an empty pile)", SaveKeyScope.Bar, true, "MoneyStack"),
         new(PLAYER_POSITION_X, SaveKeyKind.Float, "the bar's starting place", SaveKeyScope.Bar, false, "PlayerPositionMemory"),
         new(PLAYER_POSITION_Z, SaveKeyKind.Float, "the bar's starting place", SaveKeyScope.Bar, false, "PlayerPositionMemory"),
-    };
+    ];
 
     /// <summary>
     /// The text of a squared distance in saved keys: general format, at most seven significant digits, and
