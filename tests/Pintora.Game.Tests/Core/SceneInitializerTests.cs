@@ -90,6 +90,27 @@ public class SceneInitializerTests
         }
     }
 
+    [Fact]
+    public void A_bar_names_each_manager_its_content_needs_that_is_missing_when_it_starts()
+    {
+        using var host = new HeadlessHost();
+        var there = new SceneObject("there").AddComponent<Solo>();
+        host.Scenes.Register(1, "Bar", _ =>
+            new SceneObject("SceneInitializer").AddComponent<SceneInitializer>(i => i.RequiredManagers.AddRange(new (string, Func<bool>)[]
+            {
+                ("Solo", () => Solo.Exists),
+                ("Catalogue", () => false),
+                ("Progression", () => false),
+            })));
+        host.Scenes.LoadScene(1);
+        host.RunFrames(2);
+
+        var error = Assert.Single(host.LogRecord.Errors);
+        Assert.Contains("Catalogue, Progression", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("Solo", error, StringComparison.Ordinal);
+        Assert.NotNull(there);
+    }
+
     private sealed class Solo : Singleton<Solo>
     {
         protected override void Awake() => SingletonRegister(this);
