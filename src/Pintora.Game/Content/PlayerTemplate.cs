@@ -70,8 +70,8 @@ public static class PlayerTemplate
         var broom = BuildBroom(rightHand);
 
         var stack = Child(model, "Stack");
-        var left = Hand(stack, "LeftSpawnsHolder", -0.24f);
-        var right = Hand(stack, "RightSpawnsHolder", 0.24f);
+        var left = TrayHand(stack, "LeftSpawnsHolder", -0.24f, SLOTS_PER_HAND, Child);
+        var right = TrayHand(stack, "RightSpawnsHolder", 0.24f, SLOTS_PER_HAND, Child);
         var kegs = BuildCarriedKegs(model);
         var fruitCrates = FruitLooks.BuildCarriedCrates(model);
         var hoverboard = BuildHoverboard(rotateHelper);
@@ -142,10 +142,10 @@ public static class PlayerTemplate
     }
 
     // Each hand holds a tray (a shape on the holder itself, so the holder's only children are its slot points) with
-    // a tower of slot points above it; the first item sits on the tray.
-    private static Transform Hand(Transform stack, string name, float x)
+    // a tower of slot points above it; the first item sits on the tray. The waiters' hands are the same.
+    internal static Transform TrayHand(Transform stack, string name, float x, int slots, Func<Transform, string, Vector3, Transform> node)
     {
-        var hand = Child(stack, name, new Vector3(x, 1.02f, 0.38f));
+        var hand = node(stack, name, new Vector3(x, 1.02f, 0.38f));
         hand.SceneObject.AddComponent<ShapeRenderer>(s =>
         {
             s.Kind = ShapeKind.Cylinder;
@@ -154,9 +154,9 @@ public static class PlayerTemplate
             s.Color = Tray;
             s.Material = "Metal";
         });
-        for (var i = 0; i < SLOTS_PER_HAND; i++)
+        for (var i = 0; i < slots; i++)
         {
-            Child(hand, "Slot" + i, new Vector3(0f, SLOT_SPACING * i, 0f));
+            node(hand, "Slot" + i, new Vector3(0f, SLOT_SPACING * i, 0f));
         }
 
         return hand;
