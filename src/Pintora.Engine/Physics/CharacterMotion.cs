@@ -186,20 +186,8 @@ internal sealed class CharacterMotion
                 continue;
             }
 
-            var t = area.Transform;
-            var half = area.Size * 0.5f;
-            var c = area.Center;
-            float aMinX = float.PositiveInfinity, aMinZ = float.PositiveInfinity, aMaxX = float.NegativeInfinity, aMaxZ = float.NegativeInfinity;
-            for (var k = 0; k < 4; k++)
-            {
-                var corner = t.TransformPoint(new Vector3(c.X + ((k & 1) == 0 ? -half.X : half.X), c.Y, c.Z + ((k & 2) == 0 ? -half.Y : half.Y)));
-                aMinX = MathF.Min(aMinX, corner.X);
-                aMinZ = MathF.Min(aMinZ, corner.Z);
-                aMaxX = MathF.Max(aMaxX, corner.X);
-                aMaxZ = MathF.Max(aMaxZ, corner.Z);
-            }
-
-            floors.Add((aMinX, aMinZ, aMaxX, aMaxZ, area.AreaName != NavMeshWorld.NotWalkableAreaName));
+            var r = area.FloorBounds();
+            floors.Add((r.MinX, r.MinZ, r.MaxX, r.MaxZ, area.AreaName != NavMeshWorld.NotWalkableAreaName));
         }
 
         // Far from every area (a character placed off the floor) nothing bounds the move.
