@@ -262,6 +262,7 @@ public sealed partial class UIManager
         panelTravel?.SetActive(true);
     }
 
+    /// <summary>Closes the travel panel; it never held the barkeeper, so whatever holds him (a camera flight) goes on.</summary>
     public void HideTravelPanel()
     {
         if (UITravelManager.Exists && UITravelManager.instance!.IsShown)
@@ -270,7 +271,6 @@ public sealed partial class UIManager
         }
 
         panelTravel?.SetActive(false);
-        ReleasePlayer();
     }
 
     /// <summary>Offers the welcome-back reward, worth the bar's completion; nothing when it is worth nothing. The player keeps moving.</summary>
