@@ -37,11 +37,16 @@ public class BarkeeperBodyTests
         return store;
     }
 
+    // Puts the barkeeper down; a panel his landing opened (the upgrade spot lies by a table) is closed again.
     private static void Place(GameHost game, Vector2 at)
     {
         game.Host.Input.SetStick(Vector2.Zero);
         PlayerManager.Instance!.Transform.Position = new Vector3(at.X, 0f, at.Y);
         game.Host.Step();
+        while (Pintora.Game.UI.UIManager.instance!.CloseTopPanel())
+        {
+            game.Host.Step();
+        }
     }
 
     // The camera looks along +Z in both bars, so the stick's axes are the floor's.
@@ -164,14 +169,42 @@ public class BarkeeperBodyTests
     public void Every_counter_seat_is_served_from_behind_the_counter_and_from_the_front(GameSceneType bar)
     {
         using var game = FullBar(bar);
-        var player = PlayerManager.Instance!;
-        var stack = player.playerConsumableStacker!;
         var counter = SceneManager.FindAll<BoxCollider>().Where(c => c.Name is "Counter" or "ClubCounter").Select(c => c.WorldBounds).Single();
         var seats = SceneManager.FindAll<CustomerSlot>().Where(s => s.IsHighChair && s.Transform.Position.X > counter.Min.X && s.Transform.Position.X < counter.Max.X).ToList();
         Assert.NotEmpty(seats);
-        var todo = seats.SelectMany(s => new[] { (Seat: s, Behind: true), (Seat: s, Behind: false) }).ToList();
-        var away = new Vector2(0f, -4f);
 
+        // Behind: from the barkeeper's side, pushing against the counter; in front: walking up to the stool.
+        ServeEach(game, seats.SelectMany(s => new[]
+        {
+            (s, "behind the counter", new Vector2(s.Transform.Position.X, counter.Max.Z + 0.5f), -Vector2.UnitY),
+            (s, "the front", new Vector2(s.Transform.Position.X, s.Transform.Position.Z - 1.2f), Vector2.UnitY),
+        }));
+    }
+
+    [Fact]
+    public void A_table_guest_is_served_from_behind_the_chair_and_from_its_free_side()
+    {
+        using var game = FullBar(GameSceneType.REGULAR_BAR);
+        var chairs = SceneManager.FindAll<CustomerSlot>().Where(s => s.IsChair && s.RoomNumber == 1).ToList();
+        Assert.NotEmpty(chairs);
+        ServeEach(game, chairs.SelectMany(s =>
+        {
+            // The seat faces its table; its back and the side away from the table's middle are free floor.
+            var forward = new Vector2(s.Transform.Forward.X, s.Transform.Forward.Z);
+            var seat = new Vector2(s.Transform.Position.X, s.Transform.Position.Z);
+            var table = new Vector2(s.Transform.Parent!.Position.X, s.Transform.Parent.Position.Z);
+            var side = new Vector2(-forward.Y, forward.X);
+            side = Vector2.Dot(side, seat - table) >= 0f ? side : -side;
+            return new[] { (s, "behind the chair", seat - (forward * 1.3f), forward), (s, "its free side", seat + (side * 1.3f), -side) };
+        }));
+    }
+
+    // Serves each (seat, from where) once, as guests come to wait at the seats: the barkeeper gets the guest's drink,
+    // is put down there and walks 0.4 s towards the seat.
+    private static void ServeEach(GameHost game, IEnumerable<(CustomerSlot Seat, string From, Vector2 Start, Vector2 Push)> approaches)
+    {
+        var stack = PlayerManager.Instance!.playerConsumableStacker!;
+        var todo = approaches.ToList();
         game.Host.RunUntil(
             () =>
             {
@@ -181,23 +214,22 @@ public class BarkeeperBodyTests
                     return todo.Count == 0;
                 }
 
-                var (seat, behind) = todo.First(t => t.Seat == waiting.targetSlot);
-                var x = seat.Transform.Position.X;
+                var approach = todo.First(t => t.Seat == waiting.targetSlot);
                 stack.AddConsumable(waiting.drinkType);
-                Place(game, behind ? new Vector2(x, counter.Max.Z + 0.5f) : new Vector2(x, seat.Transform.Position.Z - 1.2f));
-                game.Host.Input.SetStick(behind ? -Vector2.UnitY : Vector2.UnitY);
-                game.Host.RunSeconds(0.5f);
-                Assert.False(waiting.isWaitingForDrink, $"the seat at x {x:0.00} was not served from {(behind ? "behind" : "the front")}");
-                todo.Remove((seat, behind));
+                Place(game, approach.Start);
+                game.Host.Input.SetStick(approach.Push);
+                game.Host.RunSeconds(0.4f);
+                Assert.False(waiting.isWaitingForDrink, $"{approach.Seat.Name} at {approach.Seat.Transform.Position} was not served from {approach.From}: the barkeeper stands at {PlayerManager.Instance!.Transform.Position}");
+                todo.Remove(approach);
                 while (!stack.IsEmpty())
                 {
                     stack.RemoveConsumable(stack.currentConsumables[0]);
                 }
 
-                Place(game, away);
+                Place(game, new Vector2(0f, -4f));
                 return todo.Count == 0;
             },
-            600f,
-            "every counter seat served from both sides");
+            900f,
+            "every seat served from each side");
     }
 }
