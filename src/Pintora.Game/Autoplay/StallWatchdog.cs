@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Pintora.Engine;
+using Pintora.Game.Core;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
 using Pintora.Game.Player;
 using Pintora.Game.Stations;
 using Pintora.Game.Staff;

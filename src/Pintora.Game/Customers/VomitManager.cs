@@ -1,8 +1,7 @@
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.Physics;
-using Pintora.Game.Frame;
-using Pintora.Game.Onboarding;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Staff;
 
@@ -135,7 +134,6 @@ public sealed class VomitManager : Singleton<VomitManager>
         }
 
         Player?.StartVomitPhase();
-        OnboardingArrowRotator.Instance?.PointAtPuddle(puddle);
         if (CustomersManager.Exists)
         {
             CustomersManager.instance!.OnCustomerVomit?.Invoke();
@@ -159,7 +157,6 @@ public sealed class VomitManager : Singleton<VomitManager>
         }
 
         vomitInstance = null;
-        OnboardingArrowRotator.Instance?.PuddleSwept();
         if (CustomersManager.Exists)
         {
             CustomersManager.instance!.OnVomitIsClean?.Invoke();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Game.Customers;
 
 namespace Pintora.Game.Onboarding;
 
@@ -30,6 +31,22 @@ public sealed class OnboardingArrowRotator : Behaviour
     {
         Instance = this;
         arrow?.SetActive(false);
+        VomitManager.OnCustomerVomit += OnPuddle;
+        VomitManager.OnVomitIsClean += PuddleSwept;
+    }
+
+    protected override void OnDestroy()
+    {
+        VomitManager.OnCustomerVomit -= OnPuddle;
+        VomitManager.OnVomitIsClean -= PuddleSwept;
+    }
+
+    private void OnPuddle()
+    {
+        if (VomitManager.Exists && VomitManager.instance!.vomitInstance is { IsDestroyed: false } puddle)
+        {
+            PointAtPuddle(puddle);
+        }
     }
 
     /// <summary>Sets the target (null clears it); the arrow shows while a live target is set.</summary>

@@ -3,7 +3,7 @@ using Pintora.Engine;
 using Pintora.Engine.Navigation;
 using Pintora.Engine.Physics;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 using Pintora.Game.Staff;
 using Pintora.Game.Stations;
