@@ -140,7 +140,7 @@ public sealed class PlayerTrigger : AbstractPlayerTrigger
 
         if (UIManager.Exists)
         {
-            var camera = Player?.playerCameraManager ?? PlayerCameraManager.Instance;
+            var camera = Player?.playerCameraManager ?? PlayerCameraManager.instance;
             var screen = camera?.WorldToScreenPoint(pile.Transform.Position) ?? (Input.ScreenSize * 0.5f);
             UIManager.instance!.InstantiateGolds(screen, amount);
         }
