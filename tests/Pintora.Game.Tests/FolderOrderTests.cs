@@ -49,21 +49,6 @@ public class FolderOrderTests
         [
             "Analytics.AnalyticsEvents -> World.UNLOCKABLE_TYPE",
         ]),
-        ("Core uses Notifications: the game manager tells the reminders when focus goes and comes back; to become a focus event the reminders listen to.",
-        [
-            "Core.GameManager -> Notifications.NotificationManager",
-        ]),
-        ("Core uses UI: the game, main and inventory managers and the save notice open interface popups and build with the interface factory; to become events the interface manager listens to.",
-        [
-            "Core.GameManager -> UI.UIManager",
-            "Core.InventoryManager -> UI.UIManager",
-            "Core.MainManager -> UI.UIManager",
-            "Core.SaveProblemNotice -> UI.UiFactory",
-        ]),
-        ("Core uses Audio: the main manager starts the scene's music; to become a scene-start event the sound manager listens to.",
-        [
-            "Core.MainManager -> Audio.AudioManager",
-        ]),
         ("Customers uses World: the concert trigger starts the shows' cooldowns and customer slots know their room and level; a shows folder below the customers would own the cooldowns, the room would hand its slots what they need.",
         [
             "Customers.ConcertTrigger -> World.ConcertCooldownManager",

@@ -88,24 +88,14 @@ public sealed class MainManager : Singleton<MainManager>
             SceneManager.SetActiveScene(bar);
         }
 
-        if (Audio.AudioManager.Exists)
-        {
-            Audio.AudioManager.instance!.Init();
-        }
-
-        if (UI.UIManager.Exists)
-        {
-            UI.UIManager.instance!.FadeOutBlackScreen();
-        }
+        Door<IBarMusic>.Current?.Init();
+        Door<IGameScreen>.Current?.FadeOutBlackScreen();
     }
 
     /// <summary>The sequence that swaps bars behind the black screen and the loading screen.</summary>
     public IEnumerator ChangeGameScene(GameSceneType newSceneType)
     {
-        if (UI.UIManager.Exists)
-        {
-            UI.UIManager.instance!.ShowBlackScreen();
-        }
+        Door<IGameScreen>.Current?.ShowBlackScreen();
 
         SceneManager.SetActiveScene(SceneObject.Scene!);
         if (LoadingScreenManager.Exists)

@@ -86,6 +86,10 @@ public abstract class Singleton<T> : Behaviour
         instance = newInstance;
     }
 
+    /// <summary>Opens the core's door <typeparamref name="TDoor"/> to this kind's live instance.</summary>
+    protected static void OpenDoor<TDoor>()
+        where TDoor : class => Door<TDoor>.Open(() => Exists ? instance as TDoor : null);
+
     /// <summary>Forgets this component if it is the instance (another one keeps its place).</summary>
     protected void LeaveSlot()
     {

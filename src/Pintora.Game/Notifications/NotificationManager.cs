@@ -17,7 +17,7 @@ namespace Pintora.Game.Notifications;
 /// Cancelling removes the game's reminder whatever run scheduled it, so a player who comes back by starting the
 /// game again is not reminded afterwards either.
 /// </remarks>
-public sealed class NotificationManager : Singleton<NotificationManager>
+public sealed class NotificationManager : Singleton<NotificationManager>, IReminders
 {
     /// <summary>The global key of the answer: 1 accepted, any other value refused, absent never asked.</summary>
     public const string NOTIFICATION_CONSENT_PPREF = SaveKeys.NOTIFICATION_CONSENT;
@@ -49,6 +49,7 @@ public sealed class NotificationManager : Singleton<NotificationManager>
     protected override void Awake()
     {
         SingletonRegister(this);
+        OpenDoor<IReminders>();
         var scenes = EngineContext.Current.Scenes;
         scenes.SceneLoaded += OnSceneLoaded;
         ReleaseOnDestroy(() => scenes.SceneLoaded -= OnSceneLoaded);

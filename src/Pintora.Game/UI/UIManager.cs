@@ -10,7 +10,7 @@ namespace Pintora.Game.UI;
 /// The per-bar owner of the screen interface: counters, the black screen of bar changes, coin bursts, and the
 /// panels and popups the rest of the game asks for (in the other half of this class).
 /// </summary>
-public sealed partial class UIManager : Singleton<UIManager>
+public sealed partial class UIManager : Singleton<UIManager>, IGameScreen
 {
     /// <summary>The full-screen black layer (the launch scene's overlay when not set).</summary>
     public SceneObject? blackScreenFading;
@@ -24,6 +24,7 @@ public sealed partial class UIManager : Singleton<UIManager>
     protected override void Awake()
     {
         SingletonRegister(this);
+        OpenDoor<IGameScreen>();
         EngineContext.Current.Interface.Clicked += PlayClickSound;
         blackScreenFading ??= SceneManager.FindFirst<BlackScreenOverlay>(includeInactive: true)?.SceneObject;
         blackScreen = blackScreenFading?.GetComponent<BlackScreenOverlay>();
