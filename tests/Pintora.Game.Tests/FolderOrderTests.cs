@@ -74,18 +74,6 @@ public class FolderOrderTests
             "Customers.Customer -> Staff.WaiterManager",
             "Customers.VomitManager -> Staff.WaiterManager",
         ]),
-        ("Customers uses UI: the emoji player asks the interface manager for its canvas; to become a small interface owned by the customers' folder.",
-        [
-            "Customers.CustomerEmojiPlayer -> UI.UIManager",
-        ]),
-        ("Customers uses Onboarding: the toilet completes a tutorial step; to become an event the tutorial listens to.",
-        [
-            "Customers.Toilet -> Onboarding.OnboardingManager",
-        ]),
-        ("Notifications uses UI: the reminders ask for consent through the interface manager's popup; to become a small consent interface owned by the reminders' folder.",
-        [
-            "Notifications.NotificationManager -> UI.UIManager",
-        ]),
         ("Player uses UI: the barkeeper's manager and trigger open interface popups; to become events the interface listens to.",
         [
             "Player.PlayerManager -> UI.UIManager",
@@ -119,18 +107,6 @@ public class FolderOrderTests
             "Stations.StationPacing -> Player.PlayerManager",
             "Stations.StockToiletPaper -> Player.PlayerManager",
             "Stations.Trash -> Player.PlayerManager",
-        ]),
-        ("World uses Onboarding: an unlockable's effect starts or ends tutorial steps; to become unlock events the tutorials listen to.",
-        [
-            "World.UnlockableEffects -> Onboarding.NightClubOnboardingManager",
-            "World.UnlockableEffects -> Onboarding.OnboardingManager",
-        ]),
-        ("World uses UI: unlockables and the welcome-back cooldown open interface popups; to become events the interface listens to.",
-        [
-            "World.UnlockablePayment -> UI.UIManager",
-            "World.UnlockablePlatform -> UI.UIManager",
-            "World.UnlockablePlatform -> UI.UiFactory",
-            "World.WelcomeBackCooldownManager -> UI.UIWelcomeBackPopup",
         ]),
     ];
 

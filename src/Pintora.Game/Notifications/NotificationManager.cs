@@ -3,7 +3,6 @@ using Pintora.Engine;
 using Pintora.Game.Core;
 using Pintora.Game.Localisation;
 using Pintora.Game.Platform;
-using Pintora.Game.UI;
 
 namespace Pintora.Game.Notifications;
 
@@ -171,7 +170,7 @@ public sealed class NotificationManager : Singleton<NotificationManager>, IRemin
     private IEnumerator AskAfterRequest(float delay)
     {
         yield return new WaitUntil(() => initialized);
-        yield return new WaitUntil(() => UIManager.Exists);
+        yield return new WaitUntil(() => Door<IConsentPopup>.Current != null);
         yield return new WaitForSeconds(delay);
         if (!hasAlreadyAsked)
         {
@@ -183,7 +182,7 @@ public sealed class NotificationManager : Singleton<NotificationManager>, IRemin
     private IEnumerator AskOnceRunLongEnough(float delay)
     {
         yield return new WaitUntil(() => initialized);
-        yield return new WaitUntil(() => UIManager.Exists);
+        yield return new WaitUntil(() => Door<IConsentPopup>.Current != null);
         if (hasAlreadyAsked)
         {
             yield break;
@@ -199,13 +198,14 @@ public sealed class NotificationManager : Singleton<NotificationManager>, IRemin
     private void Ask()
     {
         // The bar may have changed while the request waited; its interface asks, or nobody does this time.
-        if (!UIManager.Exists)
+        var popup = Door<IConsentPopup>.Current;
+        if (popup == null)
         {
             return;
         }
 
         hasAlreadyAsked = true;
-        UIManager.instance!.ShowNotificationConsentPopup();
+        popup.ShowNotificationConsentPopup();
     }
 
     // A bar that starts asks a little while later; the tutorials ask again when they end, and the run asks once.

@@ -6,6 +6,7 @@ using Pintora.Game.Notifications;
 using Pintora.Game.Player;
 using Pintora.Game.Stations;
 using Pintora.Game.UI;
+using Pintora.Game.World;
 
 namespace Pintora.Game.Onboarding;
 
@@ -15,7 +16,7 @@ namespace Pintora.Game.Onboarding;
 /// club's own keys, and removes itself once the station is refilled.
 /// </summary>
 [SingleInstance(InstanceRule.Bar)]
-public sealed class NightClubOnboardingManager : Singleton<NightClubOnboardingManager>
+public sealed class NightClubOnboardingManager : Singleton<NightClubOnboardingManager>, IClubTutorialUnlocks
 {
     public const string UNLOCK_KEG_PPREF = "UNLOCK_KEG";
     public const string TAKE_KEG_PPREF = "TAKE_KEG";
@@ -44,6 +45,7 @@ public sealed class NightClubOnboardingManager : Singleton<NightClubOnboardingMa
 
     protected override void Awake()
     {
+        OpenDoor<IClubTutorialUnlocks>();
         StationSteps.OnStep -= CompleteStationStep;
         StationSteps.OnStep += CompleteStationStep;
     }

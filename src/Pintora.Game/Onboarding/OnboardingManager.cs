@@ -20,7 +20,7 @@ namespace Pintora.Game.Onboarding;
 /// step the tutorial removes itself for good.
 /// </summary>
 [SingleInstance(InstanceRule.Bar)]
-public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializable
+public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializable, IBarTutorialUnlocks, IToiletsTutorial
 {
     public const string JOYSTICK_ONBOARDING_PPREF = "JOYSTICK_ONBOARDING";
     public const string TAKING_MONEY_PILE_PPREF = "TAKING_MONEY_PILE";
@@ -94,6 +94,8 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializ
 
     protected override void Awake()
     {
+        OpenDoor<IBarTutorialUnlocks>();
+        OpenDoor<IToiletsTutorial>();
         StationSteps.OnStep -= CompleteStationStep;
         StationSteps.OnStep += CompleteStationStep;
     }
