@@ -74,20 +74,10 @@ public class FolderOrderTests
             "Customers.Customer -> Staff.WaiterManager",
             "Customers.VomitManager -> Staff.WaiterManager",
         ]),
-        ("Player uses UI: the barkeeper's manager and trigger open interface popups; to become events the interface listens to.",
-        [
-            "Player.PlayerManager -> UI.UIManager",
-            "Player.PlayerTrigger -> UI.UIManager",
-        ]),
         ("Player uses World: the barkeeper's hoverboard runs on the world's hoverboard cooldown; the cooldowns are to move below the player (the shows folder).",
         [
             "Player.PlayerManager -> World.CooldownManager`1",
             "Player.PlayerManager -> World.HoverboardCooldownManager",
-        ]),
-        ("Player uses Onboarding: the barkeeper's mover and trigger complete tutorial steps; to become events the tutorial listens to.",
-        [
-            "Player.PlayerMover -> Onboarding.OnboardingManager",
-            "Player.PlayerTrigger -> Onboarding.OnboardingManager",
         ]),
         ("Stacking uses Staff: the goods stacker checks whether its owner is a waiter; to become a property of the stack's owner.",
         [

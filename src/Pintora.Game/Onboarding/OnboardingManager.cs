@@ -20,7 +20,7 @@ namespace Pintora.Game.Onboarding;
 /// step the tutorial removes itself for good.
 /// </summary>
 [SingleInstance(InstanceRule.Bar)]
-public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializable, IBarTutorialUnlocks, IToiletsTutorial
+public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializable, IBarTutorialUnlocks, IToiletsTutorial, IPlayerTutorial
 {
     public const string JOYSTICK_ONBOARDING_PPREF = "JOYSTICK_ONBOARDING";
     public const string TAKING_MONEY_PILE_PPREF = "TAKING_MONEY_PILE";
@@ -58,6 +58,7 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializ
     public PlayerCameraManager? playerCameraManager;
 
     public bool joystickOnboardingDone;
+    bool IPlayerTutorial.JoystickStepDone => joystickOnboardingDone;
     public bool takingMoneyPileDone;
     public bool unlockKegDone;
     public bool takeKegDone;
@@ -96,6 +97,7 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializ
     {
         OpenDoor<IBarTutorialUnlocks>();
         OpenDoor<IToiletsTutorial>();
+        OpenDoor<IPlayerTutorial>();
         StationSteps.OnStep -= CompleteStationStep;
         StationSteps.OnStep += CompleteStationStep;
     }

@@ -162,10 +162,7 @@ public sealed class PlayerManager : Singleton<PlayerManager>, IStackingPlayer
         if (hoverboardActivated)
         {
             hoverboardTimer -= TimeSpan.FromSeconds(Time.DeltaTime);
-            if (UI.UIManager.Exists)
-            {
-                UI.UIManager.instance!.SetActiveHoverboardTimer(hoverboardTimer);
-            }
+            Door<IHoverboardTimer>.Current?.SetActiveHoverboardTimer(hoverboardTimer);
             if (Time.GameTime > hoverboardActivationTime + HOVERBOARD_DURATION)
             {
                 DisableHoverboard();
@@ -247,10 +244,7 @@ public sealed class PlayerManager : Singleton<PlayerManager>, IStackingPlayer
         hoverboardActivated = false;
 
         // The last tick of the timer may lie a hair above zero; the timer goes with the board.
-        if (UI.UIManager.Exists)
-        {
-            UI.UIManager.instance!.SetActiveHoverboardTimer(TimeSpan.Zero);
-        }
+        Door<IHoverboardTimer>.Current?.SetActiveHoverboardTimer(TimeSpan.Zero);
     }
 
     public void StartVomitPhase() => StartSequence(StartVomitPhaseSequence());

@@ -4,6 +4,7 @@ using Pintora.Engine;
 using Pintora.Engine.UI;
 using Pintora.Game.Core;
 using Pintora.Game.Notifications;
+using Pintora.Game.Player;
 
 namespace Pintora.Game.UI;
 
@@ -11,7 +12,7 @@ namespace Pintora.Game.UI;
 /// The per-bar owner of the screen interface: counters, the black screen of bar changes, coin bursts, and the
 /// panels and popups the rest of the game asks for (in the other half of this class).
 /// </summary>
-public sealed partial class UIManager : Singleton<UIManager>, IGameScreen, IConsentPopup
+public sealed partial class UIManager : Singleton<UIManager>, IGameScreen, IConsentPopup, IHoverboardTimer
 {
     /// <summary>The full-screen black layer (the launch scene's overlay when not set).</summary>
     public SceneObject? blackScreenFading;
@@ -27,6 +28,7 @@ public sealed partial class UIManager : Singleton<UIManager>, IGameScreen, ICons
         SingletonRegister(this);
         OpenDoor<IGameScreen>();
         OpenDoor<IConsentPopup>();
+        OpenDoor<IHoverboardTimer>();
         EngineContext.Current.Interface.Clicked += PlayClickSound;
         blackScreenFading ??= SceneManager.FindFirst<BlackScreenOverlay>(includeInactive: true)?.SceneObject;
         blackScreen = blackScreenFading?.GetComponent<BlackScreenOverlay>();
