@@ -167,6 +167,9 @@ internal static class FullBarBench
 
         // Seats first, then the show, so the crowd comes in on a full bar.
         RunUntil(loop, SettleLimitSeconds, () => Full(Seats().Count(s => s.inUse), SeatsTaken(), SeatCount()));
+        // Guests who chose to dance after their drink hold show places for a while; the show starts once they are
+        // all free, so its crowd takes every place (how many dance before depends on the waiters' rhythm).
+        RunUntil(loop, SettleLimitSeconds, () => FreeShowPlaces() == ShowPlaces());
         var stage = ConcertTrigger.Instance;
         stage?.StartConcert();
         RunUntil(loop, SettleLimitSeconds, () => Dancers() >= (stage == null ? 0 : ShowPlaces()));
@@ -237,16 +240,20 @@ internal static class FullBarBench
             && c.currentPhase is CUSTOMER_PHASE.WAITING_FOR_DRINK or CUSTOMER_PHASE.DRINKING or CUSTOMER_PHASE.BUYING_SANDWICH or CUSTOMER_PHASE.WAITING_FOR_CLEANING)
         : 0;
 
-    private static int ShowPlaces()
+    private static int ShowPlaces() => ShowSlots().Count(s => s.IsActiveAndEnabled);
+
+    private static int FreeShowPlaces() => ShowSlots().Count(s => s.IsActiveAndEnabled && !s.inUse);
+
+    // The standing places of the regular bar's concert, or the dance places of another bar's rave.
+    private static IEnumerable<CustomerSlot> ShowSlots()
     {
         if (!CustomersManager.Exists)
         {
-            return 0;
+            return [];
         }
 
         var manager = CustomersManager.instance!;
-        var places = CustomersManager.CurrentSceneType() == GameSceneType.REGULAR_BAR ? manager.concertSlots : manager.raveSlots;
-        return places?.Count(s => s.IsActiveAndEnabled) ?? 0;
+        return (CustomersManager.CurrentSceneType() == GameSceneType.REGULAR_BAR ? manager.concertSlots : manager.raveSlots) ?? [];
     }
 
     private static int Dancers() => SceneManager.FindAll<Customer>().Count(c => c.currentPhase == CUSTOMER_PHASE.DANCING);

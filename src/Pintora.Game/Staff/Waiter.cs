@@ -151,7 +151,9 @@ public sealed class Waiter : Behaviour
 
     /// <summary>
     /// True when the manager may give this customer to the waiter now: the waiter serves the order, has the stations
-    /// it needs and a stack big enough for all its ingredients, and has not just given this customer back.
+    /// it needs and a stack big enough for all its ingredients, holds fewer customers than its stack carries (more
+    /// would wait through whole cycles while the barkeeper or another waiter could serve them), and has not just
+    /// given this customer back.
     /// </summary>
     public bool CanTake(Customer customer)
     {
@@ -159,6 +161,7 @@ public sealed class Waiter : Behaviour
         var stack = consumableStacker;
         return stack != null
             && consumableTypes.Contains(customer.drinkType)
+            && currentCustomers.Count < stack.maxConsumablesNumber
             && !(declinedUntil.TryGetValue(customer, out var until) && Time.GameTime < until)
             && MissingFor(customer.drinkType, stack) == null;
     }
