@@ -279,9 +279,10 @@ public sealed partial class AutoplayInput : IInputSource
             }
         }
 
-        // 2b. A customer kept waiting long is served before piles, shows and purchases: a queue that grows while
-        // the barkeeper runs other errands never empties.
-        if (!carrying && stack != null && !stack.IsFull() && LongWaiting().Any() && TryDraw(stack, LongWaiting().Take(1).ToList(), position))
+        // 2b. A customer kept waiting long is served before piles, shows and purchases, unless the gold in hand and
+        // on the piles already pays for a platform: a queue that grows while the barkeeper runs other errands never
+        // empties, but a crowded bar that keeps him drawing would never buy.
+        if (!carrying && stack != null && !stack.IsFull() && LongWaiting().Any() && !PlatformPaidFor(gold + PileGold()) && TryDraw(stack, LongWaiting().Take(1).ToList(), position))
         {
             return;
         }
@@ -449,6 +450,9 @@ public sealed partial class AutoplayInput : IInputSource
         platforms.Clear();
         return found;
     }
+
+    // The gold lying on the bar's piles.
+    private static int PileGold() => Live<MoneyStack>().Where(m => m.SceneObject.ActiveInHierarchy).Sum(m => m.value);
 
     // What the cheapest platform on show still asks for (0 when none is left).
     private static int NextPlatformPrice() =>

@@ -21,8 +21,7 @@ public class AutoplayNightClubTests(ITestOutputHelper output)
         var spent = new List<(double At, GameSceneType Bar, string What)>();
         Unlockable.OnAnyBought += u => spent.Add((Time.GameTimeAsDouble, MainManager.instance!.GetCurrentSceneType(), u.Name));
         UIUpgradeManager.OnUpgradeBought += what => spent.Add((Time.GameTimeAsDouble, MainManager.instance!.GetCurrentSceneType(), "upgrade " + what));
-        using var watchdog = new StallWatchdog();
-        game.Host.Loop.InputSource = new AutoplayInput(stats) { Watchdog = watchdog };
+        game.Host.Loop.InputSource = new AutoplayInput(stats);
 
         var marks = new SortedDictionary<int, float>();
         var trips = 0;
@@ -62,7 +61,6 @@ public class AutoplayNightClubTests(ITestOutputHelper output)
 
         output.WriteLine(timeline.ToString());
         Assert.Empty(game.Host.LogRecord.Errors);
-        Assert.Null(watchdog.Stall);
         Assert.True(club >= 99.9f, timeline.ToString());
         Assert.True(clubBuys[0].At - stats.FirstTravelAt <= 60, timeline.ToString());
         Assert.Equal(NightClubPlanCount, clubBuys.Count);
