@@ -40,6 +40,9 @@ public sealed class UiRenderer : IDisposable
         paintWorldItem = PaintWorldItem;
     }
 
+    /// <summary>The bold face, for numbers drawn outside the interface model (the off-screen orders' counts).</summary>
+    internal Font CountFace => text.BoldFace;
+
     /// <summary>World-space canvases and world labels drawn in the last frame (after culling).</summary>
     internal int LastWorldItemCount { get; private set; }
 
