@@ -9,6 +9,7 @@ using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 using Pintora.Game.Stations;
 using Pintora.Game.UI;
+using Pintora.Game.World;
 
 namespace Pintora.Game.Content;
 
@@ -73,6 +74,7 @@ public static class BarCounterContent
     private static void BuildCounter(Transform area)
     {
         var counter = Node(area, "Counter", COUNTER_POSITION);
+        counter.SceneObject.AddComponent<SeeThroughOverBarkeeper>();
         counter.SceneObject.AddComponent<BoxCollider>(b =>
         {
             b.Center = new Vector3(0f, COUNTER_SIZE.Y / 2f, 0f);

@@ -16,7 +16,11 @@ public static class PlayerMarkerContent
     /// <summary>The barkeeper's own colour: his floor ring, and nothing else in the bar.</summary>
     public static readonly Color MarkerColour = new(0f, 0.86f, 1f, 0.7f);
 
+    /// <summary>The dark rim around the ring: the ring keeps a clear edge on any floor, the red carpet and the wood alike.</summary>
+    public static readonly Color RingEdgeColour = Color.FromHex("0B1A2B");
+
     public const float RING_DIAMETER = 1.15f;
+    public const float RING_EDGE = 0.14f;
     public const float REFUSAL_HEIGHT = 2.75f;
 
     private static readonly Color Badge = Color.FromHex("E53935");
@@ -35,6 +39,16 @@ public static class PlayerMarkerContent
             s.Size = new Vector3(RING_DIAMETER, 0.012f, RING_DIAMETER);
             s.Offset = new Vector3(0f, 0.018f, 0f);
             s.Color = MarkerColour;
+            s.Material = "Unlit";
+        });
+        var edge = new SceneObject("PlayerRingEdge") { Layer = root.SceneObject.Layer };
+        edge.Transform.SetParent(ring.Transform, false);
+        edge.AddComponent<ShapeRenderer>(s =>
+        {
+            s.Kind = ShapeKind.Cylinder;
+            s.Size = new Vector3(RING_DIAMETER + RING_EDGE, 0.008f, RING_DIAMETER + RING_EDGE);
+            s.Offset = new Vector3(0f, 0.01f, 0f);
+            s.Color = RingEdgeColour;
             s.Material = "Unlit";
         });
         return ring;
