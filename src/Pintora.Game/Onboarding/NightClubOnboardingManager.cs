@@ -85,6 +85,7 @@ public sealed class NightClubOnboardingManager : Behaviour
         }
 
         instance = this;
+        TutorialConsentHold.While(this, () => !onboardingDone);
         StartSequence(InitOnboardingCompletion());
     }
 

@@ -144,6 +144,7 @@ public sealed class OnboardingManager : Behaviour, IInitializable
         }
 
         instance = this;
+        TutorialConsentHold.While(this, () => !onboardingDone);
         Unlockable.OnUnlockFruitTree_UpdateOnboarding += ActivateRefillStrawberry;
         StartSequence(InitOnboardingCompletion());
         if (!joystickOnboardingDone)
