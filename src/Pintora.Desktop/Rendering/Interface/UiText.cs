@@ -108,9 +108,9 @@ internal sealed class UiText : IDisposable
         Add(0x2030, 0x203A);
         Add(0x20A0, 0x20BF);
         set.UnionWith([0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2606, 0x2665, 0x266A, 0x25B6, 0x25C0, 0x25CF, 0x2713, 0x2714, 0x2715, 0x2716, 0xFFFD]);
-        foreach (var table in I18N.langs.Values)
+        foreach (var lang in I18N.langs.Keys)
         {
-            foreach (var text in table.lang.Values)
+            foreach (var text in I18N.TextsOf(lang))
             {
                 foreach (var rune in text.EnumerateRunes())
                 {
