@@ -3,6 +3,7 @@ using Pintora.Engine.Physics;
 using Pintora.Engine.UI;
 using Pintora.Game.Analytics;
 using Pintora.Game.Audio;
+using Pintora.Game.Localisation;
 using Pintora.Game.World;
 
 namespace Pintora.Game.Customers;
@@ -16,7 +17,10 @@ namespace Pintora.Game.Customers;
 public sealed class ConcertTrigger : Behaviour
 {
     /// <summary>The sign's text while the stage can be started.</summary>
-    public const string FREE_TEXT = "FREE";
+    public const string FREE_TEXT_KEY = "TemporaryTextPrice";
+
+    /// <summary>What the sign reads once a show can start, in the chosen language.</summary>
+    public static string FreeText => I18N.HasKey(FREE_TEXT_KEY) ? I18N.Get(FREE_TEXT_KEY) : "FREE";
 
     /// <summary>The stage enabled last.</summary>
     public static ConcertTrigger? Instance
@@ -167,7 +171,7 @@ public sealed class ConcertTrigger : Behaviour
             if (canvasText != null && (shownSeconds != lastShownSeconds || canvasText.Text.Length == 0))
             {
                 lastShownSeconds = shownSeconds;
-                canvasText.Text = shownSeconds >= 0 ? ConcertCooldownManager.FormatRemaining(TimeSpan.FromSeconds(shownSeconds)) : FREE_TEXT;
+                canvasText.Text = shownSeconds >= 0 ? ConcertCooldownManager.FormatRemaining(TimeSpan.FromSeconds(shownSeconds)) : FreeText;
             }
         }
     }

@@ -121,6 +121,16 @@ public static partial class I18N
         {
             yield return AccessibilityTexts.Get(key, lang);
         }
+
+        foreach (var key in InterfaceTexts.Keys)
+        {
+            yield return InterfaceTexts.Get(key, lang);
+        }
+
+        foreach (var key in NextStepTexts.Keys)
+        {
+            yield return NextStepTexts.Get(key, lang);
+        }
     }
 
     // Lookups are meant to follow the choice of language; one made before it reads the default table

@@ -247,7 +247,7 @@ public sealed class UIUpgradeManager : Behaviour
         ArgumentNullException.ThrowIfNull(onClick);
         if (levelText != null)
         {
-            levelText.Text = "Level " + (level?.ToString(CultureInfo.InvariantCulture) ?? string.Empty);
+            levelText.Text = level is { } n ? InterfaceTexts.Level(n) : string.Empty;
         }
 
         var affordable = InventoryManager.Exists && InventoryManager.instance!.CanAfford(price, ResourceType.GOLD);
@@ -316,7 +316,7 @@ public sealed class UIUpgradeManager : Behaviour
     {
         if (priceText != null)
         {
-            priceText.Text = maxed ? "MAX" : price;
+            priceText.Text = maxed ? InterfaceTexts.Get(InterfaceTexts.MAX) : price;
         }
     }
 

@@ -165,7 +165,7 @@ public class UpgradeScreenTests
         game.Host.RunFrames(2);
         var row = SceneManager.FindAll<UiConsumableUpgradeField>().Single(r => r.type == ConsumableType.BEER);
         var catalogue = ConsumableManager.instance!;
-        Assert.Equal($"Level {level} ({5 + (2 * level)})", row.levelText!.Text);
+        Assert.Equal($"Level {level}, sells for {5 + (2 * level)}", row.levelText!.Text);
         if (level == 10)
         {
             Assert.Equal("MAXED", row.buttonPriceText!.Text);
