@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.UI;
+using Pintora.Game.Localisation;
 using Pintora.Game.Stacking;
 using Pintora.Game.UI;
 
@@ -91,7 +92,7 @@ public static class UpgradeScreenContent
         UiFactory.Image(row, RowBack, cornerRadius: 30);
         UiFactory.Image(UiFactory.Rect(row.Transform, name + "Icon", new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(110, 110)), Gold, icon);
         UiFactory.Text(UiFactory.Rect(row.Transform, key, new Vector2(0f, 0.5f), new Vector2(180, 30), new Vector2(520, 70), new Vector2(0f, 0.5f)), text, 46, Cream, TextAlignment.MiddleLeft);
-        var level = UiFactory.Text(UiFactory.Rect(row.Transform, name + "Level", new Vector2(0f, 0.5f), new Vector2(180, -35), new Vector2(520, 60), new Vector2(0f, 0.5f)), "Level 1", 38, Gold, TextAlignment.MiddleLeft);
+        var level = UiFactory.Text(UiFactory.Rect(row.Transform, name + "Level", new Vector2(0f, 0.5f), new Vector2(180, -35), new Vector2(520, 60), new Vector2(0f, 0.5f)), InterfaceTexts.Level(1), 38, Gold, TextAlignment.MiddleLeft);
         var (button, price) = BuyButton(row.Transform, name + "Button", new Vector2(1f, 0.5f), new Vector2(-170, 0), new Vector2(280, 110), 46);
         return (level, button, price);
     }
@@ -142,9 +143,9 @@ public static class UpgradeScreenContent
             field.abilities.Add(icon);
         }
 
-        field.waiterCapacityLevelText = UiFactory.Text(UiFactory.Rect(row.Transform, "CapacityLevel" + index, new Vector2(0.5f, 0.5f), new Vector2(-100, 0), new Vector2(180, 60)), "Level 1", 34, Gold);
+        field.waiterCapacityLevelText = UiFactory.Text(UiFactory.Rect(row.Transform, "CapacityLevel" + index, new Vector2(0.5f, 0.5f), new Vector2(-100, 0), new Vector2(180, 60)), InterfaceTexts.Level(1), 34, Gold);
         (field.waiterCapacityUpgradeButton, field.waiterCapacityPriceText) = BuyButton(row.Transform, "CapacityButton" + index, new Vector2(0.5f, 0.5f), new Vector2(90, 0), new Vector2(200, 84), 38);
-        field.waiterSpeedLevelText = UiFactory.Text(UiFactory.Rect(row.Transform, "SpeedLevel" + index, new Vector2(0.5f, 0.5f), new Vector2(330, 0), new Vector2(180, 60)), "Level 1", 34, Gold);
+        field.waiterSpeedLevelText = UiFactory.Text(UiFactory.Rect(row.Transform, "SpeedLevel" + index, new Vector2(0.5f, 0.5f), new Vector2(330, 0), new Vector2(180, 60)), InterfaceTexts.Level(1), 34, Gold);
         (field.waiterSpeedUpgradeButton, field.waiterSpeedPriceText) = BuyButton(row.Transform, "SpeedButton" + index, new Vector2(0.5f, 0.5f), new Vector2(520, 0), new Vector2(200, 84), 38);
         return field;
     }
@@ -173,7 +174,7 @@ public static class UpgradeScreenContent
         UiFactory.Image(row, RowBack, cornerRadius: 22);
         var field = row.AddComponent<UiConsumableUpgradeField>(f => f.type = type);
         field.iconImage = UiFactory.Image(UiFactory.Rect(row.Transform, "DrinkIcon", new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(76, 76)), Color.White, ConsumableIcons.For(type));
-        field.levelText = UiFactory.Text(UiFactory.Rect(row.Transform, "DrinkLevel", new Vector2(0f, 0.5f), new Vector2(96, 0), new Vector2(150, 60), new Vector2(0f, 0.5f)), "Level 0", 28, Cream, TextAlignment.MiddleLeft);
+        field.levelText = UiFactory.Text(UiFactory.Rect(row.Transform, "DrinkLevel", new Vector2(0f, 0.5f), new Vector2(96, 0), new Vector2(150, 60), new Vector2(0f, 0.5f)), InterfaceTexts.Level(0), 28, Cream, TextAlignment.MiddleLeft);
         field.levelText.ShrinkToFit = true;
         field.levelText.Wrap = false;
         var (button, price) = BuyButton(row.Transform, "DrinkButton", new Vector2(1f, 0.5f), new Vector2(-86, 0), new Vector2(156, 70), 32);

@@ -131,6 +131,11 @@ public static partial class I18N
         {
             yield return NextStepTexts.Get(key, lang);
         }
+
+        foreach (var key in ServiceTexts.Keys)
+        {
+            yield return ServiceTexts.Get(key, lang);
+        }
     }
 
     // Lookups are meant to follow the choice of language; one made before it reads the default table
