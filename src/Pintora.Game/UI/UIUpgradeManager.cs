@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pintora.Engine;
 using Pintora.Engine.UI;
+using Pintora.Game.Audio;
 using Pintora.Game.Frame;
 using Pintora.Game.Localisation;
 
@@ -84,6 +85,15 @@ public sealed class UIUpgradeManager : Behaviour
 
     // Buy buttons that cannot be pressed only for want of gold: a press on one is answered with a message.
     private readonly HashSet<Button> unaffordable = new();
+
+    // Every buy button set up: a press on one that is disabled (maxed, locked, too dear) is answered with the refusal sound.
+    private readonly HashSet<Button> buyButtons = new();
+
+    // A buy button that cannot be pressed is dimmed and half see-through: it no longer reads as a button to press.
+    private static readonly Color DisabledBuy = new(0.42f, 0.42f, 0.42f, 0.55f);
+
+    /// <summary>The sound that answers a press on a buy button that cannot be pressed.</summary>
+    public const string REFUSE_SOUND = "Refuse";
 
     /// <summary>True once the screen has been opened on this installation.</summary>
     public bool Unlocked => Prefs.HasKey(UNLOCKED_PPREF);
@@ -258,6 +268,7 @@ public sealed class UIUpgradeManager : Behaviour
         }
 
         button.Interactable = interactable && !maxed && affordable;
+        button.DisabledColor = DisabledBuy;
         NoteAffordability(button, interactable && !maxed && !affordable);
         button.OnClick.RemoveAllListeners();
         var captured = price;
@@ -279,6 +290,7 @@ public sealed class UIUpgradeManager : Behaviour
     public void NoteAffordability(Button button, bool refusedForGold)
     {
         ArgumentNullException.ThrowIfNull(button);
+        buyButtons.Add(button);
         if (refusedForGold)
         {
             unaffordable.Add(button);
@@ -289,10 +301,11 @@ public sealed class UIUpgradeManager : Behaviour
         }
     }
 
-    // A press on a buy button that gold does not reach says so; the button itself stays disabled.
+    // A press on a disabled buy button is refused out loud; one that gold does not reach also says so. The button
+    // itself stays disabled (and looks it).
     protected override void Update()
     {
-        if (!Input.PointerDown || unaffordable.Count == 0)
+        if (!Input.PointerDown || buyButtons.Count == 0)
         {
             return;
         }
@@ -301,7 +314,17 @@ public sealed class UIUpgradeManager : Behaviour
         {
             if (t.SceneObject.GetComponent<Button>() is { } button)
             {
-                if (unaffordable.Contains(button) && !button.IsInteractable() && UIManager.Exists)
+                if (!buyButtons.Contains(button) || button.IsInteractable())
+                {
+                    return;
+                }
+
+                if (AudioManager.Exists)
+                {
+                    AudioManager.instance!.Play(REFUSE_SOUND);
+                }
+
+                if (unaffordable.Contains(button) && UIManager.Exists)
                 {
                     UIManager.instance!.DisplayMessage(I18N.Get(NOT_ENOUGH_GOLD_TEXT));
                 }
