@@ -101,10 +101,16 @@ public static class UpgradeScreenContent
     {
         var tab = UiFactory.Stretched(area, "StaffPanel");
         var staff = tab.AddComponent<UIUpgradeStaffManager>();
-        UiFactory.Text(UiFactory.Rect(tab.Transform, "TextWaiterCapacity", new Vector2(0.5f, 1f), new Vector2(20, -20), new Vector2(420, 50)), "Waiter Capacity", 36, Cream);
-        UiFactory.Text(UiFactory.Rect(tab.Transform, "TextWaiterSpeed", new Vector2(0.5f, 1f), new Vector2(440, -20), new Vector2(420, 50)), "Waiter Speed", 36, Cream);
-        var hint = UiFactory.Rect(tab.Transform, "TextHireWaiter", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 120));
-        UiFactory.Text(hint, "Hire Waiter", 56, Cream);
+        var capacity = UiFactory.Text(UiFactory.Rect(tab.Transform, "TextWaiterCapacity", new Vector2(0.5f, 1f), new Vector2(20, -20), new Vector2(420, 50)), "Waiter Capacity", 36, Cream);
+        var speed = UiFactory.Text(UiFactory.Rect(tab.Transform, "TextWaiterSpeed", new Vector2(0.5f, 1f), new Vector2(440, -20), new Vector2(420, 50)), "Waiter Speed", 36, Cream);
+        staff.headings.Add(capacity.SceneObject);
+        staff.headings.Add(speed.SceneObject);
+
+        // Before the first waiter the tab says where waiters come from: it has nothing to buy itself.
+        var hint = UiFactory.Rect(tab.Transform, "WaitersHint", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 200));
+        var hintText = UiFactory.Text(hint, InterfaceTexts.Get(InterfaceTexts.STAFF_HINT), 48, Cream);
+        hintText.Wrap = true;
+        hintText.ShrinkToFit = true;
         staff.noWaiterHint = hint;
         for (var i = 0; i < 5; i++)
         {
