@@ -62,7 +62,7 @@ public static class PlayerMarkerContent
         UiFactory.Image(UiFactory.Stretched(sign.Transform, "RefusalBack"), SignBack, cornerRadius: 40f);
         var picture = UiFactory.Image(UiFactory.Rect(sign.Transform, "RefusalPicture", new Vector2(0.5f, 0.5f), new Vector2(-30f, 0f), new Vector2(62f, 62f)), Color.White, "hand");
         var badge = UiFactory.Rect(sign.Transform, "RefusalBadge", new Vector2(0.5f, 0.5f), new Vector2(36f, 0f), new Vector2(58f, 58f));
-        UiFactory.Image(badge, Badge, "circle");
+        var badgeImage = UiFactory.Image(badge, Badge, "circle");
         UiFactory.Image(UiFactory.Stretched(badge.Transform, "RefusalCross", 12f), Color.White, "cross");
 
         var full = UiFactory.WorldCanvas(root.Transform, "FullSign", new Vector3(0.75f, 2.05f, 0f), new Vector2(110f, 44f));
@@ -74,6 +74,9 @@ public static class PlayerMarkerContent
         {
             f.refusalSign = sign;
             f.refusalPicture = picture;
+            f.refusalBadge = badgeImage;
+            f.refusedBadgeColour = Badge;
+            f.fullBadgeColour = FullColour;
             f.fullSign = full;
             f.fullText = text;
         });
