@@ -92,7 +92,8 @@ internal sealed class OrderIndicators
         }
     }
 
-    // Every button shown on a screen panel is kept free of badges.
+    // Every button and panel shown on the screen (the goal line, a hint, a popup) is kept free of badges; a backdrop
+    // over the whole window is not a panel.
     private void AvoidButtons(EngineContext context, Vector2 screen)
     {
         context.Interface.GetCanvases(CanvasRenderMode.ScreenSpace, canvases);
@@ -102,7 +103,14 @@ internal sealed class OrderIndicators
             UiLayout.CollectScreen(canvas, screen, elements);
             foreach (var e in elements)
             {
-                if (e.Alpha > 0.05f && e.BlocksRaycasts && e.Rect.Width > 0f && e.Object.GetComponent<Button>() is { Enabled: true })
+                if (e.Alpha <= 0.05f || e.Rect.Width <= 0f || e.Rect.Width >= screen.X * 0.9f)
+                {
+                    continue;
+                }
+
+                var button = e.BlocksRaycasts && e.Object.GetComponent<Button>() is { Enabled: true };
+                var panel = e.Object.GetComponent<Pintora.Engine.UI.Image>() is { Enabled: true } image && image.Color.A * e.Alpha > 0.3f && e.Rect.Height >= 30f;
+                if (button || panel)
                 {
                     grouping.Avoid(e.Rect);
                 }
