@@ -10,8 +10,8 @@ namespace Pintora.Desktop.Rendering;
 /// An order the player cannot see is still told: for each order bubble whose place lies outside the window (or
 /// behind the camera), a round badge with the order's picture sits at the window's edge in its direction, with a
 /// small arrow pointing out to it. The picture is the bubble's own icon, drawn by <see cref="DrawPicture"/>. Badges
-/// that would overlap are one badge with the number of orders it stands for, and none covers a button
-/// (see <see cref="MarkerGrouping"/>). Reads the scene, never changes it.
+/// that would overlap are one badge with the number of orders it stands for, and none covers a button, a panel or
+/// a bubble of the bar (see <see cref="MarkerGrouping"/>). Reads the scene, never changes it.
 /// </summary>
 internal sealed class OrderIndicators
 {
@@ -35,7 +35,7 @@ internal sealed class OrderIndicators
     public int LastCount { get; private set; }
 
     /// <summary>Draws the badges; <paramref name="countFace"/> writes the number on a badge that stands for several orders.</summary>
-    public void Draw(EngineContext context, Func<Vector3, Vector3?> worldToScreen, int width, int height, Font countFace)
+    public void Draw(EngineContext context, Func<Vector3, Vector3?> worldToScreen, int width, int height, Font countFace, IReadOnlyList<ScreenRect> worldPictures)
     {
         LastCount = 0;
         var k = MathF.Min(width / 1920f, height / 1080f);
@@ -45,6 +45,17 @@ internal sealed class OrderIndicators
         var centre = new Vector2(width * 0.5f, height * 0.5f);
         grouping.Begin(min, max, radius);
         AvoidButtons(context, new Vector2(width, height));
+
+        // The bar's own bubbles and signs near the edge stay readable: a badge does not land on one.
+        var band = radius * 2.5f;
+        foreach (var area in worldPictures)
+        {
+            if (area.X < band || area.Y < band || area.Right > width - band || area.Bottom > height - band)
+            {
+                grouping.Avoid(area);
+            }
+        }
+
         context.Interface.GetCanvases(CanvasRenderMode.WorldSpace, canvases);
         foreach (var canvas in canvases)
         {

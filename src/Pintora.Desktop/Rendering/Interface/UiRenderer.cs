@@ -23,6 +23,7 @@ public sealed class UiRenderer : IDisposable
     private readonly List<WorldItem> worldItems = new();
     private readonly List<(WorldSprites.Sprite? Sprite, bool Skip, WorldSprites.Bounds Bounds)> worldPlan = new();
     private readonly List<int> worldSlots = new();
+    private readonly List<ScreenRect> shownWorldAreas = new();
     private readonly WorldLabelArranger arranger = new();
     private readonly List<(WorldSprites.Sprite Sprite, WorldItem Item)> paintJobs = new();
     private readonly Action<WorldItem, Vector2> paintWorldItem;
@@ -42,6 +43,9 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>The bold face, for numbers drawn outside the interface model (the off-screen orders' counts).</summary>
     internal Font CountFace => text.BoldFace;
+
+    /// <summary>Where this frame's world pictures are drawn (after the layout), for what is drawn over them.</summary>
+    internal IReadOnlyList<ScreenRect> ShownWorldAreas => shownWorldAreas;
 
     /// <summary>World-space canvases and world labels drawn in the last frame (after culling).</summary>
     internal int LastWorldItemCount { get; private set; }
@@ -245,6 +249,14 @@ public sealed class UiRenderer : IDisposable
         }
 
         arranger.Solve();
+        shownWorldAreas.Clear();
+        for (var i = 0; i < worldItems.Count; i++)
+        {
+            if (!worldPlan[i].Skip && arranger.IsShown(worldSlots[i]))
+            {
+                shownWorldAreas.Add(arranger.Area(worldSlots[i]));
+            }
+        }
     }
 
     private void PaintWorldItem(WorldItem item, Vector2 point)
