@@ -21,13 +21,16 @@ public static class PlayerMarkerContent
 
     public const float RING_DIAMETER = 1.15f;
     public const float RING_EDGE = 0.14f;
+
+    /// <summary>The ring's middle over the floor: above the rugs' tops (0.025), so a carpet never covers it.</summary>
+    public const float RING_HEIGHT = 0.036f;
     public const float REFUSAL_HEIGHT = 2.75f;
 
     private static readonly Color Badge = Color.FromHex("E53935");
     private static readonly Color SignBack = new(0.08f, 0.08f, 0.1f, 0.72f);
     private static readonly Color FullColour = Color.FromHex("FFB300");
 
-    /// <summary>A flat disc on the floor under the barkeeper, under every character's shadow and above the floor.</summary>
+    /// <summary>A flat disc on the floor under the barkeeper, above the floor and its rugs, with a dark rim.</summary>
     public static SceneObject BuildFloorRing(Transform root)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -37,7 +40,7 @@ public static class PlayerMarkerContent
         {
             s.Kind = ShapeKind.Cylinder;
             s.Size = new Vector3(RING_DIAMETER, 0.012f, RING_DIAMETER);
-            s.Offset = new Vector3(0f, 0.018f, 0f);
+            s.Offset = new Vector3(0f, RING_HEIGHT, 0f);
             s.Color = MarkerColour;
             s.Material = "Unlit";
         });
@@ -47,7 +50,7 @@ public static class PlayerMarkerContent
         {
             s.Kind = ShapeKind.Cylinder;
             s.Size = new Vector3(RING_DIAMETER + RING_EDGE, 0.008f, RING_DIAMETER + RING_EDGE);
-            s.Offset = new Vector3(0f, 0.01f, 0f);
+            s.Offset = new Vector3(0f, RING_HEIGHT - 0.005f, 0f);
             s.Color = RingEdgeColour;
             s.Material = "Unlit";
         });
