@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Game.Core;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
 using Pintora.Game.Localisation;
 using Pintora.Game.Player;
 using Pintora.Game.Stations;

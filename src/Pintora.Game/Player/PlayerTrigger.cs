@@ -1,7 +1,7 @@
 using Pintora.Engine;
 using Pintora.Engine.Physics;
 using Pintora.Game.Audio;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Onboarding;
 using Pintora.Game.Platform;
 using Pintora.Game.Stacking;
@@ -78,6 +78,13 @@ public sealed class PlayerTrigger : AbstractPlayerTrigger
         if (other.Layer == Layers.STACKABLE && !InVomitPhase)
         {
             other.GetComponent<StackableSystem>()?.TriggerStackable();
+        }
+        else if (other.Layer == Layers.CUSTOMER && !InVomitPhase)
+        {
+            // A barkeeper already within reach when the order comes, or when the drink comes into his hands (he
+            // turned from the tap towards a stool), serves from where he stands: no step out and back in. Each
+            // order is still served once, since the customer stops waiting as it is served.
+            ServeCustomer(other);
         }
         else if (other.Layer == Layers.CLEANABLE && InVomitPhase)
         {

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Pintora.Engine;
+using Pintora.Game.Staff;
 using Pintora.Engine.UI;
 using Pintora.Game.Audio;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Localisation;
 
 namespace Pintora.Game.UI;
