@@ -13,7 +13,7 @@ public static class InterfaceTexts
     public const string HOVERBOARD = "TextHoverboard";
     public const string NOTHING_TO_BUY = "TextAllBought";
 
-    public static readonly IReadOnlyList<string> Keys = new[] { LEVEL, DRINK_LEVEL, MAX, STAFF_HINT, HOVERBOARD, NOTHING_TO_BUY };
+    public static readonly IReadOnlyList<string> Keys = [LEVEL, DRINK_LEVEL, MAX, STAFF_HINT, HOVERBOARD, NOTHING_TO_BUY];
 
     private static readonly Dictionary<string, string[]> Tables = new(StringComparer.Ordinal)
     {

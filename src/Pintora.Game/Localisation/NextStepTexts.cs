@@ -13,7 +13,7 @@ public static class NextStepTexts
     public const string RECIPE_FRUIT = "TextRecipeFruit";
     public const string RECIPE_SHOTS = "TextRecipeShots";
 
-    public static readonly IReadOnlyList<string> Keys = new[] { NEXT_BUY, NEXT_DRY_TAP, NEXT_PAPER, NEXT_PUDDLE, RECIPE_FRUIT, RECIPE_SHOTS };
+    public static readonly IReadOnlyList<string> Keys = [NEXT_BUY, NEXT_DRY_TAP, NEXT_PAPER, NEXT_PUDDLE, RECIPE_FRUIT, RECIPE_SHOTS];
 
     private static readonly Dictionary<string, string[]> Tables = new(StringComparer.Ordinal)
     {

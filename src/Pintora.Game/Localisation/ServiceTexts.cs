@@ -37,7 +37,7 @@ public static class ServiceTexts
     };
 
     /// <summary>Both keys.</summary>
-    public static readonly IReadOnlyList<string> Keys = new[] { REMINDERS, RECORDING };
+    public static readonly IReadOnlyList<string> Keys = [REMINDERS, RECORDING];
 
     /// <summary>The text of <paramref name="key"/> in the chosen language, English when it has none, else the key.</summary>
     public static string Get(string key) => Get(key, I18N.gameLang);
