@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Engine.Physics;
 using Pintora.Game.Core;
 using Pintora.Game.Customers;
 using Pintora.Game.Localisation;
@@ -169,8 +170,10 @@ public sealed class NextStepHint : Behaviour
         return null;
     }
 
+    // A station in use (a crate whose tree is not bought yet stands switched off, its collider too) near the barkeeper.
     private static bool InSight(SceneObject station, Vector3 feet) =>
-        station.ActiveInHierarchy && Vector3.Distance(station.Transform.Position, feet) < SIGHT_DISTANCE;
+        station.ActiveInHierarchy && station.GetComponent<Collider>() is { Enabled: true }
+        && Vector3.Distance(station.Transform.Position, feet) < SIGHT_DISTANCE;
 
     private static bool FirstSight(string recipe)
     {

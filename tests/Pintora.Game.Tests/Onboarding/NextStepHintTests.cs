@@ -5,6 +5,7 @@ using Pintora.Game.Customers;
 using Pintora.Game.Localisation;
 using Pintora.Game.Onboarding;
 using Pintora.Game.Player;
+using Pintora.Game.Stacking;
 using Pintora.Game.Stations;
 using Pintora.Game.Tests.Support;
 using Pintora.Game.UI;
@@ -25,7 +26,7 @@ public class NextStepHintTests
         // The recipe was shown in an earlier run: only the chores and the platforms are named.
         if (recipeSeen)
         {
-            store.SetInt(NextStepHint.RECIPE_SEEN_PREFIX + nameof(Pintora.Game.Stacking.ConsumableType.REDBEER), 1);
+            store.SetInt(NextStepHint.RECIPE_SEEN_PREFIX + nameof(ConsumableType.REDBEER), 1);
         }
 
         store.Flush();
@@ -93,13 +94,20 @@ public class NextStepHintTests
         Assert.Null(SceneManager.FindFirst<NextStepHint>()!.Target);
     }
 
-    // A recipe station seen for the first time has its line shown once, saved, and not again in a later run.
+    // A recipe station seen for the first time has its line shown once, saved, and not again in a later run; a crate
+    // whose tree is not bought yet stands switched off and tells nothing.
     [Fact]
     public void A_recipe_seen_for_the_first_time_is_told_once_per_save()
     {
         using var game = Bar(tutorialDone: true, gold: 0, recipeSeen: false);
-        var crate = SceneManager.FindAll<FruitCrate>().First(c => c.SceneObject.ActiveInHierarchy);
+        var crate = SceneManager.FindAll<FruitCrate>().First(c => c.drinkType == ConsumableType.REDBEER);
+        crate.Disable();
         PlayerManager.Instance!.Transform.Position = crate.Transform.Position + new Vector3(0f, 0f, -3f);
+        game.Host.RunSeconds(1f);
+        Assert.NotEqual(NextStepTexts.Get(NextStepTexts.RECIPE_FRUIT), Goal);
+        Assert.False(game.Store.HasKey(NextStepHint.RECIPE_SEEN_PREFIX + crate.drinkType));
+
+        crate.Enable();
         game.Host.RunSeconds(1f);
         Assert.Equal(NextStepTexts.Get(NextStepTexts.RECIPE_FRUIT), Goal);
         Assert.True(game.Store.HasKey(NextStepHint.RECIPE_SEEN_PREFIX + crate.drinkType));
