@@ -83,6 +83,8 @@ internal static class FullBarBench
         context.Input.ScreenSize = new System.Numerics.Vector2(width, height);
         var lines = new List<string>();
         var full = new List<FrameTimes>();
+        var drawn = new List<FrameTimes>();
+        var limits = new List<FrameTimes>();
         foreach (var bar in bars)
         {
             if (Prepare(loop, bar) is not { } scene)
@@ -93,6 +95,7 @@ internal static class FullBarBench
 
             var times = new FrameTimes();
             var logic = new FrameTimes();
+            var drawing = new FrameTimes();
             for (var i = 0; i < WarmUpFrames + frames && !context.Application.QuitRequested; i++)
             {
                 var t0 = Stopwatch.GetTimestamp();
@@ -109,12 +112,20 @@ internal static class FullBarBench
                 Raylib.EndDrawing();
                 if (i >= WarmUpFrames)
                 {
-                    times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                    var frameMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                    times.Add(frameMs);
                     logic.Add(logicMs);
+                    drawing.Add(frameMs - logicMs);
                 }
             }
 
             full.Add(times);
+            drawn.Add(drawing);
+            using (var limit = renderer.Scene.LimitFrame(width, height))
+            {
+                limits.Add(LimitFrames(context, limit, frames));
+            }
+
             lines.Add(string.Create(
                 CultureInfo.InvariantCulture,
                 $"bench full {bar.Name}: {times.Count} frames at {width}x{height} after {WarmUpFrames} warm-up frames; {scene}; {renderer.Scene.LastShapeCount} parts drawn ({renderer.Scene.LastImpostorCount} as impostors), {renderer.Scene.LastTriangleCount} triangles; frame median {times.Percentile(0.5):0.00} ms, p99 {times.Percentile(0.99):0.00} ms, logic median {logic.Percentile(0.5):0.000} ms, p99 {logic.Percentile(0.99):0.000} ms"));
@@ -126,7 +137,10 @@ internal static class FullBarBench
         {
             var ratio = full[i].Percentile(0.5) / Math.Max(empty.Percentile(0.5), 1e-6);
             var ratio99 = full[i].Percentile(0.99) / Math.Max(empty.Percentile(0.99), 1e-6);
-            Console.WriteLine(lines[i] + string.Create(CultureInfo.InvariantCulture, $"; {ratio:0.0}x the empty frame (p99 {ratio99:0.0}x)"));
+            var limit = limits[i].Percentile(0.5);
+            var toLimit = full[i].Percentile(0.5) / Math.Max(limit, 1e-6);
+            var drawnToLimit = drawn[i].Percentile(0.5) / Math.Max(limit, 1e-6);
+            Console.WriteLine(lines[i] + string.Create(CultureInfo.InvariantCulture, $"; {ratio:0.0}x the empty frame (p99 {ratio99:0.0}x); limit frame median {limit:0.00} ms ({limit / Math.Max(empty.Percentile(0.5), 1e-6):0.0}x the empty frame), the bar {toLimit:0.00}x the limit frame (drawing alone {drawnToLimit:0.00}x)"));
         }
 
         return 0;
@@ -250,6 +264,26 @@ internal static class FullBarBench
     }
 
     private static int Dancers() => SceneManager.FindAll<Customer>().Count(c => c.currentPhase == CUSTOMER_PHASE.DANCING);
+
+    // The bar's last frame at this renderer's best: its parts as boxes in static meshes, one plain lit shader.
+    private static FrameTimes LimitFrames(EngineContext context, LimitFrame limit, int frames)
+    {
+        var times = new FrameTimes();
+        for (var i = 0; i < WarmUpFrames + frames && !context.Application.QuitRequested; i++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            limit.Draw();
+            Raylib.EndDrawing();
+            if (i >= WarmUpFrames)
+            {
+                times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            }
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench limit frame: {limit.Parts} parts merged into static boxes, {limit.Triangles} triangles"));
+        return times;
+    }
 
     // The camera and the clear, nothing else: the floor a drawn frame stands on.
     private static FrameTimes EmptyFrames(EngineContext context, int frames)

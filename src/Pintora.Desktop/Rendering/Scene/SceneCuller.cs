@@ -180,7 +180,7 @@ internal sealed class SceneCuller
 
     // The meshes are stored mirrored in X; mirroring the world as well maps engine space to the
     // library's and keeps the winding (see WorldSpace).
-    private static Matrix4x4 ToRaylibSpace(in Matrix4x4 engine)
+    internal static Matrix4x4 ToRaylibSpace(in Matrix4x4 engine)
     {
         var m = engine;
         m.M11 = -m.M11;
