@@ -10,7 +10,7 @@ namespace Pintora.Desktop.Rendering;
 /// the other opaque surfaces, then shadows and see-through shapes without writing depth. Where the path
 /// asks for it, buffers are handed to the renderer early.
 /// </summary>
-internal sealed class SceneSubmitter : IDisposable
+internal sealed unsafe class SceneSubmitter : IDisposable
 {
     private readonly SceneBatches batches;
     private readonly IScenePath path;
@@ -20,6 +20,7 @@ internal sealed class SceneSubmitter : IDisposable
     private readonly LitShader[] litImpostorShaders;
     private readonly LitShader[] woodImpostorShaders;
     private readonly Shader shadowShader;
+    private readonly Texture2D planks;
     private Material shadowMaterial;
 
     public SceneSubmitter(SceneBatches batches, IScenePath path)
@@ -29,7 +30,9 @@ internal sealed class SceneSubmitter : IDisposable
         this.batches = batches;
         this.path = path;
         lit = new LitShader(ShaderSources.Vertex, ShaderSources.LitFragment);
-        wood = new LitShader(ShaderSources.Vertex, ShaderSources.WoodFragment);
+        wood = new LitShader(ShaderSources.WoodVertex, ShaderSources.WoodFragment);
+        planks = PlankTexture.Load();
+        wood.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = planks;
         surface = new LitShader(ShaderSources.Vertex, ShaderSources.SurfaceFragment);
         ImpostorKind[] kinds = [ImpostorKind.Sphere, ImpostorKind.Cylinder, ImpostorKind.Capsule];
         litImpostorShaders = kinds.Select(k => new LitShader(ShaderSources.ImpostorVertex, ShaderSources.ImpostorFragment(k, wood: false))).ToArray();
@@ -124,5 +127,6 @@ internal sealed class SceneSubmitter : IDisposable
         }
 
         Raylib.UnloadShader(shadowShader);
+        Raylib.UnloadTexture(planks);
     }
 }
