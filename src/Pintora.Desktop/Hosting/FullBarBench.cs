@@ -99,12 +99,17 @@ internal static class FullBarBench
             }
 
             // The bar's frame, its limit frame and the empty frame take turns, so that the load of a shared
-            // machine falls on the three alike and their ratios hold even when the times scatter.
+            // machine falls on the three alike and their ratios hold even when the times scatter. The processor
+            // time all threads spent on each (the renderer's included) is the work itself, whatever the load;
+            // the process's clock ticks coarsely, so it is compared as a mean over the frames.
             var times = new FrameTimes();
             var logic = new FrameTimes();
             var drawing = new FrameTimes();
             var limits = new FrameTimes();
             var empty = new FrameTimes();
+            var barCpu = new FrameTimes();
+            var limitCpu = new FrameTimes();
+            var emptyCpu = new FrameTimes();
             using var limit = renderer.Scene.LimitFrame(width, height);
             var camera = new Camera3D(new System.Numerics.Vector3(0f, 14f, -12f), System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, 45f, CameraProjection.Perspective);
             for (var i = 0; i < frames && !context.Application.QuitRequested; i++)
@@ -113,14 +118,21 @@ internal static class FullBarBench
                 var shot = screenshot != null && i == frames - 1
                     ? bars.Count == 1 ? screenshot : Path.ChangeExtension(screenshot, null) + "-" + bar.Name + Path.GetExtension(screenshot)
                     : null;
+                var cpu0 = Environment.CpuUsage.TotalTime;
                 var (frameMs, logicMs) = BarFrame(loop, renderer, width, height, shot);
+                var cpu1 = Environment.CpuUsage.TotalTime;
                 times.Add(frameMs);
                 logic.Add(logicMs);
                 drawing.Add(frameMs - logicMs);
                 limits.Add(Timed(limit.Draw));
+                var cpu2 = Environment.CpuUsage.TotalTime;
                 var emptyMs = Timed(() => EmptyFrame(camera));
+                var cpu3 = Environment.CpuUsage.TotalTime;
                 empty.Add(emptyMs);
                 allEmpty.Add(emptyMs);
+                barCpu.Add((cpu1 - cpu0).TotalMilliseconds);
+                limitCpu.Add((cpu2 - cpu1).TotalMilliseconds);
+                emptyCpu.Add((cpu3 - cpu2).TotalMilliseconds);
             }
 
             var limitMs = limits.Percentile(0.5);
@@ -130,7 +142,8 @@ internal static class FullBarBench
                 $"bench full {bar.Name}: {times.Count} frames at {width}x{height} after {WarmUpFrames} warm-up frames; {scene}; {renderer.Scene.LastShapeCount} parts drawn ({renderer.Scene.LastImpostorCount} as impostors), {renderer.Scene.LastTriangleCount} triangles; frame median {times.Percentile(0.5):0.00} ms, p99 {times.Percentile(0.99):0.00} ms, logic median {logic.Percentile(0.5):0.000} ms, p99 {logic.Percentile(0.99):0.000} ms; "
                 + $"{times.Percentile(0.5) / emptyMedian:0.0}x the empty frame (p99 {times.Percentile(0.99) / Math.Max(empty.Percentile(0.99), 1e-6):0.0}x); "
                 + $"limit frame ({limit.Parts} parts as boxes in static meshes, {limit.Triangles} triangles) median {limitMs:0.00} ms, {limitMs / emptyMedian:0.0}x the empty frame; "
-                + $"the bar {times.Percentile(0.5) / Math.Max(limitMs, 1e-6):0.00}x the limit frame (its drawing alone {drawing.Percentile(0.5) / Math.Max(limitMs, 1e-6):0.00}x)"));
+                + $"the bar {times.Percentile(0.5) / Math.Max(limitMs, 1e-6):0.00}x the limit frame (its drawing alone {drawing.Percentile(0.5) / Math.Max(limitMs, 1e-6):0.00}x); "
+                + $"processor time of all threads a frame (mean) {barCpu.Mean:0.00} ms, the limit frame's {limitCpu.Mean:0.00} ms, the empty frame's {emptyCpu.Mean:0.00} ms: the bar {barCpu.Mean / Math.Max(limitCpu.Mean, 1e-6):0.00}x the limit frame"));
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench empty frame (camera and clear): {allEmpty.Count} frames, median {allEmpty.Percentile(0.5):0.00} ms, p99 {allEmpty.Percentile(0.99):0.00} ms; peak memory {PlayedFrames.PeakMegabytes():0} MB"));
