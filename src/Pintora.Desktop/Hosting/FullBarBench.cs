@@ -303,7 +303,7 @@ internal static class FullBarBench
     // The camera and the clear, nothing else: the floor a drawn frame stands on.
     private static void EmptyFrame(Camera3D camera)
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        FrameClear.To(Raylib_cs.Color.Black);
         Raylib.BeginMode3D(camera);
         Raylib.EndMode3D();
     }

@@ -70,7 +70,7 @@ internal sealed unsafe class LimitFrame : IDisposable
     /// <summary>Draws the merged meshes through the frame's view, clearing to its background first.</summary>
     public void Draw()
     {
-        Raylib.ClearBackground(ColorBytes.ToRaylib(background));
+        FrameClear.To(background);
         Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
         Raylib.BeginMode3D(view.ToRaylib());
         lit.SetFrame(WorldSpace.ToRaylib(view.Position), new Vector3(background.R, background.G, background.B));

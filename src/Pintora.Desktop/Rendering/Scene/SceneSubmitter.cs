@@ -6,7 +6,7 @@ namespace Pintora.Desktop.Rendering;
 
 /// <summary>
 /// Sends the frame's batches to the graphics library in drawing order, each as soon as the worker threads
-/// have built it, with the scene's shaders (<see cref="ShaderSources"/>): opaque wood, plain lit shapes,
+/// have built it, with the scene's shaders (<see cref="ShaderSources"/>): plain lit shapes, opaque wood,
 /// the other opaque surfaces, then shadows and see-through shapes without writing depth. Where the path
 /// asks for it, buffers are handed to the renderer early.
 /// </summary>
@@ -54,7 +54,7 @@ internal sealed unsafe class SceneSubmitter : IDisposable
     /// <summary>Draws the built batches through a view, clearing to the background first.</summary>
     public void Submit(CameraView view, EngineColor background)
     {
-        Raylib.ClearBackground(ColorBytes.ToRaylib(background));
+        FrameClear.To(background);
         Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
         Raylib.BeginMode3D(view.ToRaylib());
         var viewPos = WorldSpace.ToRaylib(view.Position);
@@ -72,27 +72,29 @@ internal sealed unsafe class SceneSubmitter : IDisposable
             shader.SetFrame(viewPos, fog);
         }
 
-        // Floors and walls first, each buffer handed on at once where the path asks for it: their many
-        // pixels are rasterised on the renderer's threads while the rest is still being sent. The
-        // impostors of a kind follow their meshes without a hand-off each (every hand-off costs the
-        // renderer a pass over the screen); one hand-off after all opaque shapes, another after the
-        // shadows and see-through shapes.
+        // Opaque shapes near to far, so that the renderer tests the far ones' pixels against the depth
+        // already written and shades only what shows: the plain lit shapes and the round ones first, floors
+        // and walls (behind everything) last. The meshes' buffers are handed on at once where the path asks
+        // for it, so their pixels are rasterised on the renderer's threads while the rest is still being
+        // sent; the impostors of a kind follow without a hand-off each (every hand-off costs the renderer a
+        // pass over the screen); one hand-off after all opaque shapes, another after the shadows and
+        // see-through shapes.
         var build = batches.Build;
         var eachBuffer = path.HandsOffEachBuffer;
         var woodImpostors = batches.WoodImpostors;
         var litImpostors = batches.LitImpostors;
-        batches.Wood.Draw(wood.Material, build, flushEachChunk: eachBuffer);
-        for (var k = 0; k < woodImpostors.Length; k++)
-        {
-            woodImpostors[k].Draw(woodImpostorShaders[k].Shader, woodImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
-        }
-
         batches.Lit.Draw(lit.Material, build, flushEachChunk: eachBuffer);
         for (var k = 0; k < litImpostors.Length; k++)
         {
             litImpostors[k].Draw(litImpostorShaders[k].Shader, litImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
         }
 
+        for (var k = 0; k < woodImpostors.Length; k++)
+        {
+            woodImpostors[k].Draw(woodImpostorShaders[k].Shader, woodImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
+        }
+
+        batches.Wood.Draw(wood.Material, build, flushEachChunk: eachBuffer);
         path.HandOff();
 
         batches.Surface.Draw(surface.Material, build);
