@@ -89,9 +89,9 @@ public class WorldLabelLayoutTests
             Assert.All(items.Select((item, i) => (item, i)).Where(x => x.item.Own), x => Assert.True(arranger.IsShown(x.i), $"his own {x.item.Name} is shown"));
         }
 
-        Console.WriteLine($"LAYOUT {name} {full} spots={spots.Length} asked={asked} moved={moved} dropped={dropped}");
         Assert.True(asked > spots.Length, "the spots show world pictures");
         Assert.True(moved > 0, "some pictures had to move out of the way");
+        Assert.True(dropped * 10 < asked, $"the layout moves pictures rather than leaving them out: {dropped} of {asked} left out");
     }
 
     // The world interface as the window finds it: each active world canvas and label at its projected point and
