@@ -91,7 +91,12 @@ internal static class DesktopHost
 
     private static int RunGame(DesktopOptions options, string dataDirectory, RecentLogLines recent, RunRecording? replay)
     {
-        PrivateFiles.Prepare(dataDirectory);
+        if (PrivateFiles.Prepare(dataDirectory) is { } refusal)
+        {
+            Console.Error.WriteLine($"pintora: {refusal}");
+            return 1;
+        }
+
         using var instance = InstanceLock.TryAcquire(dataDirectory);
         if (instance == null)
         {

@@ -52,6 +52,7 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
             }
 
             SetAsideOddCompanions(path, log);
+            SetAsideStrangeJournal(path, log);
             if (StoredFiles.IsOdd(path, followLink: true))
             {
                 throw new IOException("the save is not a regular file");
@@ -141,6 +142,70 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         }
     }
 
+    // A write-ahead log the save did not write (another save's, another database's, or one left beside a save put
+    // back from a copy) would replace or mix the save's values: it is moved aside, never applied.
+    private static void SetAsideStrangeJournal(string path, Action<string> log)
+    {
+        if (JournalMark.Stranger(path) is not { } why)
+        {
+            return;
+        }
+
+        var journal = path + "-wal";
+        var aside = StoredFiles.SetAside(journal, "foreign");
+        StoredFiles.SetAside(path + "-shm", "foreign");
+        log($"The store's journal '{journal}' is not the save's own ({why}); it was renamed to '{aside}' and the save opens as it was.");
+    }
+
+    // Every logged page goes into the save and the log is cut to nothing; the mark then names the log to come.
+    private bool EmptyJournal()
+    {
+        if (connection == null)
+        {
+            return false;
+        }
+
+        try
+        {
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
+            using (var reader = cmd.ExecuteReader())
+            {
+                if (!reader.Read() || reader.GetValue(0) is not 0L)
+                {
+                    return false;
+                }
+            }
+
+            commitsSinceJournalCheck = 0;
+            return JournalMark.Record(Path);
+        }
+        catch (SqliteException)
+        {
+            // Retried after a later commit.
+            return false;
+        }
+    }
+
+    private const long JournalLimitBytes = 512 * 1024;
+    private int commitsSinceJournalCheck;
+
+    // Checked every few commits: the log is emptied once it holds more than the limit.
+    private void KeepJournalSmall()
+    {
+        if (++commitsSinceJournalCheck < 16)
+        {
+            return;
+        }
+
+        commitsSinceJournalCheck = 0;
+        var journal = new FileInfo(Path + "-wal");
+        if (journal.Exists && journal.Length > JournalLimitBytes)
+        {
+            EmptyJournal();
+        }
+    }
+
     private void Connect(bool load)
     {
         var cs = new SqliteConnectionStringBuilder { DataSource = Path, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
@@ -165,6 +230,11 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
             LoadAll(c);
         }
 
+        if (!needsSetUp)
+        {
+            EmptyJournal();
+        }
+
         upsert = c.CreateCommand();
         upsert.CommandText = UpsertSql;
         upsert.Parameters.Add("$k", SqliteType.Text);
@@ -177,8 +247,9 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         Execute(c, "PRAGMA journal_mode=WAL;");
         Execute(c, "PRAGMA synchronous=NORMAL;");
 
-        // A small write-ahead log, truncated after each checkpoint, so the store needs little free disk.
-        Execute(c, "PRAGMA wal_autocheckpoint=128;");
+        // A small write-ahead log, emptied by the store itself (so that it knows each log it starts), so the store
+        // needs little free disk.
+        Execute(c, "PRAGMA wal_autocheckpoint=0;");
         Execute(c, "PRAGMA journal_size_limit=524288;");
         Execute(c, TableSql);
     }
@@ -190,31 +261,52 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         return Convert.ToInt64(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
     }
 
-    // Another program's database (tables, but none of ours, or ours with other columns) is not read as a save.
+    // Another program's database (tables, but none of ours, or ours with other columns or without its key) is not
+    // read as a save: a table without the key on its first column would refuse every commit for ever.
     private static void CheckTableIsOurs(SqliteConnection c)
     {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT name, sql FROM sqlite_master WHERE type = 'table';";
-        using var reader = cmd.ExecuteReader();
         var tables = 0;
         var ours = false;
-        while (reader.Read())
+        using (var cmd = c.CreateCommand())
         {
-            tables++;
-            if (reader.GetValue(0) is string name && name == "prefs")
+            cmd.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table';";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read())
             {
-                var sql = reader.GetValue(1) as string ?? string.Empty;
-                ours = sql.Contains("key", StringComparison.OrdinalIgnoreCase) && sql.Contains("kind", StringComparison.OrdinalIgnoreCase) && sql.Contains("value", StringComparison.OrdinalIgnoreCase);
-                if (!ours)
-                {
-                    throw new InvalidOperationException("its prefs table has other columns");
-                }
+                tables++;
+                ours |= reader.GetValue(0) is "prefs";
             }
         }
 
         if (tables > 0 && !ours)
         {
             throw new InvalidOperationException("it holds another program's tables");
+        }
+
+        if (!ours)
+        {
+            return;
+        }
+
+        var columns = new Dictionary<string, long>(StringComparer.OrdinalIgnoreCase);
+        using (var cmd = c.CreateCommand())
+        {
+            cmd.CommandText = "SELECT name, pk FROM pragma_table_info('prefs');";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read())
+            {
+                columns[reader.GetValue(0) as string ?? string.Empty] = reader.GetValue(1) is long pk ? pk : 0;
+            }
+        }
+
+        if (!columns.ContainsKey("key") || !columns.ContainsKey("kind") || !columns.ContainsKey("value"))
+        {
+            throw new InvalidOperationException("its prefs table has other columns");
+        }
+
+        if (columns["key"] != 1 || columns.Values.Count(pk => pk > 0) != 1)
+        {
+            throw new InvalidOperationException("its prefs table has no primary key on its key column");
         }
     }
 
@@ -302,6 +394,7 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
 
             transaction.Commit();
             dirty.Clear();
+            KeepJournalSmall();
             if (SaveProblem != null)
             {
                 SaveProblem = null;
@@ -312,9 +405,10 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         {
             FailedCommits++;
             TryRollback(transaction);
-            if (e is SqliteException { SqliteErrorCode: 13 } && connection != null)
+            if (e is SqliteException { SqliteErrorCode: 13 })
             {
-                TryCheckpoint(connection);
+                // On a full disk the log can give its space back.
+                EmptyJournal();
             }
 
             if (connection != null && upsert == null)
@@ -332,19 +426,6 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
             }
 
             transaction?.Dispose();
-        }
-    }
-
-    // On a full disk the write-ahead log can give its space back: its pages go into the main file and it is cut.
-    private static void TryCheckpoint(SqliteConnection c)
-    {
-        try
-        {
-            Execute(c, "PRAGMA wal_checkpoint(TRUNCATE);");
-        }
-        catch (SqliteException)
-        {
-            // Retried with the next failure.
         }
     }
 
@@ -398,6 +479,7 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         }
 
         Commit();
+        EmptyJournal();
         Disconnect();
         disposed = true;
         base.Dispose(disposing);
