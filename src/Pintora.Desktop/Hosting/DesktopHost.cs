@@ -30,6 +30,28 @@ internal static class DesktopHost
 
     public static int Run(string[] args)
     {
+        var original = Console.Out;
+        var output = new GuardedOutput(original);
+        Console.SetOut(output);
+        try
+        {
+            var code = RunWithOutput(args);
+            if (output.Failure is { } failure)
+            {
+                Console.Error.WriteLine($"pintora: the standard output cannot be written ({failure.Message})");
+                return code == 0 ? 1 : code;
+            }
+
+            return code;
+        }
+        finally
+        {
+            Console.SetOut(original);
+        }
+    }
+
+    private static int RunWithOutput(string[] args)
+    {
         var outcome = CommandLine.Parse(args);
         if (!outcome.IsValid)
         {
@@ -47,7 +69,7 @@ internal static class DesktopHost
 
         if (!options.Headless && !DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine($"pintora: {DisplayCheck.Message(Environment.GetEnvironmentVariable)}");
             return 1;
         }
 
@@ -123,7 +145,18 @@ internal static class DesktopHost
             return ReplayDrift.ExitCode;
         }
 
-        using var recorder = options.Record == null ? null : ReplayStart.Recorder(options, seed, language, store);
+        RunRecorder? opened;
+        try
+        {
+            opened = options.Record == null ? null : ReplayStart.Recorder(options, seed, language, store);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"pintora: the recording {options.Record} cannot be written: {e.Message}");
+            return 1;
+        }
+
+        using var recorder = opened;
         IWallClock wallClock = (IWallClock?)simulated ?? clock;
         wallClock = replayer?.Clock ?? recorder?.WrapClock(wallClock) ?? wallClock;
         var context = new EngineContext(store, wallClock, seed);
@@ -224,6 +257,11 @@ internal static class DesktopHost
             if (recorder != null)
             {
                 Console.WriteLine(ReplayStart.RecordedLine(options.Record!, recorder));
+                if (recorder.Failure != null)
+                {
+                    Console.Error.WriteLine($"pintora: the recording {options.Record} could not be written whole: {recorder.Failure.Message}");
+                    code = code == 0 ? 1 : code;
+                }
             }
 
             if (replayer != null)

@@ -64,6 +64,10 @@ public sealed class ReplayTests : IDisposable
                 recorder.BeginFrame(host.FrameTime, host.Context.Input.ScreenSize, hasFocus: true);
                 host.Step();
                 recorder.EndFrame();
+                if (frame % 100 == 99)
+                {
+                    recorder.WriteBlockNow();
+                }
             }
         }
 
@@ -173,6 +177,89 @@ public sealed class ReplayTests : IDisposable
 
         File.WriteAllBytes(cut, bytes[..5]);
         Assert.Throws<InvalidDataException>(() => RecordingReader.Read(cut));
+    }
+}
+
+
+public sealed class DamagedRecordingTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("pintora-replay-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private string Recorded()
+    {
+        var path = Path.Combine(dir, "run.rec");
+        var store = new MemoryPreferenceStore();
+        store.SetInt("Inventory_GOLD", 36);
+        var recorder = new RunRecorder(path, "1.0+test", seed: 1, new Dictionary<string, string>(), store);
+        var script = new ScriptedInputSource();
+        using (var host = new HeadlessHost(new HostOptions { Prefs = store, Seed = 1, Input = recorder.Wrap(script) }))
+        {
+            for (var frame = 0; frame < 600; frame++)
+            {
+                script.SetStick(new Vector2(MathF.Sin(frame * 0.05f), 0f));
+                recorder.BeginFrame(1f / 60f, host.Context.Input.ScreenSize, hasFocus: true);
+                host.Step();
+                recorder.EndFrame();
+                if (frame % 100 == 99)
+                {
+                    recorder.WriteBlockNow();
+                }
+            }
+        }
+
+        recorder.Finish();
+        return path;
+    }
+
+    // The magic is 12 bytes, the format one: the header's block starts at byte 13.
+    [Theory]
+    [InlineData("flipped byte late in the file", "damaged at frame")]
+    [InlineData("flipped byte in the header", "damaged in its header")]
+    [InlineData("impossible block length", "impossible length")]
+    [InlineData("older format", "format 1; this game reads format 2")]
+    [InlineData("/dev/zero", "not a recording")]
+    public void A_file_that_is_not_a_whole_recording_is_refused_with_where_it_breaks(string damage, string expected)
+    {
+        var path = Recorded();
+        var bytes = File.ReadAllBytes(path);
+        switch (damage)
+        {
+            case "flipped byte late in the file":
+                bytes[bytes.Length * 5 / 6] ^= 0x10;
+                break;
+            case "flipped byte in the header":
+                bytes[13 + 8 + 3] ^= 0x01;
+                break;
+            case "impossible block length":
+                bytes[13 + 3] = 0x7F;
+                break;
+            case "older format":
+                bytes[12] = 1;
+                break;
+            default:
+                if (!File.Exists(damage))
+                {
+                    return;
+                }
+
+                path = damage;
+                break;
+        }
+
+        if (path != damage)
+        {
+            File.WriteAllBytes(path, bytes);
+        }
+
+        var error = Assert.Throws<InvalidDataException>(() => RecordingReader.Read(path));
+        Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+        if (damage == "flipped byte late in the file")
+        {
+            var frame = int.Parse(error.Message.Split("at frame ")[1].Split(':')[0], CultureInfo.InvariantCulture);
+            Assert.InRange(frame, 300, 599);
+        }
     }
 }
 
