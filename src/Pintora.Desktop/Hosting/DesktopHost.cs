@@ -87,8 +87,11 @@ internal static class DesktopHost
             }
         }
 
-        var dataDirectory = options.DataDir == null && replay != null
-            ? ReplayStart.FreshDirectory()
+        // A replay or a benchmark given no directory plays in a folder of its own, removed at the end (kept after a
+        // crash, for its report).
+        var temporary = options.DataDir == null && (replay != null || options.Bench);
+        var dataDirectory = temporary
+            ? ReplayStart.FreshDirectory(replay != null ? "replay" : "bench")
             : DataDirectory.Resolve(options.DataDir);
         var recent = new RecentLogLines();
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -101,7 +104,13 @@ internal static class DesktopHost
 
         try
         {
-            return RunGame(options, dataDirectory, recent, replay);
+            var code = RunGame(options, dataDirectory, recent, replay);
+            if (temporary)
+            {
+                ReplayStart.Remove(dataDirectory);
+            }
+
+            return code;
         }
         catch (Exception e)
         {
@@ -291,7 +300,8 @@ internal static class DesktopHost
     // (a test, a build server) must leave no timer on the desktop it runs on.
     private static void StartServices(DesktopOptions options, string dataDirectory, EngineContext context)
     {
-        AnalyticsRecorder.AllowedByHost = !options.NoAnalytics;
+        // A benchmark's drawn scenes are no play of the player's: they record no statistics.
+        AnalyticsRecorder.AllowedByHost = !options.NoAnalytics && !options.Bench;
         if (options.NoAnalytics)
         {
             context.Log.Info("Statistics: off for this run (--no-analytics).");

@@ -1,30 +1,43 @@
+using System.Buffers.Binary;
+using System.Globalization;
 using System.Security.Cryptography;
 
 namespace Pintora.Engine;
 
 /// <summary>
-/// Tells the store's own write-ahead log from one it did not write. Each time the store empties its log (a
-/// checkpoint that writes every logged page into the save and cuts the log to nothing), it writes a small side file,
-/// "‹save›-mark": the salt the next log will start with (SQLite keeps it in the shared-memory file as soon as the log is
-/// emptied) and the digest of the save as it now is. A log is the save's own when its salt is the marked one and the
-/// save is still the one marked; a log of another save or another database (another salt) or one left beside a save
-/// restored from a backup (another digest) is not, and is never applied.
+/// Tells the store's own write-ahead log from one it did not write. A small side file, "‹save›-mark", names the log
+/// the store is writing (its checkpoint count and salt, from the log's header) and the digest of the save file the
+/// log goes with. SQLite restarts a log after a checkpoint by counting the checkpoint and adding one to the first
+/// salt, so a log one restart ahead of its mark (a crash between the restart and the mark's update) is still the
+/// store's own. While a checkpoint writes into the save, the mark accepts any digest, since a crash then leaves the
+/// save half written and only the log can complete it. A log of another save or another database (another salt), or
+/// one left beside a save put back from a copy (another digest), is not the store's and is never applied.
 /// </summary>
-internal static class JournalMark
+internal sealed class JournalMark
 {
     public const string Suffix = "-mark";
-    private const int SaltOffsetInLog = 16;
-    private const int SaltOffsetInIndex = 32;
-    private const int SaltLength = 8;
+    private const string AnyDigest = "*";
+    private const string NoLog = "none";
+
+    private readonly string savePath;
+    private LogHeader? written;
+    private string digest = AnyDigest;
+
+    public JournalMark(string savePath) => this.savePath = savePath;
+
+    private readonly record struct LogHeader(uint Checkpoints, uint Salt1, uint Salt2)
+    {
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Checkpoints:x8} {Salt1:x8} {Salt2:x8}");
+
+        public bool IsNextOf(LogHeader mark) => Checkpoints == unchecked(mark.Checkpoints + 1) && Salt1 == unchecked(mark.Salt1 + 1);
+    }
 
     /// <summary>Why the log beside the save is not its own, or null when it is (or when there is no log to apply).</summary>
     public static string? Stranger(string savePath)
     {
-        var log = savePath + "-wal";
-        var logSalt = ReadBytes(log, SaltOffsetInLog);
-        if (logSalt == null)
+        if (ReadHeader(savePath + "-wal") is not { } log)
         {
-            return null; // No log, or one too short to hold a page: SQLite applies nothing from it.
+            return null; // No log, or one without a header: SQLite applies nothing from it.
         }
 
         if (!File.Exists(savePath))
@@ -48,17 +61,23 @@ internal static class JournalMark
             return $"its mark cannot be read ({e.Message})";
         }
 
-        if (mark.Length != 2)
+        if (mark.Length == 2 && mark[0] == NoLog)
+        {
+            return "the save had no journal when it was last marked";
+        }
+
+        if (mark.Length != 4 || !TryHex(mark[0], out var checkpoints) || !TryHex(mark[1], out var salt1) || !TryHex(mark[2], out var salt2))
         {
             return "its mark is damaged";
         }
 
-        if (!string.Equals(mark[0], Convert.ToHexString(logSalt), StringComparison.OrdinalIgnoreCase))
+        var marked = new LogHeader(checkpoints, salt1, salt2);
+        if (log != marked && !log.IsNextOf(marked))
         {
             return "it was written for another save or another database";
         }
 
-        if (!string.Equals(mark[1], Digest(savePath), StringComparison.OrdinalIgnoreCase))
+        if (mark[3] != AnyDigest && !string.Equals(mark[3], Digest(savePath), StringComparison.OrdinalIgnoreCase))
         {
             return "the save beside it is not the one it was written for (a save put back from a copy?)";
         }
@@ -66,28 +85,58 @@ internal static class JournalMark
         return null;
     }
 
-    /// <summary>
-    /// Records the mark for the log just emptied; answers false when it could not (the old mark is then removed,
-    /// so a log the store goes on writing is never taken for a stranger's).
-    /// </summary>
-    public static bool Record(string savePath)
+    /// <summary>Notes the save as it is now (after a checkpoint, or at the start) and the log being written.</summary>
+    public void SaveIsSettled()
     {
+        try
+        {
+            digest = Digest(savePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            digest = AnyDigest;
+        }
+
+        written = null;
+        Follow();
+    }
+
+    /// <summary>Before a checkpoint: the save may be half written until the next <see cref="SaveIsSettled"/>.</summary>
+    public void SaveIsChanging()
+    {
+        digest = AnyDigest;
+        written = null;
+        Follow();
+    }
+
+    /// <summary>After a commit: the mark follows the log when SQLite has restarted it.</summary>
+    public void Follow()
+    {
+        var log = ReadHeader(savePath + "-wal");
+        if (log == written && written != null)
+        {
+            return;
+        }
+
+        var text = log is { } header ? $"{header} {digest}" : $"{NoLog} {digest}";
         var path = savePath + Suffix;
         try
         {
-            var salt = ReadBytes(savePath + "-shm", SaltOffsetInIndex) ?? throw new IOException("the shared-memory file holds no salt");
             var temporary = path + ".tmp";
             using (var file = OwnFiles.Replace(temporary))
             {
-                file.Write(System.Text.Encoding.ASCII.GetBytes(Convert.ToHexString(salt) + " " + Digest(savePath) + "\n"));
+                file.Write(System.Text.Encoding.ASCII.GetBytes(text + "\n"));
                 file.Flush(flushToDisk: true);
             }
 
             File.Move(temporary, path, overwrite: true);
-            return true;
+            written = log;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Without a mark the next start applies the log as before: a log the store goes on writing is never
+            // taken for a stranger's.
+            written = null;
             try
             {
                 File.Delete(path);
@@ -96,27 +145,26 @@ internal static class JournalMark
             {
                 // Nothing is saved on such a disk either.
             }
-
-            return false;
         }
     }
 
-    private static byte[]? ReadBytes(string path, int offset)
+    private static bool TryHex(string text, out uint value) => uint.TryParse(text, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out value);
+
+    // The log's header: magic, format, page size, checkpoint count, two salts, two checksums (big-endian words).
+    private static LogHeader? ReadHeader(string path)
     {
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            if (stream.Length < offset + SaltLength)
+            Span<byte> bytes = stackalloc byte[32];
+            if (stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) < bytes.Length)
             {
                 return null;
             }
 
-            var bytes = new byte[SaltLength];
-            stream.Position = offset;
-            stream.ReadExactly(bytes);
-            return bytes;
+            return new LogHeader(BinaryPrimitives.ReadUInt32BigEndian(bytes[12..]), BinaryPrimitives.ReadUInt32BigEndian(bytes[16..]), BinaryPrimitives.ReadUInt32BigEndian(bytes[20..]));
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or UnauthorizedAccessException)
         {
             return null;
         }

@@ -157,52 +157,65 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         log($"The store's journal '{journal}' is not the save's own ({why}); it was renamed to '{aside}' and the save opens as it was.");
     }
 
-    // Every logged page goes into the save and the log is cut to nothing; the mark then names the log to come.
-    private bool EmptyJournal()
-    {
-        if (connection == null)
-        {
-            return false;
-        }
+    private const int CommitsBetweenCheckpoints = 64;
+    private JournalMark? mark;
+    private int commitsSinceCheckpoint;
 
+    // The log is the store's own from the start: a legitimate one left by a crash is folded into the save, and one
+    // small write makes sure the log being written has a header the mark can name.
+    private void StartJournal()
+    {
+        mark = new JournalMark(Path);
+        Checkpoint(cut: false);
         try
         {
-            using var cmd = connection.CreateCommand();
-            cmd.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
-            using (var reader = cmd.ExecuteReader())
-            {
-                if (!reader.Read() || reader.GetValue(0) is not 0L)
-                {
-                    return false;
-                }
-            }
-
-            commitsSinceJournalCheck = 0;
-            return JournalMark.Record(Path);
+            Execute(connection!, "PRAGMA user_version = 1;");
         }
         catch (SqliteException)
         {
-            // Retried after a later commit.
-            return false;
+            // A disk that refuses it refuses the commits too; the mark follows the first one that works.
         }
+
+        mark.Follow();
     }
 
-    private const long JournalLimitBytes = 512 * 1024;
-    private int commitsSinceJournalCheck;
-
-    // Checked every few commits: the log is emptied once it holds more than the limit.
-    private void KeepJournalSmall()
+    // Logged pages go into the save (never waiting for a reader: the log simply stays longer), the whole log is cut to
+    // nothing when <paramref name="cut"/> (at the close, or to give a full disk its space back). The mark accepts any
+    // save while the save is being written.
+    private void Checkpoint(bool cut)
     {
-        if (++commitsSinceJournalCheck < 16)
+        if (connection == null || mark == null)
         {
             return;
         }
 
-        commitsSinceJournalCheck = 0;
-        var journal = new FileInfo(Path + "-wal");
-        if (journal.Exists && journal.Length > JournalLimitBytes)
+        commitsSinceCheckpoint = 0;
+        mark.SaveIsChanging();
+        try
         {
-            EmptyJournal();
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = cut ? "PRAGMA wal_checkpoint(TRUNCATE);" : "PRAGMA wal_checkpoint(PASSIVE);";
+            cmd.CommandTimeout = 1;
+            cmd.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // Retried after later commits.
+        }
+
+        mark.SaveIsSettled();
+    }
+
+    // After each commit: the mark follows the log, and every so many commits the log goes into the save.
+    private void AfterCommit()
+    {
+        if (++commitsSinceCheckpoint >= CommitsBetweenCheckpoints)
+        {
+            Checkpoint(cut: false);
+        }
+        else
+        {
+            mark?.Follow();
         }
     }
 
@@ -232,7 +245,7 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
 
         if (!needsSetUp)
         {
-            EmptyJournal();
+            StartJournal();
         }
 
         upsert = c.CreateCommand();
@@ -372,6 +385,7 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
             {
                 SetUp(c);
                 needsSetUp = false;
+                StartJournal();
             }
 
             transaction = c.BeginTransaction();
@@ -394,7 +408,7 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
 
             transaction.Commit();
             dirty.Clear();
-            KeepJournalSmall();
+            AfterCommit();
             if (SaveProblem != null)
             {
                 SaveProblem = null;
@@ -408,7 +422,7 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
             if (e is SqliteException { SqliteErrorCode: 13 })
             {
                 // On a full disk the log can give its space back.
-                EmptyJournal();
+                Checkpoint(cut: true);
             }
 
             if (connection != null && upsert == null)
@@ -479,7 +493,7 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         }
 
         Commit();
-        EmptyJournal();
+        Checkpoint(cut: true);
         Disconnect();
         disposed = true;
         base.Dispose(disposing);
