@@ -10,11 +10,30 @@ namespace Pintora.Engine;
 /// </summary>
 internal readonly record struct SavedRow(string? Key, PrefValue? Value, string? Problem)
 {
-    public static SavedRow Read(object rawKey, object rawKind, object rawValue)
+    /// <summary>The longest key read; a longer one is ignored with a line.</summary>
+    public const int MaxKeyBytes = 4096;
+
+    /// <summary>The longest value read; a longer one costs its key.</summary>
+    public const int MaxValueBytes = 1024 * 1024;
+
+    public static SavedRow Read(object rawKey, object rawKind, object rawValue) => Read(rawKey, rawKind, rawValue, DBNull.Value, DBNull.Value);
+
+    /// <summary>A row whose value and key lengths were measured by the database (a too long value arrives as NULL, a too long key cut).</summary>
+    public static SavedRow Read(object rawKey, object rawKind, object rawValue, object valueBytes, object keyBytes)
     {
+        if (keyBytes is long keyLength && keyLength > MaxKeyBytes)
+        {
+            return new SavedRow(null, null, $"A saved key of {keyLength.ToString(CultureInfo.InvariantCulture)} bytes ({Describe(rawKey)}) is longer than any the game writes; it is ignored.");
+        }
+
         if (rawKey is not string key)
         {
             return new SavedRow(null, null, $"A saved value without a readable key ({Describe(rawKey)}) is ignored.");
+        }
+
+        if (valueBytes is long length && length > MaxValueBytes)
+        {
+            return Lost(key, $"holds {length.ToString(CultureInfo.InvariantCulture)} bytes, more than any value the game writes");
         }
 
         var kind = rawKind is long k && k is >= (long)PrefKind.Int and <= (long)PrefKind.String ? (PrefKind)k : (PrefKind?)null;

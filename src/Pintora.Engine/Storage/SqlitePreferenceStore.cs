@@ -341,11 +341,14 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
     private void LoadAll(SqliteConnection c)
     {
         using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, value FROM prefs;";
+        // A key or a value far longer than any the game writes is not copied into memory at all: SQLite says its
+        // length and a short beginning, and the row costs its key alone.
+        cmd.CommandText = $"SELECT CASE WHEN length(CAST(key AS BLOB)) > {SavedRow.MaxKeyBytes} THEN substr(key, 1, 40) ELSE key END, kind, "
+            + $"CASE WHEN length(CAST(value AS BLOB)) > {SavedRow.MaxValueBytes} THEN NULL ELSE value END, length(CAST(value AS BLOB)), length(CAST(key AS BLOB)) FROM prefs;";
         using var reader = cmd.ExecuteReader();
         while (reader.Read())
         {
-            var row = SavedRow.Read(reader.GetValue(0), reader.GetValue(1), reader.GetValue(2));
+            var row = SavedRow.Read(reader.GetValue(0), reader.GetValue(1), reader.GetValue(2), reader.GetValue(3), reader.GetValue(4));
             if (row.Problem != null)
             {
                 Warn(row.Problem);
