@@ -428,7 +428,7 @@ public sealed class ReliabilityBenchmark : IBenchmark
             new("-wal is a directory", d => Directory.CreateDirectory(Db(d) + "-wal"), 5000, false),
             new("-shm is a pipe", d => RunTool("mkfifo", Db(d) + "-shm"), 5000, false),
             new("-wal is a dangling link", d => File.CreateSymbolicLink(Db(d) + "-wal", "/nonexistent/x"), 5000, false),
-            new("-wal is garbage", d => File.WriteAllBytes(Db(d) + "-wal", Enumerable.Range(0, 4096).Select(i => (byte)(i * 13)).ToArray()), 5000, false),
+            new("-wal is garbage", d => File.WriteAllBytes(Db(d) + "-wal", Enumerable.Range(0, 4096).Select(i => (byte)(i * 13)).ToArray()), 5000, false, ForeignJournal: true),
             new("prefs without its key", d => { File.Delete(Db(d)); Sql(d, $"CREATE TABLE prefs (key TEXT NOT NULL, kind INTEGER NOT NULL, value); INSERT INTO prefs VALUES ('{GoldKey}', 1, 5000);"); }, 0, true),
             new("journal of another save", d => CopyJournal(otherSave, d, "-wal"), 5000, false, ForeignJournal: true),
             new("journal of another database", AnotherDatabasesJournal, 5000, false, ForeignJournal: true),
@@ -687,7 +687,7 @@ public sealed class ReliabilityBenchmark : IBenchmark
     {
         ReadOnlyFolder(output);
         var dir = TempDir("full");
-        if (RunTool("mount", $"-t tmpfs -o size=1m tmpfs \"{dir}\"") != 0)
+        if (RunTool("mount", $"-t tmpfs -o size=1m,mode=0700 tmpfs \"{dir}\"") != 0)
         {
             output.WriteLine("full disk: not run (this machine does not allow mounting a small file system)");
             Directory.Delete(dir);
@@ -725,7 +725,8 @@ public sealed class ReliabilityBenchmark : IBenchmark
             // The log lives on the full disk too, so the line may only reach the console.
             var said = CountOf(log, "cannot be saved") + CountOf(stderr.Result, "cannot be saved");
             var again = CountOf(log, "saved again");
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"full disk: exit {p.ExitCode}; said it cannot save {said} time(s) (log and console), saved again {again} time(s); afterwards gold {state.Gold} + paid {state.Paid} + bought {state.Bought} = {state.Value}; {stdout.Result.Trim().Split('\n')[^1]}{(p.ExitCode != 0 ? "; " + stderr.Result.Trim() : string.Empty)}"));
+            output.WriteLine("full disk: " + stdout.Result.Trim().Split('\n')[^1]);
+            Report(output, "full disk, then freed", "exit 0, says it cannot save, saves again, balanced", string.Create(CultureInfo.InvariantCulture, $"exit {p.ExitCode}, said it cannot save {said} time(s) (log and console), saved again {again} time(s), {state.Balance}{(p.ExitCode != 0 ? "; " + stderr.Result.Trim() : string.Empty)}"), p.ExitCode == 0 && said > 0 && again > 0 && state.Balanced);
         }
         finally
         {
@@ -738,7 +739,7 @@ public sealed class ReliabilityBenchmark : IBenchmark
     private void ReadOnlyFolder(TextWriter output)
     {
         var dir = TempDir("rofolder");
-        if (RunTool("mount", $"-t tmpfs -o size=4m tmpfs \"{dir}\"") != 0)
+        if (RunTool("mount", $"-t tmpfs -o size=4m,mode=0700 tmpfs \"{dir}\"") != 0)
         {
             output.WriteLine("read-only folder: not run (this machine does not allow mounting a small file system)");
             Directory.Delete(dir);
@@ -754,7 +755,8 @@ public sealed class ReliabilityBenchmark : IBenchmark
             RunTool("mount", $"-o remount,rw \"{dir}\"");
             var setAside = SetAsideCount(dir);
             var after = ReadSave(dir);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"read-only folder: exit {code}; said it cannot save {CountOf(stderr, "cannot be saved")} time(s); the save read back {(after == before ? "unchanged" : "CHANGED")}, files set aside {setAside}; {stdout.Trim().Split('\n')[^1]}"));
+            var said = CountOf(stderr, "cannot be saved");
+            Report(output, "read-only folder", "exit 0, says it cannot save, save unchanged, nothing set aside", string.Create(CultureInfo.InvariantCulture, $"exit {code}, said it cannot save {said} time(s), the save {(after == before ? "unchanged" : "CHANGED")}, files set aside {setAside}{(code != 0 ? "; " + stderr.Trim() : string.Empty)}"), code == 0 && said > 0 && after == before && setAside == 0);
         }
         finally
         {
@@ -782,7 +784,8 @@ public sealed class ReliabilityBenchmark : IBenchmark
             var log = File.ReadAllText(Path.Combine(dir, "pintora.log"));
             RunTool("chattr", $"-i \"{Db(dir)}\"");
             var after = ReadSave(dir);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"read-only save: exit {code}; said it cannot save {CountOf(log, "cannot be saved")} time(s); log {logLength} bytes; save unchanged {(after == before ? "yes" : "no")}; {stdout.Trim().Split('\n')[^1]}"));
+            var said = CountOf(log, "cannot be saved");
+            Report(output, "read-only save (chattr +i)", "exit 0, says it cannot save, save unchanged", string.Create(CultureInfo.InvariantCulture, $"exit {code}, said it cannot save {said} time(s), log {logLength} bytes, the save {(after == before ? "unchanged" : "CHANGED")}"), code == 0 && said > 0 && after == before);
         }
         finally
         {

@@ -178,40 +178,6 @@ public sealed class ReplayTests : IDisposable
         File.WriteAllBytes(cut, bytes[..5]);
         Assert.Throws<InvalidDataException>(() => RecordingReader.Read(cut));
     }
-}
-
-
-public sealed class DamagedRecordingTests : IDisposable
-{
-    private readonly string dir = Directory.CreateTempSubdirectory("pintora-replay-").FullName;
-
-    public void Dispose() => Directory.Delete(dir, recursive: true);
-
-    private string Recorded()
-    {
-        var path = Path.Combine(dir, "run.rec");
-        var store = new MemoryPreferenceStore();
-        store.SetInt("Inventory_GOLD", 36);
-        var recorder = new RunRecorder(path, "1.0+test", seed: 1, new Dictionary<string, string>(), store);
-        var script = new ScriptedInputSource();
-        using (var host = new HeadlessHost(new HostOptions { Prefs = store, Seed = 1, Input = recorder.Wrap(script) }))
-        {
-            for (var frame = 0; frame < 600; frame++)
-            {
-                script.SetStick(new Vector2(MathF.Sin(frame * 0.05f), 0f));
-                recorder.BeginFrame(1f / 60f, host.Context.Input.ScreenSize, hasFocus: true);
-                host.Step();
-                recorder.EndFrame();
-                if (frame % 100 == 99)
-                {
-                    recorder.WriteBlockNow();
-                }
-            }
-        }
-
-        recorder.Finish();
-        return path;
-    }
 
     // The magic is 12 bytes, the format one: the header's block starts at byte 13.
     [Theory]
@@ -222,7 +188,7 @@ public sealed class DamagedRecordingTests : IDisposable
     [InlineData("/dev/zero", "not a recording")]
     public void A_file_that_is_not_a_whole_recording_is_refused_with_where_it_breaks(string damage, string expected)
     {
-        var path = Recorded();
+        var path = Record(new MemoryPreferenceStore());
         var bytes = File.ReadAllBytes(path);
         switch (damage)
         {
