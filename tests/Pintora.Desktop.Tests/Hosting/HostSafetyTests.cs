@@ -59,6 +59,10 @@ public class HostSafetyTests
         }
 
         var dataDir = Path.Combine(Path.GetTempPath(), "pintora-host-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir, PrivateFiles.DirectoryMode);
+        var notes = Path.Combine(dataDir, "notes.txt");
+        File.WriteAllText(notes, "the player's own");
+        File.SetUnixFileMode(notes, (UnixFileMode)0x1A4);
         try
         {
             using var first = StartGame(dataDir);
@@ -81,10 +85,13 @@ public class HostSafetyTests
 
             // Everything the run wrote is the player's alone.
             Assert.Equal(PrivateFiles.DirectoryMode, File.GetUnixFileMode(dataDir));
-            foreach (var file in Directory.EnumerateFiles(dataDir))
+            foreach (var file in Directory.EnumerateFiles(dataDir).Where(f => f != notes))
             {
                 Assert.Equal(PrivateFiles.FileMode, File.GetUnixFileMode(file) & (UnixFileMode)0x1FF);
             }
+
+            // A file that is not the game's keeps its mode.
+            Assert.Equal((UnixFileMode)0x1A4, File.GetUnixFileMode(notes) & (UnixFileMode)0x1FF);
 
             // The lock went with the first game: a new one starts.
             using var third = StartGame(dataDir, "--frames", "10");
