@@ -152,13 +152,13 @@ public sealed class ReliabilityBenchmark : IBenchmark
         return new SavedState(store.GetInt(GoldKey, 0), paid, bought, mid, integrity, store.GetInt(SaveKeys.GOLD_EARNED, 0), store.GetInt(SaveKeys.GOLD_SPENT, 0));
     }
 
-    private ProcessStartInfo Game(string dir, params string[] args)
+    private ProcessStartInfo Game(string dir, params string[] args) => Bare(["--headless", "--data-dir", dir, .. args]);
+
+    // The game with exactly these arguments (no data directory of the suite's, no --headless).
+    private ProcessStartInfo Bare(params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(gameDll);
-        psi.ArgumentList.Add("--headless");
-        psi.ArgumentList.Add("--data-dir");
-        psi.ArgumentList.Add(dir);
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);
@@ -544,11 +544,7 @@ public sealed class ReliabilityBenchmark : IBenchmark
         {
             var file = Path.Combine(root, "home-file");
             File.WriteAllText(file, "x");
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            psi.ArgumentList.Add(gameDll);
-            psi.ArgumentList.Add("--headless");
-            psi.ArgumentList.Add("--frames");
-            psi.ArgumentList.Add("10");
+            var psi = Bare("--headless", "--frames", "10");
             psi.Environment["XDG_DATA_HOME"] = file;
             var (code, _, err) = RunToEnd(psi);
             return (code == 1 && err.Contains("cannot be made", StringComparison.Ordinal), Said(code, err));
@@ -570,12 +566,7 @@ public sealed class ReliabilityBenchmark : IBenchmark
         });
         Case("Wayland session without X", "exit 1, an X display is needed", () =>
         {
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            psi.ArgumentList.Add(gameDll);
-            psi.ArgumentList.Add("--frames");
-            psi.ArgumentList.Add("10");
-            psi.ArgumentList.Add("--data-dir");
-            psi.ArgumentList.Add(Sub("wayland"));
+            var psi = Bare("--frames", "10", "--data-dir", Sub("wayland"));
             psi.Environment.Remove("DISPLAY");
             psi.Environment["WAYLAND_DISPLAY"] = "wayland-0";
             var (code, _, err) = RunToEnd(psi);
@@ -629,24 +620,14 @@ public sealed class ReliabilityBenchmark : IBenchmark
         Case("a replay without --data-dir", "exit 0, no folder left behind", () =>
         {
             var before = Directory.GetDirectories(Path.GetTempPath(), "pintora-replay-*").Length;
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            psi.ArgumentList.Add(gameDll);
-            psi.ArgumentList.Add("--headless");
-            psi.ArgumentList.Add("--replay");
-            psi.ArgumentList.Add(recording);
-            var (code, _, err) = RunToEnd(psi);
+            var (code, _, err) = RunToEnd(Bare("--headless", "--replay", recording));
             var after = Directory.GetDirectories(Path.GetTempPath(), "pintora-replay-*").Length;
             return (code == 0 && after <= before, $"{Said(code, err)}, replay folders {before} before, {after} after");
         });
         Case("a benchmark", "no design events, no files of the player's", () =>
         {
             var home = Sub("bench-home");
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            psi.ArgumentList.Add(gameDll);
-            psi.ArgumentList.Add("--headless");
-            psi.ArgumentList.Add("--bench");
-            psi.ArgumentList.Add("--frames");
-            psi.ArgumentList.Add("30");
+            var psi = Bare("--headless", "--bench", "--frames", "30");
             psi.Environment["XDG_DATA_HOME"] = home;
             var (code, _, err) = RunToEnd(psi);
             var touched = Directory.EnumerateFileSystemEntries(home).Any();
