@@ -13,7 +13,8 @@ namespace Pintora.Bench;
 /// <summary>
 /// The reliability suite: the real game as a child process, treated as a hostile machine would treat it. A kill
 /// loop (SIGKILL at random moments through fresh games' first purchases and later play, checking after each that
-/// the saved value, gold + partial payments + prices of what was bought, never goes down), a table of damaged save
+/// the save balances from its own keys, held + spent = earned with the platforms' payments part of the spent, and that
+/// the earned count never goes down), a table of damaged save
 /// files and one of malformed values, a full disk and a read-only save where the machine allows them, and a soak
 /// of hours of game time headless with memory and the gold balance. Run by name only; it takes minutes.
 /// Settings: PINTORA_KILLS (default 240), PINTORA_SOAK_HOURS (default 8) of game time.
@@ -101,8 +102,6 @@ public sealed class ReliabilityBenchmark : IBenchmark
 
     private sealed record SavedState(int Gold, int Paid, int Bought, bool MidPayment, bool IntegrityOk, int Earned, int Spent)
     {
-        public long Value => (long)Gold + Paid + Bought;
-
         // The save's own proof: all gold that came in is held or went out, and what went into platforms is part of
         // what went out (the rest bought upgrades, staff levels and rides).
         public bool Balanced => (long)Gold + Spent == Earned && (long)Paid + Bought <= Spent;
@@ -250,13 +249,14 @@ public sealed class ReliabilityBenchmark : IBenchmark
                 firstUnbalanced ??= state.Balance;
             }
 
-            if (state.Value < previous)
+            // What was earned and committed is never lost: the save's own count never goes down across kills.
+            if (state.Earned < previous)
             {
-                lost += previous - state.Value;
+                lost += previous - state.Earned;
                 lossEvents++;
             }
 
-            previous = Math.Max(previous, state.Value);
+            previous = Math.Max(previous, state.Earned);
         }
 
         if (dir != null)
@@ -266,7 +266,7 @@ public sealed class ReliabilityBenchmark : IBenchmark
         }
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kill loop: {kills} kills (SIGKILL) over {games} fresh games in {started.Elapsed.TotalSeconds:0} s; saves found mid-payment {midPayment}"));
-        Report(output, "kill loop", "every save balanced, no value lost, intact, nothing set aside", string.Create(CultureInfo.InvariantCulture, $"{kills - unbalanced} of {kills} balanced{(firstUnbalanced != null ? $" (first off: {firstUnbalanced})" : string.Empty)}, {lost} gold lost in {lossEvents} kills, {integrityFailures} integrity failures, {setAside} files set aside"), unbalanced == 0 && lost == 0 && integrityFailures == 0 && setAside == 0);
+        Report(output, "kill loop", "every save balanced, earned never down, intact, nothing set aside", string.Create(CultureInfo.InvariantCulture, $"{kills - unbalanced} of {kills} balanced{(firstUnbalanced != null ? $" (first off: {firstUnbalanced})" : string.Empty)}, earned down by {lost} gold in {lossEvents} kills, {integrityFailures} integrity failures, {setAside} files set aside"), unbalanced == 0 && lost == 0 && integrityFailures == 0 && setAside == 0);
     }
 
     // ExpectedGold: what the game reads; Named: the key its log line names (null for damage to the file itself).
@@ -345,12 +345,12 @@ public sealed class ReliabilityBenchmark : IBenchmark
             var state = ReadSave(dir!);
             integrityFailures += state.IntegrityOk ? 0 : 1;
             unbalanced += state.Balanced ? 0 : 1;
-            if (state.Value < previous)
+            if (state.Earned < previous)
             {
-                lost += previous - state.Value;
+                lost += previous - state.Earned;
             }
 
-            previous = Math.Max(previous, state.Value);
+            previous = Math.Max(previous, state.Earned);
         }
 
         if (dir != null)
@@ -358,7 +358,7 @@ public sealed class ReliabilityBenchmark : IBenchmark
             Directory.Delete(dir, true);
         }
 
-        Report(output, "kills aimed at payments", "every save balanced, no value lost, intact", string.Create(CultureInfo.InvariantCulture, $"{kills} kills over {games} fresh games ({aimed} within milliseconds of a payment under way): {kills - unbalanced} balanced, {lost} gold lost, {integrityFailures} integrity failures"), unbalanced == 0 && lost == 0 && integrityFailures == 0);
+        Report(output, "kills aimed at payments", "every save balanced, earned never down, intact", string.Create(CultureInfo.InvariantCulture, $"{kills} kills over {games} fresh games ({aimed} within milliseconds of a payment under way): {kills - unbalanced} balanced, earned down by {lost} gold, {integrityFailures} integrity failures"), unbalanced == 0 && lost == 0 && integrityFailures == 0);
     }
 
     private sealed record Damage(string Name, Action<string> Apply, int ExpectedGold, bool SetAside, string? Named = null, bool ForeignJournal = false);
