@@ -8,12 +8,16 @@ namespace Pintora.Engine;
 /// was flushed. A commit that fails (disk full, read-only file, I/O error) keeps its keys marked and is retried
 /// at the next flush: the game plays on from the cache and <see cref="PreferenceStoreBase.SaveProblem"/> says
 /// why nothing is saved. A damaged value falls back for its key alone (see <see cref="SavedRow"/>); only a
-/// file that SQLite cannot open, or whose table is not ours, is renamed aside (never deleted).
+/// file that SQLite cannot open, or whose table is not ours, is renamed aside (never deleted). The store checkpoints
+/// its log itself and keeps a mark of the log it writes (see <see cref="JournalMark"/>): a log it did not write is
+/// moved aside at open, never applied, and a clean close leaves no log behind.
 /// </summary>
 public sealed class SqlitePreferenceStore : PreferenceStoreBase
 {
     private const string TableSql = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
     private const string UpsertSql = "INSERT INTO prefs (key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+
+    private const int CommitsBetweenCheckpoints = 64;
 
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private readonly List<string> committing = new();
@@ -21,6 +25,8 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
     private bool disposed;
+    private JournalMark? mark;
+    private int commitsSinceCheckpoint;
 
     private SqlitePreferenceStore(string path, Action<string> warn)
     {
@@ -156,10 +162,6 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         StoredFiles.SetAside(path + "-shm", "foreign");
         log($"The store's journal '{journal}' is not the save's own ({why}); it was renamed to '{aside}' and the save opens as it was.");
     }
-
-    private const int CommitsBetweenCheckpoints = 64;
-    private JournalMark? mark;
-    private int commitsSinceCheckpoint;
 
     // The log is the store's own from the start: a legitimate one left by a crash is folded into the save, and one
     // small write makes sure the log being written has a header the mark can name.
