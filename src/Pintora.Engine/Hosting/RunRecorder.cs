@@ -61,9 +61,7 @@ public sealed class RunRecorder : IDisposable
         step = frameTime;
         screen = screenSize;
         focused = hasFocus;
-        captured.HeldKeys.Clear();
-        captured.PointerHeld = false;
-        captured.Stick = Vector2.Zero;
+        captured.Clear();
     }
 
     /// <summary>Writes the frame that just ran and, when due, a checkpoint.</summary>
@@ -132,9 +130,7 @@ public sealed class RunRecorder : IDisposable
             }
             else
             {
-                into.HeldKeys.Clear();
-                into.PointerHeld = false;
-                into.Stick = Vector2.Zero;
+                into.Clear();
             }
 
             owner.captured.CopyFrom(into);

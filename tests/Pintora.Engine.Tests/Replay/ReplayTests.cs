@@ -57,6 +57,11 @@ public sealed class ReplayTests : IDisposable
                 {
                     script.Release(Key.Space);
                 }
+                else if (frame % 45 == 20)
+                {
+                    // A tap over within one frame is a press of its own.
+                    script.Tap(Key.Space);
+                }
 
                 script.SetStick(new Vector2(MathF.Sin(frame * 0.05f), 0f));
                 host.FrameTime = frame % 7 == 0 ? 0.021f : 1f / 60f;
@@ -121,11 +126,21 @@ public sealed class ReplayTests : IDisposable
         Assert.Null(drift);
         Assert.Equal(RecordedFrames, frames);
         Assert.Equal(StoreSnapshot.Of(recordedStore), StoreSnapshot.Of(replayed));
-        Assert.Equal(14, replayed.GetInt("presses"));
+        Assert.Equal(14 + 13, replayed.GetInt("presses"));
         Assert.Equal(RecordedFrames, replayed.GetInt("quit at"));
 
         // Ten seconds of a moving stick and uneven frames, with checkpoints each second, stay well under 10 kB.
         Assert.InRange(new FileInfo(path).Length, 1, 10_000);
+    }
+
+    [Fact]
+    public void A_recording_of_an_older_format_is_refused_with_the_format_it_has()
+    {
+        var path = Path.Combine(dir, "old.rec");
+        File.WriteAllBytes(path, [.. "PINTORA-RUN\n"u8, 1]);
+
+        var e = Assert.Throws<InvalidDataException>(() => RecordingReader.Read(path));
+        Assert.Contains("is a recording in format 1; this game reads format 3", e.Message, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -184,7 +199,6 @@ public sealed class ReplayTests : IDisposable
     [InlineData("flipped byte late in the file", "damaged at frame")]
     [InlineData("flipped byte in the header", "damaged in its header")]
     [InlineData("impossible block length", "impossible length")]
-    [InlineData("older format", "format 1; this game reads format 2")]
     [InlineData("/dev/zero", "not a recording")]
     public void A_file_that_is_not_a_whole_recording_is_refused_with_where_it_breaks(string damage, string expected)
     {
@@ -200,9 +214,6 @@ public sealed class ReplayTests : IDisposable
                 break;
             case "impossible block length":
                 bytes[13 + 3] = 0x7F;
-                break;
-            case "older format":
-                bytes[12] = 1;
                 break;
             default:
                 if (!File.Exists(damage))
