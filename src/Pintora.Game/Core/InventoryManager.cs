@@ -1,5 +1,4 @@
 using Pintora.Engine;
-using Pintora.Game.UI;
 
 namespace Pintora.Game.Core;
 
@@ -48,10 +47,7 @@ public sealed class InventoryManager : Singleton<InventoryManager>
             }
 
             resources[type] = amount;
-            if (UIManager.Exists)
-            {
-                UIManager.instance!.UpdateUiResource(type, amount);
-            }
+            Door<IGameScreen>.Current?.UpdateUiResource(type, amount);
         }
     }
 
@@ -135,9 +131,6 @@ public sealed class InventoryManager : Singleton<InventoryManager>
         var amount = resources[type];
         Prefs.SetInt(GetResourcePPrefKey(type), amount);
         Prefs.Flush();
-        if (UIManager.Exists)
-        {
-            UIManager.instance!.UpdateUiResource(type, amount);
-        }
+        Door<IGameScreen>.Current?.UpdateUiResource(type, amount);
     }
 }
