@@ -233,6 +233,13 @@ public sealed partial class AutoplayInput : IInputSource
             }
         }
 
+        // 2b. A gem a goal dropped, picked up while the hands are free.
+        if (!carrying && AutoplayGoals.Gem(position) is { } gem)
+        {
+            Go(Errand.Collect, gem, gem.Transform.Position);
+            return;
+        }
+
         // 3. Gold on a pile is collected before anything is bought, unless the gold in hand already pays for a
         // platform: in a full bar the waiters fill piles faster than they can be emptied, and the purchase would
         // wait for ever.
@@ -288,7 +295,7 @@ public sealed partial class AutoplayInput : IInputSource
         // 5b. An upgrade worth the walk, paid from gold to spare: none while a platform is within the gold's reach, and
         // half the next platform's price is kept back (a sensible player opens seats and drinks first; the screen's
         // buttons are then pressed with the pointer).
-        if (!carrying && ChoosePlatform(gold) == null && AutoplayNightClub.MayUpgrade() && upgrades.Wanted(gold - (NextPlatformPrice() / 2), Time.GameTimeAsDouble) is { } spot)
+        if (!carrying && ChoosePlatform(gold) == null && AutoplayNightClub.MayUpgrade() && upgrades.Wanted(gold - NextPlatformPrice(), Time.GameTimeAsDouble) is { } spot)
         {
             Go(Errand.Upgrade, spot, spot.Transform.Position);
             return;
