@@ -78,6 +78,10 @@ public sealed class BarGoals : Singleton<BarGoals>
         Toilet.OnToiletUsed -= OnToiletUsed;
     }
 
+    /// <summary>The line's gem lying on the floor, or null.</summary>
+    public Collectible? LyingGemOf(BarGoalLine line) =>
+        line != null && lying.TryGetValue(line, out var gem) && !gem.IsDestroyed && !gem.SceneObject.IsDestroyPending ? gem : null;
+
     /// <summary>What the line has counted so far.</summary>
     public int ProgressOf(BarGoalLine line) => State(line).Progress;
 
