@@ -23,6 +23,7 @@ public sealed partial class AutoplayInput : IInputSource
     private readonly AutoplayStats stats;
     private readonly AutoplayUpgrades upgrades = new();
     private readonly AutoplayShows shows = new();
+    private readonly AutoplayLooks looks = new();
     private readonly List<Unlockable> platforms = new();
 
     // Search results kept from call to call, so that steady play allocates nothing.
@@ -65,7 +66,7 @@ public sealed partial class AutoplayInput : IInputSource
         }
 
         var now = Time.GameTimeAsDouble;
-        if (upgrades.Drive(into, now) || shows.Drive(into, now))
+        if (looks.Drive(into, now) || upgrades.Drive(into, now) || shows.Drive(into, now))
         {
             return;
         }
@@ -310,6 +311,13 @@ public sealed partial class AutoplayInput : IInputSource
                 Go(Errand.Buy, platform, platform.Transform.Position);
                 return;
             }
+        }
+
+        // 6b. Now and then a look, when the gems pay for one.
+        if (!carrying && looks.Wanted(Time.GameTimeAsDouble) is { } shop)
+        {
+            Go(Errand.Upgrade, shop, shop.Transform.Position);
+            return;
         }
 
         // 7. The other bar, once it is open and the stay here is over.

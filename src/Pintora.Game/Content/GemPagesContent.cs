@@ -28,10 +28,9 @@ public static class GemPagesContent
             page.rows.Add(GoalRow(tab.Transform, i, new Vector2(-325 + (column * 650), 230 - (line * 138))));
         }
 
-        page.previousButton = UpgradeScreenContent.IconButton(tab.Transform, "GoalsPrevious", new Vector2(0.5f, 0f), new Vector2(-170, 30), new Vector2(80, 80), UpgradeScreenContent.Tab, "arrow");
-        page.previousButton.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        page.nextButton = UpgradeScreenContent.IconButton(tab.Transform, "GoalsNext", new Vector2(0.5f, 0f), new Vector2(170, 30), new Vector2(80, 80), UpgradeScreenContent.Tab, "arrow");
-        page.nextButton.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        // Plain arrows on the page's buttons: the interface draws no turned pictures.
+        page.previousButton = UpgradeScreenContent.TextButton(tab.Transform, "GoalsPrevious", new Vector2(0.5f, 0f), new Vector2(-170, 30), new Vector2(100, 76), UpgradeScreenContent.Tab, "GoalsPreviousArrow", "<", 48);
+        page.nextButton = UpgradeScreenContent.TextButton(tab.Transform, "GoalsNext", new Vector2(0.5f, 0f), new Vector2(170, 30), new Vector2(100, 76), UpgradeScreenContent.Tab, "GoalsNextArrow", ">", 48);
         page.pageText = UiFactory.Text(UiFactory.Rect(tab.Transform, "GoalsPageNumber", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(200, 70)), "1 / 1", 38, UpgradeScreenContent.Cream);
         return tab;
     }
@@ -75,11 +74,11 @@ public static class GemPagesContent
         };
         for (var s = 0; s < sections.Length; s++)
         {
-            var y = 255 - (s * 205);
+            var y = 278 - (s * 200);
             UiFactory.Text(UiFactory.Rect(tab.Transform, sections[s].Key, new Vector2(0f, 0.5f), new Vector2(20, y), new Vector2(200, 60), new Vector2(0f, 0.5f)), sections[s].Text, 36, UpgradeScreenContent.Cream, TextAlignment.MiddleLeft);
             for (var i = 0; i < sections[s].Count; i++)
             {
-                page.tiles.Add(Tile(tab.Transform, s, i, new Vector2(20 + (i * 206), y - 110)));
+                page.tiles.Add(Tile(tab.Transform, s, i, new Vector2(20 + (i * 206), y - 102)));
             }
         }
 
@@ -88,7 +87,7 @@ public static class GemPagesContent
 
     private static UILookTile Tile(Transform parent, int section, int index, Vector2 at)
     {
-        var obj = UiFactory.Rect(parent, "LookTile" + section + "_" + index, new Vector2(0f, 0.5f), at, new Vector2(190, 150), new Vector2(0f, 0.5f));
+        var obj = UiFactory.Rect(parent, "LookTile" + section + "_" + index, new Vector2(0f, 0.5f), at, new Vector2(190, 136), new Vector2(0f, 0.5f));
         var frame = UiFactory.Image(obj, UpgradeScreenContent.CardEdge, cornerRadius: 26, raycastTarget: true);
         var tile = obj.AddComponent<UILookTile>(t =>
         {
@@ -97,13 +96,13 @@ public static class GemPagesContent
         });
         tile.frame = frame;
         tile.button = UpgradeScreenContent.Styled(obj.AddComponent<Button>());
-        tile.swatch = UiFactory.Image(UiFactory.Rect(obj.Transform, "LookSwatch", new Vector2(0.5f, 1f), new Vector2(0, -46), new Vector2(160, 70)), Color.White, cornerRadius: 14);
-        tile.secondSwatch = UiFactory.Image(UiFactory.Rect(tile.swatch.Transform, "LookSecondSwatch", new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(56, 58)), Color.White, cornerRadius: 10);
-        var price = UiFactory.Rect(obj.Transform, "LookPrice", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(170, 50));
+        tile.swatch = UiFactory.Image(UiFactory.Rect(obj.Transform, "LookSwatch", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(160, 60)), Color.White, cornerRadius: 14);
+        tile.secondSwatch = UiFactory.Image(UiFactory.Rect(tile.swatch.Transform, "LookSecondSwatch", new Vector2(0.5f, 0.5f), new Vector2(0, -4), new Vector2(50, 50)), Color.White, cornerRadius: 10);
+        var price = UiFactory.Rect(obj.Transform, "LookPrice", new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(170, 48));
         UiFactory.Image(UiFactory.Rect(price.Transform, "LookGem", new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(42, 42)), Color.White, "gem");
         tile.priceText = UiFactory.Text(UiFactory.Rect(price.Transform, "LookPriceText", new Vector2(0.5f, 0.5f), new Vector2(24, 0), new Vector2(100, 46)), "0", 34, Color.White);
         tile.price = price;
-        tile.stateText = UiFactory.Text(UiFactory.Rect(obj.Transform, "LookState", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(176, 50)), string.Empty, 30, Color.White);
+        tile.stateText = UiFactory.Text(UiFactory.Rect(obj.Transform, "LookState", new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(176, 48)), string.Empty, 34, Color.White);
         tile.stateText.ShrinkToFit = true;
         return tile;
     }

@@ -34,7 +34,7 @@ namespace Pintora.Game.Content;
 /// | RumStock            | 13    | STOCK_KEG    | 2    | 480   |
 /// | LemonTree           | 13    | FRUIT        | 2    | 480   |
 /// | OliveTree           | 14    | FRUIT        | 2    | 400   |
-/// | Toilets (2)         | 13    | TOILET       | 2    | 560   |  by the restaurant's east wall
+/// | Toilets (2)         | 13    | TOILET       | 2    | 500   |  by the restaurant's east wall
 /// | TerraceStairs       | 15    | LEVEL        | 2    | 500   |
 /// | TerraceTable (1)    | 16    | TABLE        | 3    | 700   |
 /// | Waiter (3)          | 16    | WAITER       | 3    | 900   |  cocktails
@@ -93,7 +93,7 @@ public static class RegularBarPlan
         // The toilets: each platform stands before its cabin's door (ChoresContent places the cabins); toilet 1
         // brings the paper stock.
         new("Toilets (1)", 4, UNLOCKABLE_TYPE.TOILET, 1, 90, new Vector3(5.9f, 0f, 7.6f)),
-        new("Toilets (2)", 13, UNLOCKABLE_TYPE.TOILET, 2, 560, new Vector3(22.1f, 0f, 3.6f)),
+        new("Toilets (2)", 13, UNLOCKABLE_TYPE.TOILET, 2, 500, new Vector3(22.1f, 0f, 3.6f)),
         new("Toilets (3)", 17, UNLOCKABLE_TYPE.TOILET, 3, 1000, ChoresContent.TERRACE_TOILET_3_PLATFORM),
     };
 

@@ -29,8 +29,8 @@ public sealed class BarGoals : Singleton<BarGoals>
     // The taps are looked at, and the levels read, once a second of game clock.
     private const float LOOK_EVERY_SECONDS = 1f;
 
-    // A gem falls this far in front of the barkeeper, so it is seen falling and then walked into.
-    private const float DROP_AHEAD = 1.1f;
+    // A gem falls this far from the barkeeper (a step from his feet), so it is seen falling and then walked into.
+    private const float DROP_AHEAD = 1.6f;
 
     /// <summary>The bar's goal lines (scene setting).</summary>
     public List<BarGoalLine> lines = new();
@@ -216,7 +216,7 @@ public sealed class BarGoals : Singleton<BarGoals>
         }
 
         dropsThisFrame = 0;
-        if (!dropsRestored)
+        if (!dropsRestored && StandsInBar(player))
         {
             // The gems the bar was closed on lie again at the barkeeper's feet.
             dropsRestored = true;
@@ -254,6 +254,11 @@ public sealed class BarGoals : Singleton<BarGoals>
             }
         }
     }
+
+    // The barkeeper is in the bar and back at the place he was saved at (a gem dropped before would lie where he
+    // starts, not where he stands).
+    private static bool StandsInBar(PlayerManager? player) =>
+        player != null && !player.IsDestroyed && player.initialized && player.GetComponent<PlayerPositionMemory>() is not { restored: false };
 
     // Every tap and bottle station on show holds servings (unlimited bottles always do); a bar with none has
     // nothing stocked yet.
@@ -296,20 +301,24 @@ public sealed class BarGoals : Singleton<BarGoals>
         }
 
         var player = PlayerManager.Instance;
-        if (player == null || player.IsDestroyed || !player.initialized)
+        if (player == null || !StandsInBar(player))
         {
-            // Before the barkeeper stands in the bar the gem waits in the save; the first frame with him drops it.
+            // Before the barkeeper stands at his place in the bar the gem waits in the save; the first frame with
+            // him there drops it.
             dropsRestored = false;
             return;
         }
 
-        // Several gems in one frame fan out around the barkeeper rather than lying on top of each other.
-        var forward = player.playerMover?.rotateHelper?.Forward ?? Vector3.UnitZ;
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, dropsThisFrame * 0.9f);
+        // The gem falls on the camera's side of the barkeeper, where it is seen and never hidden by him; several
+        // gems in one frame fan out rather than lying on top of each other.
+        var towardCamera = player.playerMover is { } mover ? -mover.CameraForward : -Vector3.UnitZ;
+        towardCamera.Y = 0f;
+        towardCamera = towardCamera.LengthSquared() > 1e-6f ? Vector3.Normalize(towardCamera) : -Vector3.UnitZ;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (dropsThisFrame % 2 == 0 ? 1 : -1) * ((dropsThisFrame + 1) / 2) * 0.7f);
         dropsThisFrame++;
-        var ahead = player.Transform.Position + (Vector3.Transform(forward, turn) * DROP_AHEAD);
+        var ahead = player.Transform.Position + (Vector3.Transform(towardCamera, turn) * DROP_AHEAD);
         var spot = NavMeshUtils.FindClosestNavMeshPoint(ahead, 2f, player.Transform.Position);
-        var gem = GemDrop.Create(spot, state.Drop, GEM_SOUND);
+        var gem = GemDrop.Create(Transform, spot, state.Drop, GEM_SOUND);
         gem.onCollected = () => OnGemCollected(line);
         lying[line] = gem;
     }

@@ -32,10 +32,14 @@ public sealed class GemDrop : Behaviour
     /// <summary>True once the gem lies on the floor and can be picked up.</summary>
     public bool Landed => age >= FALL_SECONDS;
 
-    /// <summary>Makes a falling gem of <paramref name="value"/> gems on the floor at <paramref name="spot"/>.</summary>
-    public static Collectible Create(Vector3 spot, int value, string sound)
+    /// <summary>
+    /// Makes a falling gem of <paramref name="value"/> gems on the floor at <paramref name="spot"/>, under
+    /// <paramref name="bar"/> (an object of the bar's scene, so the gem goes with the bar).
+    /// </summary>
+    public static Collectible Create(Transform bar, Vector3 spot, int value, string sound)
     {
         var root = new SceneObject("GemDrop") { Layer = Layers.DEFAULT };
+        root.Transform.SetParent(bar, false);
         root.Transform.Position = new Vector3(spot.X, 0f, spot.Z);
         var model = new SceneObject("Gem");
         model.Transform.SetParent(root.Transform, false);
@@ -48,15 +52,17 @@ public sealed class GemDrop : Behaviour
         body.AddComponent<ShapeRenderer>(s =>
         {
             s.Kind = ShapeKind.Box;
-            s.Size = new Vector3(0.34f, 0.34f, 0.34f);
+            s.Size = new Vector3(0.44f, 0.44f, 0.44f);
             s.Color = GemColour;
             s.CastsBlobShadow = true;
         });
-        model.AddComponent<ShapeRenderer>(s =>
+        // A pale glow on the floor marks where it will lie.
+        root.AddComponent<ShapeRenderer>(s =>
         {
-            s.Kind = ShapeKind.Sphere;
-            s.Size = new Vector3(0.2f, 0.2f, 0.2f);
-            s.Color = GemShine;
+            s.Kind = ShapeKind.Cylinder;
+            s.Size = new Vector3(0.9f, 0.02f, 0.9f);
+            s.Offset = new Vector3(0f, 0.02f, 0f);
+            s.Color = GemShine.WithAlpha(0.6f);
             s.Material = "Unlit";
         });
 
