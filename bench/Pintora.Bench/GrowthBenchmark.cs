@@ -5,7 +5,7 @@ using Pintora.Game.Audio;
 using Pintora.Game.Autoplay;
 using Pintora.Game.Content;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Platform;
 using Pintora.Game.Staff;
 

@@ -4,7 +4,7 @@ using Microsoft.Data.Sqlite;
 using Pintora.Engine;
 using Pintora.Game.Audio;
 using Pintora.Game.Content;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Platform;
 using Pintora.Game.World;
 

@@ -4,7 +4,7 @@ using Pintora.Game.Analytics;
 using Pintora.Game.Audio;
 using Pintora.Game.Autoplay;
 using Pintora.Game.Content;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Goals;
 using Pintora.Game.Localisation;
 using Pintora.Game.Platform;

@@ -1,6 +1,6 @@
 using Pintora.Desktop.Rendering;
 using Pintora.Engine;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 
 namespace Pintora.Desktop.Demo;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pintora.Desktop.Rendering;
 using Pintora.Engine;
 using Pintora.Engine.Rendering;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using static Pintora.Desktop.Demo.SceneKit;
 
 namespace Pintora.Desktop.Demo;

@@ -4,7 +4,7 @@ using Pintora.Desktop.Rendering;
 using Pintora.Engine;
 using Pintora.Game.Content;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 using Pintora.Game.Staff;
 using Pintora.Game.Stations;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Pintora.Engine;
 using Pintora.Game.Content;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Raylib_cs;
 
 namespace Pintora.Desktop.Hosting;

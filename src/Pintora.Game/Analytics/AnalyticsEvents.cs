@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 using Pintora.Game.World;
 

@@ -39,7 +39,7 @@ public static class AnalyticsRecorder
     /// True while events are written to the file: the host allows it and the player's recording switch is on. Off,
     /// the events of the run are kept in memory only (the autoplay's summary counts them) and nothing is written.
     /// </summary>
-    public static bool IsRecording => AllowedByHost && Prefs.GetInt(Frame.SaveKeys.ANALYTICS_RECORDING, 1) == 1;
+    public static bool IsRecording => AllowedByHost && Prefs.GetInt(Core.SaveKeys.ANALYTICS_RECORDING, 1) == 1;
 
     /// <summary>The file events are appended to, or null when they are kept in memory only.</summary>
     public static string? FilePath => state.Value.filePath;

@@ -1,6 +1,6 @@
 using Pintora.Engine;
 using Pintora.Engine.UI;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.UI;
 
 namespace Pintora.Game.Autoplay;

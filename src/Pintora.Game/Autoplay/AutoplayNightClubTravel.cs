@@ -1,6 +1,6 @@
 using Pintora.Engine;
 using Pintora.Game.Content;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.World;
 
 namespace Pintora.Game.Autoplay;

@@ -1,7 +1,7 @@
 using Pintora.Engine;
 using Pintora.Engine.UI;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.UI;
 using Pintora.Game.World;

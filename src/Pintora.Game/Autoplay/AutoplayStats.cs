@@ -2,7 +2,7 @@ using System.Globalization;
 using Pintora.Engine;
 using Pintora.Game.Customers;
 using Pintora.Game.Analytics;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Staff;
 using Pintora.Game.UI;

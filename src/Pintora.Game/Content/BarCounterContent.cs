@@ -4,7 +4,7 @@ using Pintora.Engine.Animation;
 using Pintora.Engine.Physics;
 using Pintora.Engine.Rendering;
 using Pintora.Engine.UI;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 using Pintora.Game.Stations;
@@ -34,7 +34,7 @@ public static class BarCounterContent
     public static readonly Vector3 COUNTER_SIZE = new(6f, 1.05f, 0.8f);
     public static readonly Vector3 TAP_POSITION = new(-1.5f, 0f, 5.2f);
     public static readonly Vector3 STOCK_POSITION = new(-3.5f, 0f, 8f);
-    public static readonly Vector3[] MONEY_STACK_POSITIONS = { new(-2f, 0f, 2.6f), new(0.5f, 0f, 2.6f) };
+    public static readonly IReadOnlyList<Vector3> MONEY_STACK_POSITIONS = [new(-2f, 0f, 2.6f), new(0.5f, 0f, 2.6f)];
 
     /// <summary>Bill spots of a pile: two columns of five.</summary>
     public const int BILL_SPOTS = 10;
@@ -60,7 +60,7 @@ public static class BarCounterContent
         var tap = BuildTap(area.Transform);
         var stock = BuildStock(area.Transform, tap);
         StationSignsContent.BuildEmptyTapWarning(area.Transform, tap, stock);
-        var piles = new MoneyStack[MONEY_STACK_POSITIONS.Length];
+        var piles = new MoneyStack[MONEY_STACK_POSITIONS.Count];
         for (var i = 0; i < piles.Length; i++)
         {
             piles[i] = BuildMoneyStack(area.Transform, "MoneyStack" + (i + 1), MONEY_STACK_POSITIONS[i]);

@@ -45,10 +45,10 @@ public static class BarGoalsContent
         });
 
     /// <summary>The lines of a bar (none for a bar without goals).</summary>
-    public static IReadOnlyList<BarGoalLine> For(Frame.GameSceneType bar) => bar switch
+    public static IReadOnlyList<BarGoalLine> For(Core.GameSceneType bar) => bar switch
     {
-        Frame.GameSceneType.REGULAR_BAR => RegularBar,
-        Frame.GameSceneType.NIGHTCLUB => NightClub,
+        Core.GameSceneType.REGULAR_BAR => RegularBar,
+        Core.GameSceneType.NIGHTCLUB => NightClub,
         _ => Array.Empty<BarGoalLine>(),
     };
 
@@ -56,7 +56,7 @@ public static class BarGoalsContent
     public static BarGoals Build(Transform managers, IReadOnlyList<BarGoalLine> lines) =>
         Furniture.Node(managers, "BarGoals", Vector3.Zero).AddComponent<BarGoals>(g => g.lines.AddRange(lines));
 
-    private static BarGoalLine[] Lines(ConsumableType[] menu)
+    private static IReadOnlyList<BarGoalLine> Lines(ConsumableType[] menu)
     {
         var lines = new List<BarGoalLine>
         {
@@ -73,6 +73,6 @@ public static class BarGoalsContent
         lines.Add(new("TAPS_STOCKED", BarGoalKind.TAPS_STOCKED, null, StockedSeconds, Pay6));
         lines.Add(new("WAITERS", BarGoalKind.WAITERS, null, WaiterTargets, Pay3));
         lines.Add(new("COMPLETION", BarGoalKind.COMPLETION, null, CompletionTargets, Pay4));
-        return lines.ToArray();
+        return lines.AsReadOnly();
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.Rendering;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 
 namespace Pintora.Game.Content;
 

@@ -6,7 +6,7 @@ using Pintora.Engine.Physics;
 using Pintora.Engine.Rendering;
 using Pintora.Engine.UI;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 
 namespace Pintora.Game.Content;

@@ -16,7 +16,7 @@ public static class FruitLooks
 
     private static readonly Color CrateWood = Color.FromHex("C8A165");
 
-    public static readonly IReadOnlyList<FruitType> FRUITS = new[] { FruitType.STRAWBERRY, FruitType.LEMON, FruitType.ORANGE, FruitType.OLIVE };
+    public static readonly IReadOnlyList<FruitType> FRUITS = [FruitType.STRAWBERRY, FruitType.LEMON, FruitType.ORANGE, FruitType.OLIVE];
 
     /// <summary>The colour of a fruit.</summary>
     public static Color Colour(FruitType fruit) => fruit switch

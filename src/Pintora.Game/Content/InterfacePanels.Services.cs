@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.UI;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Localisation;
 using Pintora.Game.Notifications;
 using Pintora.Game.UI;

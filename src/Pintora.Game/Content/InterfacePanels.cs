@@ -129,7 +129,7 @@ public static partial class InterfacePanels
         var close = UpgradeScreenContent.IconButton(card.Transform, "CloseSettingsButton", new Vector2(1f, 1f), new Vector2(-70, -70), new Vector2(90, 90), Color.FromHex("D9534F"), "cross");
         close.OnClick.AddListener(ui.OnButtonCloseSettings);
 
-        var sound = Switch(card.Transform, "SoundSwitch", new Vector2(0, 215), "TextSound", "Sound", Frame.SaveKeys.SOUND);
+        var sound = Switch(card.Transform, "SoundSwitch", new Vector2(0, 215), "TextSound", "Sound", Core.SaveKeys.SOUND);
         sound.eventActionOn.AddListener(ui.SetSoundOn);
         sound.eventActionOff.AddListener(ui.SetSoundOff);
         var vibration = Switch(card.Transform, "VibrationSwitch", new Vector2(0, 110), "TextVibration", "Vibration", VIBRATION_PPREF);

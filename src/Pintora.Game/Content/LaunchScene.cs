@@ -1,7 +1,7 @@
 using Pintora.Engine;
 using Pintora.Game.Analytics;
 using Pintora.Game.Audio;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Notifications;
 using Pintora.Game.Platform;
 

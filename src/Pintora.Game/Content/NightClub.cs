@@ -1,8 +1,7 @@
 using System.Numerics;
 using Pintora.Engine;
-using Pintora.Engine.Navigation;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 using Pintora.Game.World;
 
@@ -18,11 +17,11 @@ namespace Pintora.Game.Content;
 public static class NightClub
 {
     /// <summary>What the counter's high chairs order: the bottled drinks.</summary>
-    public static readonly ConsumableType[] COUNTER_DRINKS = { ConsumableType.CHAMPAGNE, ConsumableType.ORANGECOCKTAIL, ConsumableType.PINKBEER, ConsumableType.VODKA };
+    public static readonly IReadOnlyList<ConsumableType> COUNTER_DRINKS = [ConsumableType.CHAMPAGNE, ConsumableType.ORANGECOCKTAIL, ConsumableType.PINKBEER, ConsumableType.VODKA];
 
     public static void Build(Scene scene)
     {
-        var managers = BuildManagers(out var world, out var catalogue, out var progression, out var customers);
+        var managers = BarManagers.Build("ClubManagers", out var world, out var catalogue, out var progression, out var customers);
         var level = Furniture.Node(null, "Level 1", Vector3.Zero);
         level.AddComponent<Level>(l => l.level = 1);
         var hall = Furniture.Node(level.Transform, "Hall", Vector3.Zero);
@@ -41,7 +40,7 @@ public static class NightClub
         vip.SetActive(false);
 
         // The counter's four high chairs, each with its pile on the guests' side.
-        for (var i = 0; i < NightClubSpots.STOOL_X.Length; i++)
+        for (var i = 0; i < NightClubSpots.STOOL_X.Count; i++)
         {
             var x = NightClubSpots.STOOL_X[i];
             var pile = BarCounterContent.BuildMoneyStack(hall.Transform, "CounterMoneyStack (" + (i + 1) + ")", new Vector3(x, 0f, NightClubSpots.STOOL_Z - 0.65f));
@@ -84,9 +83,7 @@ public static class NightClub
         UpgradeSpot.Build(hall.Transform, UpgradeSpot.NIGHT_CLUB_POSITION);
         PlayerTemplate.Build(null, NightClubSpots.PLAYER_START);
 
-        var surface = Furniture.Node(null, "NavMesh", Vector3.Zero).AddComponent<NavMeshSurface>(s =>
-            s.ObstacleLayerMask = ~((1 << Layers.PLAYER) | (1 << Layers.CUSTOMER) | (1 << Layers.WAITER) | (1 << Layers.UNLOCKABLE) | (1 << Layers.UI)));
-        world.navMeshSurfaces.Add(surface);
+        BarManagers.BuildNavMesh(world);
 
         catalogue.consumableTypes.AddRange(COUNTER_DRINKS);
         catalogue.consumableTypes.AddRange(NightClubStations.SHOTS);
@@ -107,6 +104,7 @@ public static class NightClub
 
         TimedFeaturesInterface.Build();
         var initializer = BarStandIn.Build("3B2A5C", "TextTheNightClub", floor: false, camera: false);
+        BarManagers.Require(initializer);
         initializer.GetComponent<SceneInitializer>()!.Initializables.AddRange(new Component[] { progression, world, catalogue, customers, staff, welcomeBack });
     }
 
@@ -146,27 +144,5 @@ public static class NightClub
         ChoresContent.BuildVomitTrigger(hall, "VomitTriggerEntrance", new Vector3(0f, 0f, -5.9f), new Vector2(3.6f, 0.5f), 0f);
         ChoresContent.BuildVomitTrigger(hall, "VomitTriggerNorthWest", new Vector3(-5.6f, 0f, 8.2f), new Vector2(0.5f, 3f), 0f);
         ChoresContent.BuildVomitTrigger(vip, "VomitTriggerVIPDoor", new Vector3(11.2f, 0f, -3.6f), new Vector2(0.5f, 3.4f), 0f);
-    }
-
-    private static SceneObject BuildManagers(out WorldManager world, out ConsumableManager catalogue, out ProgressionManager progression, out CustomersManager customers)
-    {
-        var managers = new SceneObject("ClubManagers");
-        progression = Furniture.Node(managers.Transform, "ProgressionManager", Vector3.Zero).AddComponent<ProgressionManager>();
-        world = Furniture.Node(managers.Transform, "WorldManager", Vector3.Zero).AddComponent<WorldManager>();
-        catalogue = Furniture.Node(managers.Transform, "ConsumableManager", Vector3.Zero).AddComponent<ConsumableManager>();
-        var spawnPoints = Furniture.Node(managers.Transform, "SpawnPoints", Vector3.Zero);
-        foreach (var x in new[] { -1f, 0f, 1f })
-        {
-            Furniture.Node(spawnPoints.Transform, "SpawnPoint", new Vector3(x, 0f, -8.8f));
-        }
-
-        var visitors = Furniture.Node(null, "Customers", Vector3.Zero);
-        customers = Furniture.Node(managers.Transform, "CustomersManager", Vector3.Zero).AddComponent<CustomersManager>(c =>
-        {
-            c.customerTemplate = CustomerTemplate.Create();
-            c.spawnPointsHolder = spawnPoints;
-            c.customersParent = visitors;
-        });
-        return managers;
     }
 }

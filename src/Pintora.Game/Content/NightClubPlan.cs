@@ -40,8 +40,7 @@ namespace Pintora.Game.Content;
 /// </summary>
 public static class NightClubPlan
 {
-    public static readonly IReadOnlyList<BarPlanEntry> Entries = new BarPlanEntry[]
-    {
+    public static readonly IReadOnlyList<BarPlanEntry> Entries = [
         new("ChampagneStock", 1, UNLOCKABLE_TYPE.STOCK_KEG, 1, 300, new Vector3(-3.6f, 0f, 9.0f)),
         new("LoungeTable (1)", 2, UNLOCKABLE_TYPE.TABLE, 1, 300, new Vector3(6.2f, 0f, 2.6f)),
         new("OrangeCocktailStock", 2, UNLOCKABLE_TYPE.STOCK_KEG, 1, 400, new Vector3(-1.2f, 0f, 9.0f)),
@@ -63,7 +62,7 @@ public static class NightClubPlan
         new("Waiter (5)", 8, UNLOCKABLE_TYPE.WAITER, 2, 4000, NightClubSpots.WAITER_PLATFORMS[4]),
         new("Toilets (2)", 9, UNLOCKABLE_TYPE.TOILET, 2, 2600, NightClubSpots.TOILET_2_PLATFORM),
         new("Fridge", 9, UNLOCKABLE_TYPE.FRIDGE, 2, 3000, new Vector3(12f, 0f, 5.0f)),
-    };
+    ];
 
     /// <summary>The entry of that name.</summary>
     public static BarPlanEntry Get(string name) => Entries.First(e => e.Name == name);

@@ -35,7 +35,7 @@ public static class NightClubSpots
 
     /// <summary>Where the base high chairs stand, and their piles in front of them.</summary>
     public const float STOOL_Z = 4.95f;
-    public static readonly float[] STOOL_X = { -3f, -1.8f, -0.6f, 0.6f };
+    public static readonly IReadOnlyList<float> STOOL_X = [-3f, -1.8f, -0.6f, 0.6f];
 
     /// <summary>The barkeeper's side of the counter, left out of the customers' ways.</summary>
     public static readonly Vector3 STAFF_AREA_CENTER = new(0f, 0f, 8f);
@@ -48,7 +48,7 @@ public static class NightClubSpots
 
     /// <summary>From the shots platform: the counter, and the blue, yellow and red shot bottles against the north wall.</summary>
     public static readonly Vector3 SHOTS_COUNTER_OFFSET = new(0f, 0f, 2.0f);
-    public static readonly Vector3[] SHOT_BOTTLE_OFFSETS = { new(-1.6f, 0f, 4.4f), new(0.1f, 0f, 4.4f), new(1.8f, 0f, 4.4f) };
+    public static readonly IReadOnlyList<Vector3> SHOT_BOTTLE_OFFSETS = [new(-1.6f, 0f, 4.4f), new(0.1f, 0f, 4.4f), new(1.8f, 0f, 4.4f)];
 
     public static readonly Vector3 VIP_PLATFORM = new(9.0f, 0f, -3.6f);
 
@@ -73,5 +73,5 @@ public static class NightClubSpots
     public static readonly Vector3 BARKEEPER_HOME = new(0f, 0f, 7.1f);
 
     /// <summary>Waiter platforms: 1 and 2 in the hall by the entrance, 3 to 5 in the VIP room.</summary>
-    public static readonly Vector3[] WAITER_PLATFORMS = { new(3.2f, 0f, -5.8f), new(-3.4f, 0f, -5.8f), new(11.2f, 0f, -6.0f), new(13.6f, 0f, -6.0f), new(11.2f, 0f, -1.0f) };
+    public static readonly IReadOnlyList<Vector3> WAITER_PLATFORMS = [new(3.2f, 0f, -5.8f), new(-3.4f, 0f, -5.8f), new(11.2f, 0f, -6.0f), new(13.6f, 0f, -6.0f), new(11.2f, 0f, -1.0f)];
 }

@@ -17,14 +17,13 @@ namespace Pintora.Game.Content;
 /// </summary>
 public static class NightClubStaff
 {
-    public static readonly ConsumableType[] WAITER_1_SERVES = NightClub.COUNTER_DRINKS;
+    public static readonly IReadOnlyList<ConsumableType> WAITER_1_SERVES = [.. NightClub.COUNTER_DRINKS];
 
-    public static readonly ConsumableType[] WAITER_2_SERVES =
-    {
+    public static readonly IReadOnlyList<ConsumableType> WAITER_2_SERVES = [
         ConsumableType.PURPLESHOT, ConsumableType.GREENSHOT, ConsumableType.ORANGESHOT, ConsumableType.BLUESHOT, ConsumableType.YELLOWSHOT, ConsumableType.REDSHOT,
-    };
+    ];
 
-    public static readonly ConsumableType[] EVERYTHING = WAITER_1_SERVES.Concat(WAITER_2_SERVES).ToArray();
+    public static readonly IReadOnlyList<ConsumableType> EVERYTHING = [.. WAITER_1_SERVES, .. WAITER_2_SERVES];
 
     /// <summary>Where a waiter waits, from its platform: a step toward the room's middle, never into a wall.</summary>
     public static readonly Vector3 SPAWN_OFFSET = new(0.9f, 0f, 0.9f);

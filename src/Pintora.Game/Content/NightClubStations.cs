@@ -15,16 +15,16 @@ namespace Pintora.Game.Content;
 public sealed class NightClubStations
 {
     /// <summary>The bottled drinks, west to east behind the counter, with the plan names of their stocks.</summary>
-    public static readonly (ConsumableType Drink, string Station, string Stock)[] BOTTLES =
-    {
+    public static readonly IReadOnlyList<(ConsumableType Drink, string Station, string Stock)> BOTTLES =
+    [
         (ConsumableType.CHAMPAGNE, "ChampagneBottle", "ChampagneStock"),
         (ConsumableType.ORANGECOCKTAIL, "OrangeCocktailBottle", "OrangeCocktailStock"),
         (ConsumableType.PINKBEER, "PinkBeerBottle", "PinkBeerStock"),
         (ConsumableType.VODKA, "VodkaBottle", "VodkaStock"),
-    };
+    ];
 
     /// <summary>The basic shots, in the order their bottles stand west to east.</summary>
-    public static readonly ConsumableType[] SHOTS = { ConsumableType.BLUESHOT, ConsumableType.YELLOWSHOT, ConsumableType.REDSHOT };
+    public static readonly IReadOnlyList<ConsumableType> SHOTS = [ConsumableType.BLUESHOT, ConsumableType.YELLOWSHOT, ConsumableType.REDSHOT];
 
     private readonly ConsumableManager catalogue;
     private readonly Dictionary<ConsumableType, DrinkBottle> bottles = new();
@@ -77,7 +77,7 @@ public sealed class NightClubStations
         var corner = Furniture.Node(root, "ShotsCorner", Vector3.Zero);
         var counter = StationContent.ShotsCounter(corner.Transform, "ShotsMerger", NightClubSpots.SHOTS_COUNTER_OFFSET);
         catalogue.shotsMerger = counter;
-        for (var i = 0; i < SHOTS.Length; i++)
+        for (var i = 0; i < SHOTS.Count; i++)
         {
             var name = char.ToUpperInvariant(SHOTS[i].ToString()[0]) + SHOTS[i].ToString()[1..].ToLowerInvariant().Replace("shot", "Shot", StringComparison.Ordinal) + "Bottle";
             var bottle = StationContent.Bottle(corner.Transform, name, NightClubSpots.SHOT_BOTTLE_OFFSETS[i], SHOTS[i], unlimited: true);

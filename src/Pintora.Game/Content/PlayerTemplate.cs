@@ -4,7 +4,7 @@ using Pintora.Engine.Animation;
 using Pintora.Engine.Physics;
 using Pintora.Engine.Rendering;
 using Pintora.Engine.UI;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 using Pintora.Game.Stations;
@@ -70,8 +70,8 @@ public static class PlayerTemplate
         var broom = BuildBroom(rightHand);
 
         var stack = Child(model, "Stack");
-        var left = Hand(stack, "LeftSpawnsHolder", -0.24f);
-        var right = Hand(stack, "RightSpawnsHolder", 0.24f);
+        var left = TrayHand(stack, "LeftSpawnsHolder", -0.24f, SLOTS_PER_HAND, Child);
+        var right = TrayHand(stack, "RightSpawnsHolder", 0.24f, SLOTS_PER_HAND, Child);
         var kegs = BuildCarriedKegs(model);
         var fruitCrates = FruitLooks.BuildCarriedCrates(model);
         var hoverboard = BuildHoverboard(rotateHelper);
@@ -142,10 +142,10 @@ public static class PlayerTemplate
     }
 
     // Each hand holds a tray (a shape on the holder itself, so the holder's only children are its slot points) with
-    // a tower of slot points above it; the first item sits on the tray.
-    private static Transform Hand(Transform stack, string name, float x)
+    // a tower of slot points above it; the first item sits on the tray. The waiters' hands are the same.
+    internal static Transform TrayHand(Transform stack, string name, float x, int slots, Func<Transform, string, Vector3, Transform> node)
     {
-        var hand = Child(stack, name, new Vector3(x, 1.02f, 0.38f));
+        var hand = node(stack, name, new Vector3(x, 1.02f, 0.38f));
         hand.SceneObject.AddComponent<ShapeRenderer>(s =>
         {
             s.Kind = ShapeKind.Cylinder;
@@ -154,21 +154,20 @@ public static class PlayerTemplate
             s.Color = Tray;
             s.Material = "Metal";
         });
-        for (var i = 0; i < SLOTS_PER_HAND; i++)
+        for (var i = 0; i < slots; i++)
         {
-            Child(hand, "Slot" + i, new Vector3(0f, SLOT_SPACING * i, 0f));
+            node(hand, "Slot" + i, new Vector3(0f, SLOT_SPACING * i, 0f));
         }
 
         return hand;
     }
 
     /// <summary>Every drink the keg holder can be given: the draught drinks' kegs, then the bottles and basic shots.</summary>
-    public static readonly IReadOnlyList<ConsumableType> HOLDABLE_DRINKS = new[]
-    {
+    public static readonly IReadOnlyList<ConsumableType> HOLDABLE_DRINKS = [
         ConsumableType.BEER, ConsumableType.WINE, ConsumableType.WHISKEY, ConsumableType.RUM,
         ConsumableType.CHAMPAGNE, ConsumableType.ORANGECOCKTAIL, ConsumableType.PINKBEER, ConsumableType.VODKA,
         ConsumableType.BLUESHOT, ConsumableType.YELLOWSHOT, ConsumableType.REDSHOT,
-    };
+    ];
 
     // One keg per draught drink and one big bottle per bottled drink, held in front of the chest; each is named
     // after its drink (the holder finds a drink's model by its name; "BeerKeg" comes before "PinkbeerBottle", so

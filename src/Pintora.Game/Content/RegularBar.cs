@@ -1,8 +1,6 @@
 using System.Numerics;
 using Pintora.Engine;
-using Pintora.Engine.Navigation;
-using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 using Pintora.Game.World;
 
@@ -28,7 +26,7 @@ public static class RegularBar
 
     public static void Build(Scene scene)
     {
-        var managers = BuildManagers(out var world, out var catalogue, out var progression, out var customers);
+        var managers = BarManagers.Build("BarManagers", out var world, out var catalogue, out var progression, out var customers);
         var level = Furniture.Node(null, "Level 1", Vector3.Zero);
         level.AddComponent<Level>(l => l.level = 1);
 
@@ -95,9 +93,7 @@ public static class RegularBar
         UpgradeSpot.Build(hall.Transform, UpgradeSpot.REGULAR_BAR_POSITION);
         PlayerTemplate.Build(null, PLAYER_START);
 
-        var surface = Furniture.Node(null, "NavMesh", Vector3.Zero).AddComponent<NavMeshSurface>(s =>
-            s.ObstacleLayerMask = ~((1 << Layers.PLAYER) | (1 << Layers.CUSTOMER) | (1 << Layers.WAITER) | (1 << Layers.UNLOCKABLE) | (1 << Layers.UI)));
-        world.navMeshSurfaces.Add(surface);
+        BarManagers.BuildNavMesh(world);
 
         catalogue.consumableTypes.AddRange(new[]
         {
@@ -121,29 +117,8 @@ public static class RegularBar
         }
 
         var initializer = BarStandIn.Build("B07A4A", "TextTheRegularBar", floor: false, camera: false);
+        BarManagers.Require(initializer);
         initializer.GetComponent<SceneInitializer>()!.Initializables.AddRange(new Component[] { progression, world, catalogue, customers, tutorial, staff, welcomeBack });
-    }
-
-    private static SceneObject BuildManagers(out WorldManager world, out ConsumableManager catalogue, out ProgressionManager progression, out CustomersManager customers)
-    {
-        var managers = new SceneObject("BarManagers");
-        progression = Furniture.Node(managers.Transform, "ProgressionManager", Vector3.Zero).AddComponent<ProgressionManager>();
-        world = Furniture.Node(managers.Transform, "WorldManager", Vector3.Zero).AddComponent<WorldManager>();
-        catalogue = Furniture.Node(managers.Transform, "ConsumableManager", Vector3.Zero).AddComponent<ConsumableManager>();
-        var spawnPoints = Furniture.Node(managers.Transform, "SpawnPoints", Vector3.Zero);
-        foreach (var x in new[] { -1f, 0f, 1f })
-        {
-            Furniture.Node(spawnPoints.Transform, "SpawnPoint", new Vector3(x, 0f, -8.8f));
-        }
-
-        var visitors = Furniture.Node(null, "Customers", Vector3.Zero);
-        customers = Furniture.Node(managers.Transform, "CustomersManager", Vector3.Zero).AddComponent<CustomersManager>(c =>
-        {
-            c.customerTemplate = CustomerTemplate.Create();
-            c.spawnPointsHolder = spawnPoints;
-            c.customersParent = visitors;
-        });
-        return managers;
     }
 
     private static void BuildHallShell(Transform hall)

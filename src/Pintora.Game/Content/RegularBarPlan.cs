@@ -53,8 +53,7 @@ namespace Pintora.Game.Content;
 /// </summary>
 public static class RegularBarPlan
 {
-    public static readonly IReadOnlyList<BarPlanEntry> Entries = new BarPlanEntry[]
-    {
+    public static readonly IReadOnlyList<BarPlanEntry> Entries = [
         new("BeerStock", 1, UNLOCKABLE_TYPE.STOCK_KEG, 1, 36, new Vector3(-3.5f, 0f, 8f)),
         new("Table (1)", 2, UNLOCKABLE_TYPE.TABLE, 1, 15, new Vector3(-5.5f, 0f, -1.2f)),
         new("Table (2)", 3, UNLOCKABLE_TYPE.TABLE, 1, 45, new Vector3(-5.5f, 0f, -4.6f)),
@@ -95,7 +94,7 @@ public static class RegularBarPlan
         new("Toilets (1)", 4, UNLOCKABLE_TYPE.TOILET, 1, 90, new Vector3(5.9f, 0f, 7.6f)),
         new("Toilets (2)", 13, UNLOCKABLE_TYPE.TOILET, 2, 500, new Vector3(22.1f, 0f, 3.6f)),
         new("Toilets (3)", 17, UNLOCKABLE_TYPE.TOILET, 3, 1000, ChoresContent.TERRACE_TOILET_3_PLATFORM),
-    };
+    ];
 
     /// <summary>The entry of that name.</summary>
     public static BarPlanEntry Get(string name) => Entries.First(e => e.Name == name);

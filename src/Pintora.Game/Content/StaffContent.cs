@@ -21,20 +21,18 @@ namespace Pintora.Game.Content;
 /// </summary>
 public static class StaffContent
 {
-    public static readonly ConsumableType[] WAITER_1_SERVES = { ConsumableType.BEER, ConsumableType.WINE, ConsumableType.REDBEER };
+    public static readonly IReadOnlyList<ConsumableType> WAITER_1_SERVES = [ConsumableType.BEER, ConsumableType.WINE, ConsumableType.REDBEER];
 
-    public static readonly ConsumableType[] WAITER_2_SERVES = { ConsumableType.BURGER, ConsumableType.CAKE, ConsumableType.COFFEE };
+    public static readonly IReadOnlyList<ConsumableType> WAITER_2_SERVES = [ConsumableType.BURGER, ConsumableType.CAKE, ConsumableType.COFFEE];
 
-    public static readonly ConsumableType[] WAITER_3_SERVES =
-    {
+    public static readonly IReadOnlyList<ConsumableType> WAITER_3_SERVES = [
         ConsumableType.WHISKEY, ConsumableType.RUM, ConsumableType.WHISKEYORANGE, ConsumableType.COCKTAILLEMON, ConsumableType.MARTINI,
-    };
+    ];
 
-    public static readonly ConsumableType[] REGULAR_BAR_ALL =
-    {
+    public static readonly IReadOnlyList<ConsumableType> REGULAR_BAR_ALL = [
         ConsumableType.BEER, ConsumableType.WINE, ConsumableType.REDBEER, ConsumableType.WHISKEY, ConsumableType.WHISKEYORANGE,
         ConsumableType.RUM, ConsumableType.COCKTAILLEMON, ConsumableType.MARTINI, ConsumableType.BURGER, ConsumableType.CAKE, ConsumableType.COFFEE,
-    };
+    ];
 
     /// <summary>Waiter 1's platform in the hall, by the entrance, clear of table 4's chairs and piles.</summary>
     public static readonly Vector3 WAITER_1_POSITION = new(3.2f, 0f, -5.8f);
@@ -46,7 +44,7 @@ public static class StaffContent
     public static readonly Vector3 SPAWN_OFFSET = new(1.3f, 0f, -0.4f);
 
     /// <summary>Waiters 3 to 5 on the terrace (room 3): its two south corners and by its stairs.</summary>
-    public static readonly Vector3[] TERRACE_WAITER_POSITIONS = { new(10.4f, 0f, -15.6f), new(20.6f, 0f, -15.6f), new(15.5f, 0f, -8.2f) };
+    public static readonly IReadOnlyList<Vector3> TERRACE_WAITER_POSITIONS = [new(10.4f, 0f, -15.6f), new(20.6f, 0f, -15.6f), new(15.5f, 0f, -8.2f)];
 
     /// <summary>The regular bar's five waiters, in hiring order: what each serves and where it waits.</summary>
     public static IReadOnlyList<(IReadOnlyList<ConsumableType> Serves, Vector3 Spawn)> RegularBarWaiters() => new (IReadOnlyList<ConsumableType>, Vector3)[]

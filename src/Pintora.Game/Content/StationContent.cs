@@ -5,7 +5,7 @@ using Pintora.Engine.Physics;
 using Pintora.Engine.Rendering;
 using Pintora.Engine.UI;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 using Pintora.Game.Stations;
 using Pintora.Game.UI;

@@ -3,7 +3,7 @@ using Pintora.Engine;
 using Pintora.Engine.Physics;
 using Pintora.Engine.Rendering;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.UI;
 using Pintora.Game.World;
 

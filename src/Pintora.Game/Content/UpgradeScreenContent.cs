@@ -23,13 +23,12 @@ public static class UpgradeScreenContent
     public static readonly Color RowBack = new(1f, 1f, 1f, 0.08f);
 
     /// <summary>Consumables that can be upgraded (the basic shots have no price), in the order of their rows.</summary>
-    public static readonly IReadOnlyList<ConsumableType> DrinkRows = new[]
-    {
+    public static readonly IReadOnlyList<ConsumableType> DrinkRows = [
         ConsumableType.BEER, ConsumableType.REDBEER, ConsumableType.WINE, ConsumableType.WHISKEY, ConsumableType.WHISKEYORANGE,
         ConsumableType.RUM, ConsumableType.COCKTAILLEMON, ConsumableType.MARTINI, ConsumableType.BURGER, ConsumableType.CAKE,
         ConsumableType.COFFEE, ConsumableType.CHAMPAGNE, ConsumableType.ORANGECOCKTAIL, ConsumableType.PINKBEER, ConsumableType.VODKA,
         ConsumableType.PURPLESHOT, ConsumableType.GREENSHOT, ConsumableType.ORANGESHOT,
-    };
+    ];
 
     /// <summary>The upgrade card's scale: 1400 reference pixels wide become 896, left of the screen's middle.</summary>
     public const float CARD_SCALE = 0.64f;

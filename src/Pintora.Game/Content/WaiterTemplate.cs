@@ -3,7 +3,7 @@ using Pintora.Engine;
 using Pintora.Engine.Animation;
 using Pintora.Engine.Navigation;
 using Pintora.Engine.Rendering;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 using Pintora.Game.Staff;
 using Pintora.Game.Stations;
@@ -29,7 +29,6 @@ public static class WaiterTemplate
     private static readonly Color Waistcoat = Color.FromHex("1E5631");
     private static readonly Color BowTie = Color.FromHex("C62828");
     private static readonly Color Cloth = Color.FromHex("FFFFFF");
-    private static readonly Color Tray = Color.FromHex("9AA3AD");
     private static readonly Color KegMetal = Color.FromHex("B8C0C8");
 
     private static readonly (string Skin, string Hair, int Style, bool Female)[] Looks =
@@ -74,8 +73,8 @@ public static class WaiterTemplate
         BuildUniform(model);
 
         var stack = Node(model, "Stack", Vector3.Zero);
-        var left = Hand(stack, "LeftSpawnsHolder", -0.24f);
-        var right = Hand(stack, "RightSpawnsHolder", 0.24f);
+        var left = PlayerTemplate.TrayHand(stack, "LeftSpawnsHolder", -0.24f, SLOTS_PER_HAND, Node);
+        var right = PlayerTemplate.TrayHand(stack, "RightSpawnsHolder", 0.24f, SLOTS_PER_HAND, Node);
         var kegs = PlayerTemplate.BuildCarriedKegs(model);
         var fruitCrates = FruitLooks.BuildCarriedCrates(model);
 
@@ -106,26 +105,6 @@ public static class WaiterTemplate
         Shape(body, "WaistcoatBack", ShapeKind.Box, new Vector3(0.4f, 0.42f, 0.03f), new Vector3(0f, 1.1f, -0.125f), Waistcoat);
         Shape(body, "BowTie", ShapeKind.Box, new Vector3(0.14f, 0.05f, 0.04f), new Vector3(0f, 1.34f, 0.14f), BowTie);
         Shape(body, "Cloth", ShapeKind.Box, new Vector3(0.05f, 0.22f, 0.14f), new Vector3(-0.29f, 0.92f, 0.08f), Cloth);
-    }
-
-    // Each hand holds a tray with a tower of slot points above it; the first item sits on the tray.
-    private static Transform Hand(Transform stack, string name, float x)
-    {
-        var hand = Node(stack, name, new Vector3(x, 1.02f, 0.38f));
-        hand.SceneObject.AddComponent<ShapeRenderer>(s =>
-        {
-            s.Kind = ShapeKind.Cylinder;
-            s.Size = new Vector3(0.3f, 0.02f, 0.3f);
-            s.Offset = new Vector3(0f, -0.01f, 0f);
-            s.Color = Tray;
-            s.Material = "Metal";
-        });
-        for (var i = 0; i < SLOTS_PER_HAND; i++)
-        {
-            Node(hand, "Slot" + i, new Vector3(0f, PlayerTemplate.SLOT_SPACING * i, 0f));
-        }
-
-        return hand;
     }
 
     private static Transform Node(Transform parent, string name, Vector3 localPosition)

@@ -1,6 +1,6 @@
 using Pintora.Engine;
 using Pintora.Engine.Animation;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 
 namespace Pintora.Game.Customers;
 

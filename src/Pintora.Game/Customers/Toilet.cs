@@ -1,7 +1,7 @@
 using Pintora.Engine;
 using Pintora.Engine.Animation;
 using Pintora.Game.Audio;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Onboarding;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.Physics;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Staff;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pintora.Engine;
 using Pintora.Game.Audio;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 using Pintora.Game.Staff;
@@ -37,8 +37,7 @@ public sealed class BarGoals : Singleton<BarGoals>
 
     private readonly Dictionary<BarGoalLine, LineState> states = new();
     private readonly Dictionary<BarGoalLine, Collectible> lying = new();
-    private readonly List<DrinkKeg> kegs = new();
-    private readonly List<DrinkBottle> bottles = new();
+    private readonly List<DrinkDispenser> dispensers = new();
     private float nextLook;
     private bool dropsRestored;
     private int dropsThisFrame;
@@ -266,28 +265,17 @@ public sealed class BarGoals : Singleton<BarGoals>
     {
         var any = false;
         var all = true;
-        SceneManager.FindAll(kegs);
-        foreach (var keg in kegs)
+        SceneManager.FindAll(dispensers);
+        foreach (var dispenser in dispensers)
         {
-            if (keg.SceneObject.ActiveInHierarchy)
+            if (dispenser.SceneObject.ActiveInHierarchy)
             {
                 any = true;
-                all &= keg.isUnlimited || keg.currentCapacity > 0;
+                all &= dispenser.isUnlimited || dispenser.currentCapacity > 0;
             }
         }
 
-        SceneManager.FindAll(bottles);
-        foreach (var bottle in bottles)
-        {
-            if (bottle.SceneObject.ActiveInHierarchy)
-            {
-                any = true;
-                all &= bottle.isUnlimited || bottle.currentCapacity > 0;
-            }
-        }
-
-        kegs.Clear();
-        bottles.Clear();
+        dispensers.Clear();
         return any && all;
     }
 

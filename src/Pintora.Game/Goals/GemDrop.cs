@@ -2,7 +2,7 @@ using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.Physics;
 using Pintora.Engine.Rendering;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 
 namespace Pintora.Game.Goals;

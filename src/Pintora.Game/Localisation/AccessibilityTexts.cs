@@ -24,7 +24,7 @@ public static class AccessibilityTexts
     public const string ON = "TextOn";
     public const string OFF = "TextOff";
 
-    public static readonly IReadOnlyList<string> Keys = new[] { TITLE, MOVE_UP, MOVE_DOWN, MOVE_LEFT, MOVE_RIGHT, PRESS_KEY, KEY_TAKEN, KEY_RESERVED, DEFAULT_KEYS, DEFAULTS_RESTORED, INTERFACE_SIZE, SMALLEST, LARGEST, HIGH_CONTRAST, ON, OFF };
+    public static readonly IReadOnlyList<string> Keys = [TITLE, MOVE_UP, MOVE_DOWN, MOVE_LEFT, MOVE_RIGHT, PRESS_KEY, KEY_TAKEN, KEY_RESERVED, DEFAULT_KEYS, DEFAULTS_RESTORED, INTERFACE_SIZE, SMALLEST, LARGEST, HIGH_CONTRAST, ON, OFF];
 
     private static readonly Dictionary<string, string[]> Tables = new(StringComparer.Ordinal)
     {

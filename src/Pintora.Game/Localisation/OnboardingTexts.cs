@@ -23,11 +23,10 @@ public static class OnboardingTexts
     public const string GOAL_REFILL_BOTTLE = "TextGoalRefillBottle";
     public const string JOYSTICK_HINT = "TextJoystickHint";
 
-    public static readonly IReadOnlyList<string> Keys = new[]
-    {
+    public static readonly IReadOnlyList<string> Keys = [
         GOAL_MOVE, GOAL_COLLECT_MONEY, GOAL_BUY_STOCK, GOAL_TAKE_KEG, GOAL_REFILL_TAP, GOAL_DRAW_BEER, GOAL_SERVE, GOAL_BUY_TABLE,
         GOAL_STRAWBERRIES, GOAL_TAKE_PAPER, GOAL_REFILL_TOILET, GOAL_BUY_BOTTLE_STOCK, GOAL_TAKE_BOTTLE, GOAL_REFILL_BOTTLE, JOYSTICK_HINT,
-    };
+    ];
 
     private static readonly Dictionary<string, string[]> Tables = new(StringComparer.Ordinal)
     {

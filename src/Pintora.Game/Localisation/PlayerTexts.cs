@@ -21,7 +21,7 @@ public static class PlayerTexts
     public const string SHOTS = "TextBuyShots";
     public const string ROOM = "TextBuyRoom";
 
-    public static readonly IReadOnlyList<string> Keys = new[] { FULL, TABLE, STOOLS, STOCK, FRUIT, GRILL, CAKE, COFFEE, FRIDGE, TOILET, WAITER, SHOTS, ROOM };
+    public static readonly IReadOnlyList<string> Keys = [FULL, TABLE, STOOLS, STOCK, FRUIT, GRILL, CAKE, COFFEE, FRIDGE, TOILET, WAITER, SHOTS, ROOM];
 
     private static readonly Dictionary<string, string[]> Tables = new(StringComparer.Ordinal)
     {

@@ -1,6 +1,6 @@
 using Pintora.Engine;
 using Pintora.Engine.Rendering;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 
 namespace Pintora.Game.Looks;

@@ -1,6 +1,6 @@
 using System.Collections;
 using Pintora.Engine;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Localisation;
 using Pintora.Game.Platform;
 using Pintora.Game.UI;

@@ -1,6 +1,6 @@
 using System.Collections;
 using Pintora.Engine;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Localisation;
 using Pintora.Game.Notifications;
 using Pintora.Game.Player;
@@ -56,9 +56,29 @@ public sealed class NightClubOnboardingManager : Behaviour
     {
         MainManager.OnClearBarInstances -= ClearInstance;
         MainManager.OnClearBarInstances += ClearInstance;
+        StationSteps.OnStep -= CompleteStationStep;
+        StationSteps.OnStep += CompleteStationStep;
     }
 
     private static void ClearInstance() => instance = null;
+
+    /// <summary>The steps the stations raise that the night club's tutorial counts (kept for the run).</summary>
+    private static void CompleteStationStep(StationStep step)
+    {
+        if (!Exists)
+        {
+            return;
+        }
+        switch (step)
+        {
+            case StationStep.BOTTLE_TAKEN:
+                instance!.CompleteTakeKeg(false);
+                break;
+            case StationStep.BOTTLE_REFILLED:
+                instance!.CompleteRefillBeer(false);
+                break;
+        }
+    }
 
     protected override void Start()
     {

@@ -2,7 +2,7 @@ using System.Collections;
 using Pintora.Engine;
 using Pintora.Game.Analytics;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Localisation;
 using Pintora.Game.Notifications;
 using Pintora.Game.Player;
@@ -108,9 +108,38 @@ public sealed class OnboardingManager : Behaviour, IInitializable
         // A bar change forgets the old bar's tutorial before the new bar starts.
         MainManager.OnClearBarInstances -= ClearInstance;
         MainManager.OnClearBarInstances += ClearInstance;
+        StationSteps.OnStep -= CompleteStationStep;
+        StationSteps.OnStep += CompleteStationStep;
     }
 
     private static void ClearInstance() => instance = null;
+
+    /// <summary>The steps the stations raise, counted by the running tutorial (kept for the run, like the bar change).</summary>
+    private static void CompleteStationStep(StationStep step)
+    {
+        if (!Exists)
+        {
+            return;
+        }
+        switch (step)
+        {
+            case StationStep.KEG_TAKEN or StationStep.BOTTLE_TAKEN:
+                instance!.CompleteTakeKeg(false);
+                break;
+            case StationStep.BEER_TAKEN:
+                instance!.CompleteTakeBeer(false);
+                break;
+            case StationStep.KEG_REFILLED:
+                instance!.CompleteRefillBeer(false);
+                break;
+            case StationStep.CRATE_REFILLED:
+                instance!.CompleteRefillStrawberry(false);
+                break;
+            case StationStep.TOILET_PAPER_TAKEN:
+                instance!.CompleteTakeToiletPaper(false);
+                break;
+        }
+    }
 
     public void Initialize()
     {

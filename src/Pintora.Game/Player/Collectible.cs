@@ -1,6 +1,6 @@
 using Pintora.Engine;
 using Pintora.Game.Audio;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 
 namespace Pintora.Game.Player;
 

@@ -77,8 +77,8 @@ public sealed class MoneyStack : Behaviour
     /// <summary>This bar's key of the pile's gold: "MONEY_STACK_VALUE_‹name›‹d²›".</summary>
     public string SavedValueKey()
     {
-        var key = Frame.SaveKeys.MONEY_STACK_VALUE + "_" + Frame.SaveKeys.UniqueId(SceneObject);
-        return Frame.MainManager.Exists ? Frame.MainManager.instance!.BuildSceneRelativePprefKey(key) : Frame.MainManager.SceneName(0) + "_" + key;
+        var key = Core.SaveKeys.MONEY_STACK_VALUE + "_" + Core.SaveKeys.UniqueId(SceneObject);
+        return Core.MainManager.Exists ? Core.MainManager.instance!.BuildSceneRelativePprefKey(key) : Core.MainManager.SceneName(0) + "_" + key;
     }
 
     /// <summary>Shows up to <paramref name="number"/> more bills on the free spots; the caller adds the amount to <see cref="value"/> itself.</summary>

@@ -1,7 +1,7 @@
 using System.Collections;
 using Pintora.Engine;
 using Pintora.Engine.Animation;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 
 namespace Pintora.Game.Player;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pintora.Engine;
 using Pintora.Engine.UI;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 
 namespace Pintora.Game.Player;
 

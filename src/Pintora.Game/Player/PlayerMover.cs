@@ -4,7 +4,7 @@ using Pintora.Engine;
 using Pintora.Engine.Animation;
 using Pintora.Engine.Physics;
 using Pintora.Engine.Rendering;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 
 namespace Pintora.Game.Player;
 

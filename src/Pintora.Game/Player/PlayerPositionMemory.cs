@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.Navigation;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 
 namespace Pintora.Game.Player;
 

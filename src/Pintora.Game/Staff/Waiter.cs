@@ -4,7 +4,7 @@ using Pintora.Engine;
 using Pintora.Engine.Animation;
 using Pintora.Engine.Navigation;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 using Pintora.Game.Stations;
 

@@ -2,9 +2,8 @@ using System.Globalization;
 using Pintora.Engine;
 using Pintora.Game.Analytics;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
-using Pintora.Game.UI;
 
 namespace Pintora.Game.Staff;
 

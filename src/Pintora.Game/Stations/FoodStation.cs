@@ -1,6 +1,4 @@
-using Pintora.Game.Player;
 using Pintora.Game.Stacking;
-using Pintora.Game.Staff;
 
 namespace Pintora.Game.Stations;
 
@@ -14,18 +12,7 @@ public abstract class FoodStation : StackableSystem, IFoodStation
     public ConsumableType consumableType { get; set; }
 
     /// <summary>False while the barkeeper carries fruit or holds a keg, or sweeps; toilet paper does not stop it.</summary>
-    public bool CanStack()
-    {
-        var player = PlayerManager.Instance;
-        if (player == null || player.IsDestroyed)
-        {
-            return true;
-        }
-
-        return !player.isOnVomitPhase
-            && player.playerFruitCrates is not { isCarrying: true }
-            && player.playerKegHolder is not { holdingKeg: true };
-    }
+    public bool CanStack() => StationPacing.BarkeeperCanTake(toiletPaperStops: false, kegStops: true);
 
     public override void TriggerStackable()
     {

@@ -2,12 +2,10 @@ using Pintora.Engine;
 using Pintora.Engine.Physics;
 using Pintora.Engine.UI;
 using Pintora.Game.Audio;
-using Pintora.Game.Frame;
-using Pintora.Game.Onboarding;
+using Pintora.Game.Core;
 using Pintora.Game.Platform;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
-using Pintora.Game.Staff;
 
 namespace Pintora.Game.Stations;
 
@@ -191,10 +189,7 @@ public sealed class FruitCrate : StackableSystem, IFruitCrateStation
         }
 
         GamePlatform.LightImpact();
-        if (OnboardingManager.Exists)
-        {
-            OnboardingManager.instance!.CompleteRefillStrawberry(false);
-        }
+        StationSteps.Raise(StationStep.CRATE_REFILLED);
 
         onRefillCrate_UpdateOnboarding.Handlers?.Invoke();
         ShowCrate();

@@ -1,7 +1,6 @@
 using Pintora.Engine;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
-using Pintora.Game.Staff;
 
 namespace Pintora.Game.Stations;
 

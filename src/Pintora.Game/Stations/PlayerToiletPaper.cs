@@ -1,6 +1,5 @@
 using Pintora.Engine;
 using Pintora.Game.Audio;
-using Pintora.Game.Onboarding;
 using Pintora.Game.Platform;
 using Pintora.Game.Player;
 
@@ -70,10 +69,7 @@ public sealed class PlayerToiletPaper : Behaviour, IPlayerCarrier, IDiscardableC
         onTakingToiletPaper_UpdateOnboading.Handlers?.Invoke();
         currentCapacity = next;
         SetupObjectsActivationState();
-        if (OnboardingManager.Exists)
-        {
-            OnboardingManager.instance!.CompleteTakeToiletPaper(false);
-        }
+        StationSteps.Raise(StationStep.TOILET_PAPER_TAKEN);
     }
 
     /// <summary>One roll less, not below none (a toilet took it, or the trash).</summary>

@@ -37,7 +37,7 @@ public static class KeyBindings
     public const string PREF_PREFIX = "KeyBinding_";
 
     /// <summary>Every remappable action, in the order the settings show them.</summary>
-    public static readonly IReadOnlyList<KeyAction> Actions = Enum.GetValues<KeyAction>();
+    public static readonly IReadOnlyList<KeyAction> Actions = [.. Enum.GetValues<KeyAction>()];
 
     private static readonly RunLocal<bool> capturing = new();
 

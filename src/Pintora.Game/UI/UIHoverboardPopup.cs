@@ -2,7 +2,7 @@ using System.Globalization;
 using Pintora.Engine;
 using Pintora.Engine.UI;
 using Pintora.Game.Analytics;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.World;
 

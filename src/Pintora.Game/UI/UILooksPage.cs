@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pintora.Engine;
 using Pintora.Game.Audio;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Localisation;
 using Pintora.Game.Looks;
 

@@ -5,7 +5,7 @@ using Pintora.Engine;
 using Pintora.Engine.Rendering;
 using Pintora.Engine.UI;
 using Pintora.Game.Audio;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Platform;
 using Pintora.Game.Player;
 using Pintora.Game.World;

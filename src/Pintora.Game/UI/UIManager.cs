@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.UI;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 
 namespace Pintora.Game.UI;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Pintora.Engine;
+using Pintora.Game.Staff;
 using Pintora.Engine.UI;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Localisation;
 
 namespace Pintora.Game.UI;

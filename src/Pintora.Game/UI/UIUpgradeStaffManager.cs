@@ -1,4 +1,5 @@
 using Pintora.Engine;
+using Pintora.Game.Staff;
 
 namespace Pintora.Game.UI;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Game.Staff;
 using Pintora.Engine.UI;
 using Pintora.Game.Stacking;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pintora.Engine;
 using Pintora.Engine.UI;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 
 namespace Pintora.Game.UI;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Pintora.Engine;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 
 namespace Pintora.Game.World;
 

@@ -1,5 +1,5 @@
 using Pintora.Engine;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 
 namespace Pintora.Game.World;

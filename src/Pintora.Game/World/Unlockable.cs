@@ -7,7 +7,7 @@ using Pintora.Engine.UI;
 using Pintora.Game.Analytics;
 using Pintora.Game.Audio;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 

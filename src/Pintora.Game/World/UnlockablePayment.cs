@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pintora.Engine;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.UI;
 

@@ -1,4 +1,4 @@
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.UI;
 
 namespace Pintora.Game.World;

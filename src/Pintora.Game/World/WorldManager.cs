@@ -2,7 +2,7 @@ using System.Collections;
 using Pintora.Engine;
 using Pintora.Engine.Navigation;
 using Pintora.Game.Analytics;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 
 namespace Pintora.Game.World;

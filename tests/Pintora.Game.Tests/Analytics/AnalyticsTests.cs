@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Pintora.Engine;
 using Pintora.Game.Analytics;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 using Pintora.Game.Tests.World;
 using Pintora.Game.World;

@@ -3,7 +3,7 @@ using Pintora.Engine;
 using Pintora.Game.Analytics;
 using Pintora.Game.Autoplay;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 using Pintora.Game.Staff;

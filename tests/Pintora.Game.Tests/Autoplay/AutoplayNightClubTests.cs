@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Pintora.Engine;
 using Pintora.Game.Autoplay;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Tests.Support;
 using Pintora.Game.UI;
 using Pintora.Game.World;

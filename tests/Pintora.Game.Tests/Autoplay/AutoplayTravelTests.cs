@@ -1,7 +1,7 @@
 using Pintora.Engine;
 using Pintora.Game.Analytics;
 using Pintora.Game.Autoplay;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Tests.Support;
 using Pintora.Game.UI;
 using Xunit.Abstractions;

@@ -4,7 +4,7 @@ using Pintora.Engine.Navigation;
 using Pintora.Engine.Physics;
 using Pintora.Game.Content;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 using Pintora.Game.World;

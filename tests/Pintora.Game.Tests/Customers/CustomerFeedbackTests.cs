@@ -2,7 +2,7 @@ using Pintora.Engine;
 using Pintora.Engine.Animation;
 using Pintora.Game.Content;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 
 namespace Pintora.Game.Tests.Customers;

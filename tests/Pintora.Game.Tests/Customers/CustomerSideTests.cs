@@ -27,7 +27,7 @@ public class CustomerSideTests
 
         // The seat plus one unit forward lies inside the counter: the start position falls back to the customers' side.
         var inside = new Vector3(0f, 0f, BarCounterContent.COUNTER_POSITION.Z + 0.25f);
-        var start = Pintora.Game.Frame.NavMeshUtils.FindClosestNavMeshPoint(inside, 3f, CustomersManager.WalkableAreaMask());
+        var start = Pintora.Game.Core.NavMeshUtils.FindClosestNavMeshPoint(inside, 3f, CustomersManager.WalkableAreaMask());
         Assert.False(BehindTheCounter(start), $"{start} staff area {Engine.Navigation.NavMesh.GetAreaFromName(BarCounterContent.STAFF_AREA)} mask {CustomersManager.WalkableAreaMask()}");
 
         CustomersManager.instance!.InitCustomers();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 
 namespace Pintora.Game.Tests.Customers;

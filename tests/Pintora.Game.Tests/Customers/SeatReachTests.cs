@@ -3,7 +3,7 @@ using Pintora.Engine;
 using Pintora.Engine.Navigation;
 using Pintora.Game.Content;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 using Pintora.Game.Tests.Content;
 using Pintora.Game.Tests.Support;

@@ -1,7 +1,7 @@
 using Pintora.Engine;
 using Pintora.Game.Autoplay;
 using Pintora.Game.Content;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Goals;
 using Pintora.Game.Player;
 using Pintora.Game.Tests.Support;

@@ -1,7 +1,7 @@
 using Pintora.Engine;
 using Pintora.Engine.Rendering;
 using Pintora.Game.Content;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Looks;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;

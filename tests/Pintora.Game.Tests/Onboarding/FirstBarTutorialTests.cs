@@ -2,7 +2,7 @@ using Pintora.Engine;
 using Pintora.Game.Analytics;
 using Pintora.Game.Content;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Onboarding;
 using Pintora.Game.Player;
 using Pintora.Game.Stations;

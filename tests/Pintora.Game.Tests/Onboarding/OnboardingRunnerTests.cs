@@ -2,7 +2,7 @@ using System.Numerics;
 using Pintora.Engine;
 using Pintora.Game.Content;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Notifications;
 using Pintora.Game.Onboarding;
 using Pintora.Game.Player;
@@ -19,22 +19,22 @@ public class OnboardingRunnerTests
 {
     private static readonly Dictionary<string, (Func<SceneObject, AbstractOnboardingStep> Add, Action<PlayerWorld> Raise)> Kinds = new()
     {
-        ["joystick"] = (o => o.AddComponent<JoystickMoveOnboarding>(), _ => GameEvents.Raise(typeof(PlayerMover), "onPlayerMove_UpdateOnboarding")),
+        ["joystick"] = (o => o.AddComponent<JoystickMoveOnboarding>(), _ => GameEvents.Raise<PlayerMover>(nameof(PlayerMover.OnPlayerMove_UpdateOnboarding))),
         ["money"] = (o => o.AddComponent<CollectMoneyStackOnboarding>(s => s.MoneyStack = new SceneObject("Pile").AddComponent<MoneyStack>()), w => w.Inventory.GainResource(36, ResourceType.GOLD)),
         ["unlock keg"] = (o => o.AddComponent<UnlockKegOnboarding>(), _ => Unlockable.RaiseUnlockStockKeg()),
-        ["take keg"] = (o => o.AddComponent<TakeBeerKegOnboarding>(), _ => GameEvents.Raise(typeof(KegHolder), "onTakingKeg_UpdateOnboarding")),
-        ["refill keg"] = (o => o.AddComponent<RefillBeerKegOnboarding>(), _ => GameEvents.Raise(typeof(DrinkKeg), "onRefillKeg_UpdateOnboarding")),
-        ["take beer"] = (o => o.AddComponent<TakeBeerOnboarding>(), _ => GameEvents.Raise(typeof(ConsumableStacker), "onTakingConsumable_UpdateOnboarding")),
+        ["take keg"] = (o => o.AddComponent<TakeBeerKegOnboarding>(), _ => GameEvents.Raise<KegHolder>(nameof(KegHolder.OnTakingKeg_UpdateOnboarding))),
+        ["refill keg"] = (o => o.AddComponent<RefillBeerKegOnboarding>(), _ => GameEvents.Raise<DrinkKeg>(nameof(DrinkKeg.OnRefillKeg_UpdateOnboarding))),
+        ["take beer"] = (o => o.AddComponent<TakeBeerOnboarding>(), _ => GameEvents.Raise<ConsumableStacker>(nameof(ConsumableStacker.OnTakingConsumable_UpdateOnboarding))),
         ["table"] = (o => o.AddComponent<UnlockTableOnboarding>(), _ => Unlockable.RaiseUnlockTable()),
         ["tree"] = (o => o.AddComponent<UnlockStrawberryOnboarding>(), _ => Unlockable.RaiseUnlockFruitTree()),
-        ["crate"] = (o => o.AddComponent<RefillStrawberryOnboarding>(), _ => GameEvents.Raise(typeof(FruitCrate), "onRefillCrate_UpdateOnboarding")),
+        ["crate"] = (o => o.AddComponent<RefillStrawberryOnboarding>(), _ => GameEvents.Raise<FruitCrate>(nameof(FruitCrate.OnRefillCrate_UpdateOnboarding))),
         ["toilets"] = (o => { new SceneObject("ToiletsArea").AddComponent<ToiletsOnboarding>(); return o.AddComponent<UnlockToiletsOnboarding>(); }, _ => Unlockable.RaiseUnlockToiletPaper()),
-        ["paper"] = (o => o.AddComponent<TakeToiletPaperOnboarding>(), _ => GameEvents.Raise(typeof(PlayerToiletPaper), "onTakingToiletPaper_UpdateOnboading")),
-        ["toilet"] = (o => o.AddComponent<RefillToiletPaperOnboarding>(), _ => GameEvents.Raise(typeof(Toilet), "onRefillToiletPaper_UpdateOnboarding")),
+        ["paper"] = (o => o.AddComponent<TakeToiletPaperOnboarding>(), _ => GameEvents.Raise<PlayerToiletPaper>(nameof(PlayerToiletPaper.OnTakingToiletPaper_UpdateOnboading))),
+        ["toilet"] = (o => o.AddComponent<RefillToiletPaperOnboarding>(), _ => GameEvents.Raise<Toilet>(nameof(Toilet.OnRefillToiletPaper_UpdateOnboarding))),
         ["upgrade"] = (o => o.AddComponent<UpgradeBeerOnboarding>(), _ =>
         {
-            GameEvents.Raise(typeof(UIUpgradeDrinksManager), "onOpenPanel_ShowOnboarding");
-            GameEvents.Raise(typeof(UIUpgradeManager), "onUpgrade");
+            GameEvents.Raise<UIUpgradeDrinksManager>(nameof(UIUpgradeDrinksManager.OnOpenPanel_ShowOnboarding));
+            GameEvents.Raise<UIUpgradeManager>(nameof(UIUpgradeManager.OnUpgrade));
         }),
     };
 
@@ -106,8 +106,8 @@ public class OnboardingRunnerTests
         var runner = Runner(o => o.AddComponent<UpgradeBeerOnboarding>());
         world.Host.RunSeconds(1.2f);
 
-        GameEvents.Raise(typeof(UIUpgradeDrinksManager), "onOpenPanel_ShowOnboarding");
-        GameEvents.Raise(typeof(UIUpgradeDrinksManager), "onOpenPanel_ShowOnboarding");
+        GameEvents.Raise<UIUpgradeDrinksManager>(nameof(UIUpgradeDrinksManager.OnOpenPanel_ShowOnboarding));
+        GameEvents.Raise<UIUpgradeDrinksManager>(nameof(UIUpgradeDrinksManager.OnOpenPanel_ShowOnboarding));
 
         Assert.Equal(50, world.Inventory.GetResourceAmmount(ResourceType.GOLD));
         Assert.False(StepAt(runner, 0).IsCompleted);
@@ -139,7 +139,7 @@ public class OnboardingRunnerTests
         Assert.Equal(-1f, consent.requestedConsentDelay);
 
         // The fourth step done, the bar opens and consent is asked for.
-        GameEvents.Raise(typeof(KegHolder), "onTakingKeg_UpdateOnboarding");
+        GameEvents.Raise<KegHolder>(nameof(KegHolder.OnTakingKeg_UpdateOnboarding));
         world.Host.Step();
         world.Host.Step();
         Assert.Equal(3, runner.Index);

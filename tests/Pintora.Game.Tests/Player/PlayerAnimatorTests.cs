@@ -1,5 +1,5 @@
 using Pintora.Engine.Animation;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 

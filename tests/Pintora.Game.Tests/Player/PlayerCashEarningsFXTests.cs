@@ -1,4 +1,4 @@
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 
 namespace Pintora.Game.Tests.Player;

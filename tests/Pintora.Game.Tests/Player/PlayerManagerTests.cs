@@ -5,7 +5,7 @@ using Pintora.Engine.Physics;
 using Pintora.Game.Analytics;
 using Pintora.Game.Content;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 using Pintora.Game.Tests.Support;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pintora.Engine;
 using Pintora.Game.Audio;
 using Pintora.Game.Content;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Platform;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;

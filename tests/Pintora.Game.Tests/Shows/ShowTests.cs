@@ -2,7 +2,7 @@ using System.Numerics;
 using Pintora.Engine;
 using Pintora.Game.Analytics;
 using Pintora.Game.Customers;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Tests.Support;
 

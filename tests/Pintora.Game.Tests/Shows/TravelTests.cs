@@ -1,6 +1,6 @@
 using Pintora.Engine;
 using Pintora.Game.Analytics;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Tests.Support;
 using Pintora.Game.UI;

@@ -1,6 +1,6 @@
 using Pintora.Engine;
 using Pintora.Game.Stacking;
-using Pintora.Game.Staff;
+using Pintora.Game.Stations;
 
 namespace Pintora.Game.Tests.Staff;
 

@@ -1,5 +1,5 @@
 using Pintora.Engine;
-using Pintora.Game.Staff;
+using Pintora.Game.Stations;
 
 namespace Pintora.Game.Tests.Staff;
 

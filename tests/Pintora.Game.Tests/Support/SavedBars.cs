@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pintora.Engine;
 using Pintora.Game.Content;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 
 namespace Pintora.Game.Tests.Support;
 

@@ -38,7 +38,7 @@ internal static class PanelDriver
         game.RunUntilBarLoaded(1);
 
         // The loading screen and the black screen of the bar change take the pointer until they are gone.
-        game.Host.RunUntil(() => SceneManager.FindFirst<BlackScreenOverlay>(includeInactive: true)!.Alpha <= 0.01f && Pintora.Game.Frame.LoadingScreenManager.instance!.hidden, 3f, "the loading and black screens to go");
+        game.Host.RunUntil(() => SceneManager.FindFirst<BlackScreenOverlay>(includeInactive: true)!.Alpha <= 0.01f && Pintora.Game.Core.LoadingScreenManager.instance!.hidden, 3f, "the loading and black screens to go");
         game.Host.RunFrames(2);
         return game;
     }

@@ -3,7 +3,7 @@ using Pintora.Engine;
 using Pintora.Engine.UI;
 using Pintora.Game.Audio;
 using Pintora.Game.Content;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Platform;
 using Pintora.Game.Tests.Support;
 using Pintora.Game.UI;

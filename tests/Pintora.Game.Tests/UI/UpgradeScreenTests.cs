@@ -1,7 +1,8 @@
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Game.Staff;
 using Pintora.Engine.UI;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 using Pintora.Game.Tests.Support;

@@ -1,6 +1,6 @@
 using Pintora.Engine;
 using Pintora.Game.World;
-using static Pintora.Game.Frame.GameSceneType;
+using static Pintora.Game.Core.GameSceneType;
 
 namespace Pintora.Game.Tests.World;
 

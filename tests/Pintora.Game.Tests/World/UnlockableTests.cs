@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.UI;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 using Pintora.Game.Staff;
 using Pintora.Game.World;

@@ -1,4 +1,4 @@
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 
 namespace Pintora.Desktop.Rendering;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Pintora.Desktop.Demo;
 using Pintora.Desktop.Rendering;
 using Pintora.Engine;
-using Pintora.Game.Frame;
+using Pintora.Game.Core;
 
 namespace Pintora.Desktop.Tests.Rendering;
 

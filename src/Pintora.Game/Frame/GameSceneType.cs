@@ -1,8 +1,0 @@
-namespace Pintora.Game.Frame;
-
-/// <summary>The bars; the value is also the build index of the bar's scene.</summary>
-public enum GameSceneType
-{
-    REGULAR_BAR = 1,
-    NIGHTCLUB = 2,
-}

@@ -1,9 +1,0 @@
-using Pintora.Engine;
-
-namespace Pintora.Game.Frame;
-
-/// <summary>A camera effect: each rendered image is copied to the screen through the material named by mat.</summary>
-public sealed class MaskEffect : Behaviour
-{
-    public string? mat;
-}

@@ -1,8 +1,0 @@
-namespace Pintora.Game.Frame;
-
-/// <summary>The currencies, shared by all bars.</summary>
-public enum ResourceType
-{
-    GOLD = 0,
-    GEMS = 1,
-}

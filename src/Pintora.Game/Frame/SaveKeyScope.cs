@@ -1,8 +1,0 @@
-namespace Pintora.Game.Frame;
-
-/// <summary>Whether a saved key is shared by all bars or prefixed with the current bar's name.</summary>
-public enum SaveKeyScope
-{
-    Global,
-    Bar,
-}

@@ -1,8 +1,0 @@
-using Pintora.Engine;
-
-namespace Pintora.Game.Frame;
-
-/// <summary>A marker component of the interface, without fields or behaviour.</summary>
-public sealed class UIState : Behaviour
-{
-}
