@@ -7,8 +7,7 @@ namespace Pintora.Game.Autoplay;
 
 /// <summary>
 /// The autoplay barkeeper's looks: now and then, when the gems pay for a look he does not have, he walks onto the
-/// upgrade spot, opens the looks tab and presses the cheapest such look, as a player does; then the upgrades take
-/// their turn on the same screen.
+/// upgrade spot, opens the looks tab, presses the cheapest such look and closes the screen, as a player does.
 /// </summary>
 internal sealed class AutoplayLooks
 {
@@ -16,6 +15,7 @@ internal sealed class AutoplayLooks
 
     private double lastBuy = -VisitEverySeconds;
     private bool pressed;
+    private bool bought;
     private int settleFrames;
 
     /// <summary>The spot to walk to when a look is worth buying now; null otherwise.</summary>
@@ -51,6 +51,15 @@ internal sealed class AutoplayLooks
             return true;
         }
 
+        if (bought)
+        {
+            // The screen closes after the look, so a visit for a look never turns into a round of upgrades.
+            bought = false;
+            lastBuy = now;
+            Press(into, screen.closeButton);
+            return true;
+        }
+
         if (screen.LooksPanel is not { ActiveSelf: true })
         {
             Press(into, screen.LooksButton);
@@ -60,23 +69,15 @@ internal sealed class AutoplayLooks
         if (Cheapest() is { } tile)
         {
             Press(into, tile.button);
+            bought = true;
+            return true;
         }
 
         lastBuy = now;
-        return true;
+        return false;
     }
 
-    private void Press(RawInput into, Button? button)
-    {
-        if (button?.GetComponent<UiRect>() is not { } rect)
-        {
-            return;
-        }
-
-        into.PointerPosition = rect.GetScreenRect().Center;
-        into.PointerHeld = true;
-        pressed = true;
-    }
+    private void Press(RawInput into, Button? button) => pressed = AutoplayPointer.Press(into, button);
 
     // The cheapest look the gems pay for that is not the player's yet.
     private static UILookTile? Cheapest()

@@ -47,14 +47,14 @@ public sealed class LookShop : Singleton<LookShop>
         }
     }
 
-    /// <summary>The outfit worn now.</summary>
-    public Outfit? WornOutfit => Worn(outfits, SaveKeys.OUTFIT_WORN, barRelative: false);
+    /// <summary>The outfit worn now (a saved choice the player does not own reads as his own clothes).</summary>
+    public Outfit? WornOutfit => Worn(outfits, SaveKeys.OUTFIT_WORN, barRelative: false) is { } o && Owns(o) ? o : outfits.FirstOrDefault();
 
     /// <summary>The floor colour of this bar now.</summary>
-    public SurfaceColour? WornFloor => Worn(floors, SaveKeys.FLOOR_COLOUR_WORN, barRelative: true);
+    public SurfaceColour? WornFloor => Worn(floors, SaveKeys.FLOOR_COLOUR_WORN, barRelative: true) is { } c && Owns(SurfaceKind.FLOOR, c) ? c : floors.FirstOrDefault();
 
     /// <summary>The wall colour of this bar now.</summary>
-    public SurfaceColour? WornWalls => Worn(walls, SaveKeys.WALL_COLOUR_WORN, barRelative: true);
+    public SurfaceColour? WornWalls => Worn(walls, SaveKeys.WALL_COLOUR_WORN, barRelative: true) is { } c && Owns(SurfaceKind.WALL, c) ? c : walls.FirstOrDefault();
 
     /// <summary>Whether the outfit is the player's (bought, or the barkeeper's own).</summary>
     public static bool Owns(Outfit outfit) => outfit?.Price == 0 || Prefs.HasKey(OwnedKey(outfit!));
