@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Engine.Navigation;
 using Pintora.Game.Audio;
 using Pintora.Game.Customers;
 using Pintora.Game.Core;
@@ -38,6 +39,7 @@ public sealed class BarGoals : Singleton<BarGoals>
     private readonly Dictionary<BarGoalLine, LineState> states = new();
     private readonly Dictionary<BarGoalLine, Collectible> lying = new();
     private readonly List<DrinkDispenser> dispensers = new();
+    private readonly NavMeshPath path = new();
     private float nextLook;
     private bool dropsRestored;
     private int dropsThisFrame;
@@ -297,19 +299,35 @@ public sealed class BarGoals : Singleton<BarGoals>
             return;
         }
 
-        // The gem falls on the camera's side of the barkeeper, where it is seen and never hidden by him; several
-        // gems in one frame fan out rather than lying on top of each other.
+        // The gem falls on the camera's side of the barkeeper, where it is seen and never hidden by him, on a spot he
+        // can walk to in a few steps (not across a counter); several gems in one frame fan out. When no such spot
+        // is found it falls at his very feet.
         var towardCamera = player.playerMover is { } mover ? -mover.CameraForward : -Vector3.UnitZ;
         towardCamera.Y = 0f;
         towardCamera = towardCamera.LengthSquared() > 1e-6f ? Vector3.Normalize(towardCamera) : -Vector3.UnitZ;
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (dropsThisFrame % 2 == 0 ? 1 : -1) * ((dropsThisFrame + 1) / 2) * 0.7f);
+        var from = player.Transform.Position;
+        var spot = from;
+        for (var attempt = 0; attempt < 8; attempt++)
+        {
+            var k = dropsThisFrame + attempt;
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (k % 2 == 0 ? 1 : -1) * ((k + 1) / 2) * 0.7f);
+            var candidate = NavMeshUtils.FindClosestNavMeshPoint(from + (Vector3.Transform(towardCamera, turn) * DROP_AHEAD), 1f, from);
+            if (Reachable(from, candidate))
+            {
+                spot = candidate;
+                break;
+            }
+        }
+
         dropsThisFrame++;
-        var ahead = player.Transform.Position + (Vector3.Transform(towardCamera, turn) * DROP_AHEAD);
-        var spot = NavMeshUtils.FindClosestNavMeshPoint(ahead, 2f, player.Transform.Position);
         var gem = GemDrop.Create(Transform, spot, state.Drop, GEM_SOUND);
         gem.onCollected = () => OnGemCollected(line);
         lying[line] = gem;
     }
+
+    private bool Reachable(Vector3 from, Vector3 to) =>
+        NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path) && path.Status == NavMeshPathStatus.Complete
+        && path.Length <= DROP_AHEAD * 2f && MathUtil.HorizontalDistance(to, from) > 0.5f;
 
     // Called inside the pick-up's commit, after the gems were added.
     private void OnGemCollected(BarGoalLine line)
