@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pintora.Desktop.Input;
 using Raylib_cs;
 
 namespace Pintora.Desktop.Hosting;
@@ -30,7 +31,7 @@ internal sealed class FrameTimeOverlay
     /// <summary>Reads the toggle key; call once a frame, before drawing.</summary>
     public void Update()
     {
-        if (Raylib.IsKeyPressed(ToggleKey))
+        if (WindowPresses.Pressed(ToggleKey))
         {
             Visible = !Visible;
             sinceRefresh = 0;

@@ -1,3 +1,4 @@
+using Pintora.Desktop.Input;
 using Pintora.Engine;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -49,7 +50,7 @@ internal sealed class WindowConventions
     public void Update()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (WindowPresses.Pressed(KeyboardKey.F11) || (alt && WindowPresses.Pressed(KeyboardKey.Enter)))
         {
             ToggleFullscreen();
         }

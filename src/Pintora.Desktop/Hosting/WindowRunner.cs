@@ -82,8 +82,11 @@ internal static class WindowRunner
             var count = 0;
             var first = true;
             var game = !options.Bench && !options.Demo;
+            // Quick clicks and taps are counted as the display connection reads them.
+            WindowPresses.TryWatchButtons();
             while (!Raylib.WindowShouldClose() && !X11WindowWatch.WindowLost)
             {
+                WindowPresses.Collect();
                 if (!options.Bench)
                 {
                     targetFps = context.Time.TargetFrameRate;

@@ -7,7 +7,9 @@ namespace Pintora.Desktop.Input;
 
 /// <summary>
 /// The window's keyboard, mouse or touch (as the pointer) and first gamepad's left stick. The keys pass through
-/// the player's key bindings (<see cref="KeyBindings.Translate"/>), so the game reads the keys it knows.
+/// the player's key bindings (<see cref="KeyBindings.Translate"/>), so the game reads the keys it knows. Beside
+/// what is held, the presses made since the last frame (<see cref="WindowPresses"/>) are passed on, so a quick tap
+/// or click counts once.
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
@@ -17,15 +19,24 @@ internal sealed class RaylibInputSource : IInputSource
     {
         ArgumentNullException.ThrowIfNull(into);
         into.HeldKeys.Clear();
+        into.PressedKeys.Clear();
         foreach (var (key, keyboard) in KeyMap.All)
         {
             if (Raylib.IsKeyDown(keyboard))
             {
                 into.HeldKeys.Add(key);
             }
+
+            if (WindowPresses.Pressed(keyboard))
+            {
+                into.PressedKeys.Add(key);
+            }
         }
 
         KeyBindings.Translate(into.HeldKeys);
+        KeyBindings.Translate(into.PressedKeys);
+        into.PointerPressed = WindowPresses.PointerPressed;
+        into.PointerReleased = WindowPresses.PointerReleased;
 
         if (Raylib.GetTouchPointCount() > 0)
         {

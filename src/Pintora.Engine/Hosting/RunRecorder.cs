@@ -58,9 +58,7 @@ public sealed class RunRecorder : IDisposable
         step = frameTime;
         screen = screenSize;
         focused = hasFocus;
-        captured.HeldKeys.Clear();
-        captured.PointerHeld = false;
-        captured.Stick = Vector2.Zero;
+        captured.Clear();
     }
 
     /// <summary>Writes the frame that just ran and, when due, a checkpoint.</summary>
@@ -129,9 +127,7 @@ public sealed class RunRecorder : IDisposable
             }
             else
             {
-                into.HeldKeys.Clear();
-                into.PointerHeld = false;
-                into.Stick = Vector2.Zero;
+                into.Clear();
             }
 
             owner.captured.CopyFrom(into);

@@ -20,15 +20,14 @@ public sealed class InputState
     internal void BeginFrame(IInputSource? source)
     {
         previous.CopyFrom(current);
+        current.ClearEvents();
         if (source != null)
         {
             source.Poll(current);
         }
         else
         {
-            current.HeldKeys.Clear();
-            current.PointerHeld = false;
-            current.Stick = Vector2.Zero;
+            current.Clear();
         }
 
         if (PointerDown || !current.PointerHeld)
@@ -41,11 +40,11 @@ public sealed class InputState
     /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => current.HeldKeys.Contains(key);
 
-    /// <summary>True in the frame the key went down.</summary>
-    public bool GetKeyDown(Key key) => current.HeldKeys.Contains(key) && !previous.HeldKeys.Contains(key);
+    /// <summary>True in the frame the key went down, also when it was let go again within that frame (a quick tap).</summary>
+    public bool GetKeyDown(Key key) => current.PressedKeys.Contains(key) || (current.HeldKeys.Contains(key) && !previous.HeldKeys.Contains(key));
 
-    /// <summary>True in the frame the key went up.</summary>
-    public bool GetKeyUp(Key key) => !current.HeldKeys.Contains(key) && previous.HeldKeys.Contains(key);
+    /// <summary>True in the frame the key went up (a tap inside one frame goes down and up in it).</summary>
+    public bool GetKeyUp(Key key) => !current.HeldKeys.Contains(key) && (previous.HeldKeys.Contains(key) || current.PressedKeys.Contains(key));
 
     /// <summary>An axis in [-1, 1]: "Horizontal" (A/D, left/right, stick X) or "Vertical" (W/S, up/down, stick Y).</summary>
     public float GetAxis(string name) => name switch
@@ -79,15 +78,15 @@ public sealed class InputState
     /// <summary>True while the pointer is pressed.</summary>
     public bool PointerHeld => current.PointerHeld;
 
-    /// <summary>True in the frame the pointer was pressed.</summary>
-    public bool PointerDown => current.PointerHeld && !previous.PointerHeld;
+    /// <summary>True in the frame the pointer was pressed, also when it was lifted again within that frame (a quick click).</summary>
+    public bool PointerDown => current.PointerPressed || (current.PointerHeld && !previous.PointerHeld);
 
-    /// <summary>True in the frame the pointer was lifted.</summary>
-    public bool PointerUp => !current.PointerHeld && previous.PointerHeld;
+    /// <summary>True in the frame the pointer was lifted (a click inside one frame goes down and up in it).</summary>
+    public bool PointerUp => !current.PointerHeld && (previous.PointerHeld || current.PointerPressed || current.PointerReleased);
 
     /// <summary>The pointer position in window pixels (origin top-left).</summary>
     public Vector2 PointerPosition => current.PointerPosition;
 
-    /// <summary>True when any key or the pointer is held.</summary>
-    public bool AnyInput => current.HeldKeys.Count > 0 || current.PointerHeld || current.Stick != Vector2.Zero;
+    /// <summary>True when any key or the pointer is held, or was pressed during the frame.</summary>
+    public bool AnyInput => current.HeldKeys.Count > 0 || current.PointerHeld || current.Stick != Vector2.Zero || current.PressedKeys.Count > 0 || current.PointerPressed;
 }

@@ -4,7 +4,9 @@ namespace Pintora.Engine;
 
 /// <summary>
 /// What one frame of a recorded run was given from outside: the raw input snapshot (before any key mapping), the
-/// frame time, the window's size and whether it had the focus.
+/// frame time, the window's size and whether it had the focus. <paramref name="Pressed"/> holds the keys pressed
+/// during the frame (a tap that was over by its end included); a frame without presses shares
+/// <see cref="NoKeys"/>, so equal frames compare equal.
 /// </summary>
 public sealed record RecordedFrame(
     Key[] Keys,
@@ -14,8 +16,17 @@ public sealed record RecordedFrame(
     float Step,
     int Width,
     int Height,
-    bool Focused)
+    bool Focused,
+    Key[] Pressed,
+    bool PointerPressed,
+    bool PointerReleased)
 {
+    /// <summary>The one empty key list.</summary>
+    public static readonly Key[] NoKeys = [];
+
+    /// <summary>True when something was pressed or lifted during the frame.</summary>
+    public bool HasPresses => Pressed.Length > 0 || PointerPressed || PointerReleased;
+
     /// <summary>Fills a raw input with the snapshot.</summary>
     public void CopyTo(RawInput into)
     {
@@ -29,5 +40,13 @@ public sealed record RecordedFrame(
         into.PointerHeld = PointerHeld;
         into.PointerPosition = PointerPosition;
         into.Stick = Stick;
+        into.PressedKeys.Clear();
+        foreach (var key in Pressed)
+        {
+            into.PressedKeys.Add(key);
+        }
+
+        into.PointerPressed = PointerPressed;
+        into.PointerReleased = PointerReleased;
     }
 }

@@ -3,7 +3,7 @@ namespace Pintora.Engine;
 /// <summary>
 /// The layout of a recording file. A header (magic, format, version, seed, settings, the starting save and its
 /// digest), then records, each a tag byte: a frame (a byte of flags saying what changed since the previous frame,
-/// then only those fields), a run of frames equal to the previous one, a wall-clock read (the difference from the
+/// then only those fields; presses that came and went within the frame, when there were any, last), a run of frames equal to the previous one, a wall-clock read (the difference from the
 /// previous read of that kind), a checkpoint (the store's changed keys and the new design events), the final checkpoint taken after the
 /// quit, or the end.
 /// Whole numbers are variable-length; floats keep their exact bits.
@@ -11,7 +11,8 @@ namespace Pintora.Engine;
 internal static class RecordingFormat
 {
     public static readonly byte[] Magic = "PINTORA-RUN\n"u8.ToArray();
-    public const byte FormatVersion = 1;
+    // 2: a frame also keeps the presses made during it (a quick click or tap counts even when over by its end).
+    public const byte FormatVersion = 2;
 
     public const byte TagFrame = 1;
     public const byte TagRepeat = 2;
@@ -27,6 +28,11 @@ internal static class RecordingFormat
     public const byte StepChanged = 0x10;
     public const byte SizeChanged = 0x20;
     public const byte Focused = 0x40;
+    public const byte Presses = 0x80;
+
+    // The byte that follows the presses flag: then the count of pressed keys and the keys.
+    public const byte PointerPressed = 0x01;
+    public const byte PointerReleased = 0x02;
 
     public static void WriteVarint(BinaryWriter w, ulong value)
     {

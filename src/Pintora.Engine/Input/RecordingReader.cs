@@ -182,7 +182,30 @@ public static class RecordingReader
             height = (int)RecordingFormat.ReadVarint(r);
         }
 
-        return new RecordedFrame(keys, (flags & RecordingFormat.PointerHeld) != 0, pointer, stick, step, width, height, (flags & RecordingFormat.Focused) != 0);
+        var pressed = RecordedFrame.NoKeys;
+        byte pointerPresses = 0;
+        if ((flags & RecordingFormat.Presses) != 0)
+        {
+            pointerPresses = r.ReadByte();
+            pressed = new Key[(int)RecordingFormat.ReadVarint(r)];
+            for (var i = 0; i < pressed.Length; i++)
+            {
+                pressed[i] = (Key)(int)RecordingFormat.ReadVarint(r);
+            }
+        }
+
+        return new RecordedFrame(
+            keys,
+            (flags & RecordingFormat.PointerHeld) != 0,
+            pointer,
+            stick,
+            step,
+            width,
+            height,
+            (flags & RecordingFormat.Focused) != 0,
+            pressed,
+            (pointerPresses & RecordingFormat.PointerPressed) != 0,
+            (pointerPresses & RecordingFormat.PointerReleased) != 0);
     }
 
     private static Vector2 ReadVector(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle());

@@ -88,7 +88,8 @@ public sealed class RecordingWriter : IDisposable
             var keys = previous != null && previous.Keys.Length == input.HeldKeys.Count && previous.Keys.All(input.HeldKeys.Contains)
                 ? previous.Keys
                 : input.HeldKeys.Order().ToArray();
-            var frame = new RecordedFrame(keys, input.PointerHeld, input.PointerPosition, input.Stick, step, width, height, focused);
+            var pressed = input.PressedKeys.Count == 0 ? RecordedFrame.NoKeys : input.PressedKeys.Order().ToArray();
+            var frame = new RecordedFrame(keys, input.PointerHeld, input.PointerPosition, input.Stick, step, width, height, focused, pressed, input.PointerPressed, input.PointerReleased);
             var last = previous;
             if (last != null && frame == last)
             {
@@ -110,6 +111,7 @@ public sealed class RecordingWriter : IDisposable
             flags |= last == null || BitConverter.SingleToInt32Bits(frame.Step) != BitConverter.SingleToInt32Bits(last.Step) ? RecordingFormat.StepChanged : (byte)0;
             flags |= last == null || frame.Width != last.Width || frame.Height != last.Height ? RecordingFormat.SizeChanged : (byte)0;
             flags |= frame.Focused ? RecordingFormat.Focused : (byte)0;
+            flags |= frame.HasPresses ? RecordingFormat.Presses : (byte)0;
             writer.Write(RecordingFormat.TagFrame);
             writer.Write(flags);
             if ((flags & RecordingFormat.KeysChanged) != 0)
@@ -142,7 +144,22 @@ public sealed class RecordingWriter : IDisposable
                 RecordingFormat.WriteVarint(writer, (ulong)frame.Height);
             }
 
+            if ((flags & RecordingFormat.Presses) != 0)
+            {
+                WritePresses(frame);
+            }
+
             previous = frame;
+        }
+    }
+
+    private void WritePresses(RecordedFrame frame)
+    {
+        writer.Write((byte)((frame.PointerPressed ? RecordingFormat.PointerPressed : 0) | (frame.PointerReleased ? RecordingFormat.PointerReleased : 0)));
+        RecordingFormat.WriteVarint(writer, (ulong)frame.Pressed.Length);
+        foreach (var key in frame.Pressed)
+        {
+            RecordingFormat.WriteVarint(writer, (ulong)key);
         }
     }
 

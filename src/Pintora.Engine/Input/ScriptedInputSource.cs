@@ -13,13 +13,19 @@ public sealed class ScriptedInputSource : IInputSource
     /// <summary>Releases a held key.</summary>
     public void Release(Key key) => state.HeldKeys.Remove(key);
 
-    /// <summary>Releases every key and the pointer and centres the stick.</summary>
-    public void ReleaseAll()
+    /// <summary>Presses and releases a key within the next frame, as a quick tap does.</summary>
+    public void Tap(Key key) => state.PressedKeys.Add(key);
+
+    /// <summary>Presses and lifts the pointer at a window position within the next frame, as a quick click does.</summary>
+    public void Click(Vector2 position)
     {
-        state.HeldKeys.Clear();
-        state.PointerHeld = false;
-        state.Stick = Vector2.Zero;
+        state.PointerPressed = true;
+        state.PointerReleased = true;
+        state.PointerPosition = position;
     }
+
+    /// <summary>Releases every key and the pointer and centres the stick.</summary>
+    public void ReleaseAll() => state.Clear();
 
     /// <summary>Sets the analog stick, each axis in [-1, 1].</summary>
     public void SetStick(Vector2 stick) => state.Stick = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
@@ -42,5 +48,6 @@ public sealed class ScriptedInputSource : IInputSource
     {
         ArgumentNullException.ThrowIfNull(into);
         into.CopyFrom(state);
+        state.ClearEvents();
     }
 }

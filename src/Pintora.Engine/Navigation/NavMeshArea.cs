@@ -19,6 +19,25 @@ public sealed class NavMeshArea : Component
     /// <summary>The name of the area the cells belong to ("Walkable", "Not Walkable", "Jump" or a custom name).</summary>
     public string AreaName { get; set; } = NavMeshWorld.WalkableAreaName;
 
+    /// <summary>The world rectangle on the floor plane that holds the area (its turn and scale applied).</summary>
+    internal PlaneRect FloorBounds()
+    {
+        var t = Transform;
+        var half = Size * 0.5f;
+        var c = Center;
+        float minX = float.PositiveInfinity, minZ = float.PositiveInfinity, maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
+        for (var k = 0; k < 4; k++)
+        {
+            var corner = t.TransformPoint(new Vector3(c.X + ((k & 1) == 0 ? -half.X : half.X), c.Y, c.Z + ((k & 2) == 0 ? -half.Y : half.Y)));
+            minX = MathF.Min(minX, corner.X);
+            minZ = MathF.Min(minZ, corner.Z);
+            maxX = MathF.Max(maxX, corner.X);
+            maxZ = MathF.Max(maxZ, corner.Z);
+        }
+
+        return new PlaneRect(minX, minZ, maxX, maxZ);
+    }
+
     /// <inheritdoc />
     protected internal override void Awake()
     {

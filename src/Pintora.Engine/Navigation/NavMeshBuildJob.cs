@@ -70,18 +70,7 @@ internal sealed class NavMeshBuildJob
             var t = area.Transform;
             var half = area.Size * 0.5f;
             var c = area.Center;
-            var aMinX = float.PositiveInfinity;
-            var aMinZ = float.PositiveInfinity;
-            var aMaxX = float.NegativeInfinity;
-            var aMaxZ = float.NegativeInfinity;
-            for (var k = 0; k < 4; k++)
-            {
-                var corner = t.TransformPoint(new Vector3(c.X + ((k & 1) == 0 ? -half.X : half.X), c.Y, c.Z + ((k & 2) == 0 ? -half.Y : half.Y)));
-                aMinX = MathF.Min(aMinX, corner.X);
-                aMinZ = MathF.Min(aMinZ, corner.Z);
-                aMaxX = MathF.Max(aMaxX, corner.X);
-                aMaxZ = MathF.Max(aMaxZ, corner.Z);
-            }
+            var (aMinX, aMinZ, aMaxX, aMaxZ) = area.FloorBounds();
 
             _ = Matrix4x4.Invert(t.LocalToWorld, out var toLocal);
             areaList.Add(new AreaSource(toLocal, c, half, t.TransformPoint(c).Y, (byte)index, aMinX, aMinZ, aMaxX, aMaxZ));

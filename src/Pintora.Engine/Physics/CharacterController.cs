@@ -59,6 +59,14 @@ public sealed class CharacterController : Collider
     /// <summary>The layers of the solids that stop the character (bit n for layer n).</summary>
     public int CollisionMask { get; set; } = Physics.AllLayers;
 
+    /// <summary>
+    /// When set, the character keeps to the floor: the active navigation areas of the loaded scenes (every area but
+    /// "Not Walkable"), its body's reach along both floor axes included. A move that would leave them keeps the
+    /// part along the floor's edge; a character that stands off every area moves freely, so it can walk back.
+    /// Scenes without any area leave the character unbounded.
+    /// </summary>
+    public bool StayOnFloorAreas { get; set; }
+
     /// <summary>True when the last move ended standing on the floor or on a solid.</summary>
     public bool IsGrounded { get; private set; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pintora.Engine.Navigation;
 
 namespace Pintora.Engine.Physics;
 
@@ -13,7 +14,10 @@ namespace Pintora.Engine.Physics;
 /// thin wall cannot be skipped) and after each sub-step the capsule is pushed out of every blocking solid
 /// along the floor plane, which keeps the part of the motion along the surface (sliding). A sub-step that
 /// cannot be cleared (a narrow corner) is taken back, and a move whose end would still overlap a solid is
-/// taken back whole, so a character that started clear always ends clear.
+/// taken back whole, so a character that started clear always ends clear. A character bound to the floor areas
+/// (<see cref="CharacterController.StayOnFloorAreas"/>) also takes back a sub-step that would carry its body off
+/// them, keeping instead the sub-step's part along one floor axis when that stays on: pushing diagonally against an
+/// open edge slides along it.
 /// </remarks>
 internal sealed class CharacterMotion
 {
@@ -24,6 +28,8 @@ internal sealed class CharacterMotion
     private const float Tolerance = 1e-3f;
 
     private readonly PhysicsWorld world;
+    private readonly List<NavMeshArea> areas = new();
+    private readonly List<(float MinX, float MinZ, float MaxX, float MaxZ, bool Walkable)> floors = new();
     private bool[] ground = new bool[32];
 
     public CharacterMotion(PhysicsWorld world)
@@ -47,6 +53,7 @@ internal sealed class CharacterMotion
         var min = Vector3.Min(body.Min, body.Min + displacement) - margin;
         var max = Vector3.Max(body.Max, body.Max + displacement) + margin;
         world.GatherSolids(transform, min, max, controller.CollisionMask);
+        GatherFloors(controller.StayOnFloorAreas, min, max);
         try
         {
             return Solve(transform, start, offset, r, hs, halfHeight, skin, stepOffset, controller.FloorHeight, displacement);
@@ -87,6 +94,7 @@ internal sealed class CharacterMotion
         }
 
         var startedClear = !Blocked(xz, y0, y1, r - Tolerance, includeGround: false);
+        var bounded = floors.Count > 0 && OnFloor(xz.X, xz.Y);
         if (distance > 1e-7f)
         {
             var steps = Math.Clamp((int)MathF.Ceiling(distance / MathF.Max(r * 0.5f, 1e-3f)), 1, MaxSubSteps);
@@ -105,6 +113,16 @@ internal sealed class CharacterMotion
                     xz = before;
                     flags |= CollisionFlags.Sides;
                     break;
+                }
+
+                if (bounded && !Keeps(before, xz, r))
+                {
+                    flags |= CollisionFlags.Sides;
+                    if (!SlideAlongEdge(ref xz, before, step, y0, y1, r, skin, fallback, startedClear))
+                    {
+                        xz = before;
+                        break;
+                    }
                 }
             }
         }
@@ -149,6 +167,93 @@ internal sealed class CharacterMotion
 
         transform.Position = end - offset;
         return flags;
+    }
+
+    // The floor areas near the move, in scene order (a later area decides where areas overlap, as in the bake).
+    private void GatherFloors(bool wanted, Vector3 min, Vector3 max)
+    {
+        floors.Clear();
+        if (!wanted)
+        {
+            return;
+        }
+
+        world.Context.Scenes.FindAll(areas);
+        foreach (var area in areas)
+        {
+            if (!area.IsActiveAndEnabled || area.Size.X <= 0f || area.Size.Y <= 0f)
+            {
+                continue;
+            }
+
+            var r = area.FloorBounds();
+            floors.Add((r.MinX, r.MinZ, r.MaxX, r.MaxZ, area.AreaName != NavMeshWorld.NotWalkableAreaName));
+        }
+
+        // Far from every area (a character placed off the floor) nothing bounds the move.
+        if (!floors.Exists(f => f.Walkable && f.MinX <= max.X + 1f && f.MaxX >= min.X - 1f && f.MinZ <= max.Z + 1f && f.MaxZ >= min.Z - 1f))
+        {
+            floors.Clear();
+        }
+    }
+
+    // How many of the body's centre and its reach along both floor axes stand on walkable floor (5: all of it).
+    private int OnFloorCount(Vector2 xz, float r) =>
+        (OnFloor(xz.X - r, xz.Y) ? 1 : 0) + (OnFloor(xz.X + r, xz.Y) ? 1 : 0) + (OnFloor(xz.X, xz.Y - r) ? 1 : 0) + (OnFloor(xz.X, xz.Y + r) ? 1 : 0);
+
+    // A step keeps to the floor when the body ends wholly on it, or, for a body already reaching past an edge (put
+    // there), when its centre stays on and it reaches no further off than before.
+    private bool Keeps(Vector2 before, Vector2 after, float r)
+    {
+        if (!OnFloor(after.X, after.Y))
+        {
+            return false;
+        }
+
+        var count = OnFloorCount(after, r);
+        return count == 4 || count >= OnFloorCount(before, r);
+    }
+
+    private bool OnFloor(float x, float z)
+    {
+        var on = false;
+        foreach (var f in floors)
+        {
+            if (x >= f.MinX - Tolerance && x <= f.MaxX + Tolerance && z >= f.MinZ - Tolerance && z <= f.MaxZ + Tolerance)
+            {
+                on = f.Walkable;
+            }
+        }
+
+        return on;
+    }
+
+    // At the floor's edge the sub-step keeps its part along one axis, the longer first, when that stays on and clear.
+    private bool SlideAlongEdge(ref Vector2 xz, Vector2 before, Vector2 step, float y0, float y1, float r, float skin, Vector2 fallback, bool startedClear)
+    {
+        Span<Vector2> parts = [new Vector2(step.X, 0f), new Vector2(0f, step.Y)];
+        if (MathF.Abs(step.Y) > MathF.Abs(step.X))
+        {
+            parts.Reverse();
+        }
+
+        foreach (var part in parts)
+        {
+            if (part.LengthSquared() < 1e-12f)
+            {
+                continue;
+            }
+
+            var candidate = before + part;
+            PushOut(ref candidate, y0, y1, r + skin, fallback);
+            if (Keeps(before, candidate, r) && !(startedClear && Blocked(candidate, y0, y1, r - Tolerance, includeGround: false)))
+            {
+                xz = candidate;
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Pushes the capsule out of every blocking solid along the floor plane; true when anything pushed.</summary>

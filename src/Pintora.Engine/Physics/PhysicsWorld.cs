@@ -206,6 +206,9 @@ public sealed class PhysicsWorld
 
     internal CollisionFlags Move(CharacterController controller, Vector3 displacement) => motion.Move(controller, displacement);
 
+    /// <summary>The engine this world belongs to (the character's floor areas are found in its scenes).</summary>
+    internal EngineContext Context => context;
+
     /// <summary>
     /// Collects the live solids on the layers of a mask whose bounds meet a world box, leaving out the
     /// colliders of <paramref name="owner"/> and of its descendants. Read them with <see cref="FoundCount"/>,

@@ -33,6 +33,9 @@ public static class BarCounterContent
     public static readonly Vector3 COUNTER_POSITION = new(0f, 0f, 4f);
     public static readonly Vector3 COUNTER_SIZE = new(6f, 1.05f, 0.8f);
     public static readonly Vector3 TAP_POSITION = new(-1.5f, 0f, 5.2f);
+
+    /// <summary>Where the keg and its solid body stand from the tap's place: back from the counter.</summary>
+    public static readonly Vector3 KEG_OFFSET = new(0f, 0f, 0.35f);
     public static readonly Vector3 STOCK_POSITION = new(-3.5f, 0f, 8f);
     public static readonly IReadOnlyList<Vector3> MONEY_STACK_POSITIONS = [new(-2f, 0f, 2.6f), new(0.5f, 0f, 2.6f)];
 
@@ -116,16 +119,18 @@ public static class BarCounterContent
     {
         var tap = Station(area, TAP_NAME, TAP_POSITION, new Vector3(1.6f, 2f, 1.4f));
 
-        var keg = Node(tap, "Keg");
+        // The keg stands back from the counter (the station keeps its saved place): the way behind the counter
+        // passes between them, wide enough for the barkeeper.
+        var keg = Node(tap, "Keg", KEG_OFFSET);
         Shape(keg, "KegBarrel", ShapeKind.Cylinder, new Vector3(0.6f, 0.8f, 0.6f), new Vector3(0f, 0.4f, 0f), KegMetal, "Metal");
         Shape(keg, "KegBand", ShapeKind.Cylinder, new Vector3(0.62f, 0.1f, 0.62f), new Vector3(0f, 0.4f, 0f), Beer, "Default");
         Shape(keg, "TapHandle", ShapeKind.Box, new Vector3(0.06f, 0.3f, 0.06f), new Vector3(0f, 0.95f, -0.22f), Color.FromHex("2B2B2B"), "Default");
 
-        var body = Node(tap, "KegBody");
+        var body = Node(tap, "KegBody", KEG_OFFSET);
         body.SceneObject.AddComponent<CapsuleCollider>(c =>
         {
             c.Center = new Vector3(0f, 0.5f, 0f);
-            c.Radius = 0.35f;
+            c.Radius = 0.3f;
             c.Height = 2.4f;
         });
 

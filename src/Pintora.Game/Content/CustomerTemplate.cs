@@ -23,8 +23,9 @@ public static class CustomerTemplate
     private const float AGENT_RADIUS = 0.3f;
     private const float BODY_HEIGHT = 1.8f;
 
-    // Reach of the trigger switched on at a high chair: across the counter to the barkeeper's side.
-    private const float LARGER_TRIGGER_RADIUS = 1.1f;
+    // Reach of the trigger switched on at a high chair: across the counter to the barkeeper's side, wherever he stands
+    // behind it within a stool's width or so (the night club's deeper counter needs 1.6 to reach him at all).
+    private const float LARGER_TRIGGER_RADIUS = 1.6f;
     private const float BUBBLE_HEIGHT = 2.3f;
     private const float EMOJI_HEIGHT = 2.05f;
     private static readonly Vector3 RightHand = new(0.27f, 0.95f, 0.22f);

@@ -60,6 +60,9 @@ public static class PlayerTemplate
             c.Center = new Vector3(0f, 0.9f, 0f);
             c.Radius = 0.35f;
             c.Height = 1.8f;
+
+            // The bar's floors (the street included) bound him: an open edge holds him as a wall does.
+            c.StayOnFloorAreas = true;
         });
 
         var rotateHelper = Child(root.Transform, "RotateHelper");

@@ -65,8 +65,28 @@ public sealed class MainManager : Singleton<MainManager>
     /// <summary>The bar loaded or being loaded.</summary>
     public GameSceneType GetCurrentSceneType() => currentGameSceneType;
 
-    /// <summary>Starts a bar change.</summary>
-    public void LoadScene(GameSceneType sceneType) => StartSequence(ChangeGameScene(sceneType));
+    /// <summary>True from the start of a bar change until the new bar is loaded and shown.</summary>
+    public bool IsChangingBar { get; private set; }
+
+    /// <summary>
+    /// Starts a bar change, unless one is already running: that one is let finish and the new request is refused
+    /// with a log line (two changes close together would load a bar twice, with two barkeepers). Answers whether
+    /// the change started. The bar travelled to is saved as the last bar in the commit that starts the change.
+    /// </summary>
+    public bool LoadScene(GameSceneType sceneType)
+    {
+        if (IsChangingBar)
+        {
+            Log.Warning($"A change to {SceneName(sceneType)} was asked for while the change to {SceneName(currentGameSceneType)} runs; it is refused.");
+            return false;
+        }
+
+        IsChangingBar = true;
+        Prefs.SetInt(LAST_GAME_SCENE_PPREF, (int)sceneType);
+        Prefs.Flush();
+        StartSequence(ChangeGameScene(sceneType));
+        return true;
+    }
 
     private IEnumerator LoadGameScene(GameSceneType sceneType)
     {
@@ -97,9 +117,11 @@ public sealed class MainManager : Singleton<MainManager>
         {
             UI.UIManager.instance!.FadeOutBlackScreen();
         }
+
+        IsChangingBar = false;
     }
 
-    /// <summary>The sequence that swaps bars behind the black screen and the loading screen.</summary>
+    /// <summary>The sequence that swaps bars behind the black screen and the loading screen (started through <see cref="LoadScene"/>).</summary>
     public IEnumerator ChangeGameScene(GameSceneType newSceneType)
     {
         if (UI.UIManager.Exists)
@@ -128,7 +150,7 @@ public sealed class MainManager : Singleton<MainManager>
         if (Input.GetKeyDown(Key.Space) && currentGameSceneType != 0 && GameManager.Exists && GameManager.instance!.developmentTools)
         {
             var next = currentGameSceneType == GameSceneType.REGULAR_BAR ? GameSceneType.NIGHTCLUB : GameSceneType.REGULAR_BAR;
-            StartSequence(ChangeGameScene(next));
+            LoadScene(next);
         }
     }
 

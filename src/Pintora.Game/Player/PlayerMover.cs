@@ -72,6 +72,9 @@ public sealed class PlayerMover : Behaviour
     /// <summary>True while a press outside the interface steers the character.</summary>
     public bool joystickHeld => dragging;
 
+    /// <summary>True when the last move walked (the player steered him); false standing, and while he is locked.</summary>
+    public bool IsWalking { get; private set; }
+
     public void Init()
     {
         playerManager = GetComponent<PlayerManager>();
@@ -117,7 +120,8 @@ public sealed class PlayerMover : Behaviour
 
         characterController?.Move((v + new Vector3(0f, -1f, 0f)) * speed * Time.DeltaTime);
 
-        if (v.Length() > WALKING_INPUT_LENGTH)
+        IsWalking = v.Length() > WALKING_INPUT_LENGTH;
+        if (IsWalking)
         {
             SetVelocity(speed);
             onPlayerMove_UpdateOnboarding.Handlers?.Invoke();
@@ -194,7 +198,11 @@ public sealed class PlayerMover : Behaviour
 
     public void UpgradeSpeed() => speed = SpeedOfLevel();
 
-    public void ResetAnimationVelocity() => SetVelocity(0f);
+    public void ResetAnimationVelocity()
+    {
+        IsWalking = false;
+        SetVelocity(0f);
+    }
 
     public void PositionPlayerForHoverboard() => SetModelHeight(HOVERBOARD_PLAYER_Y);
 

@@ -79,6 +79,13 @@ public sealed class PlayerTrigger : AbstractPlayerTrigger
         {
             other.GetComponent<StackableSystem>()?.TriggerStackable();
         }
+        else if (other.Layer == Layers.CUSTOMER && !InVomitPhase)
+        {
+            // A barkeeper already within reach when the order comes, or when the drink comes into his hands (he
+            // turned from the tap towards a stool), serves from where he stands: no step out and back in. Each
+            // order is still served once, since the customer stops waiting as it is served.
+            ServeCustomer(other);
+        }
         else if (other.Layer == Layers.CLEANABLE && InVomitPhase)
         {
             // Standing on the puddle already when the broom came out (the puddle fell at the barkeeper's feet, or the

@@ -14,8 +14,9 @@ namespace Pintora.Game.UI;
 
 /// <summary>
 /// The panels and popups of the interface manager. A panel that needs the player's attention (the upgrade screen,
-/// the hoverboard offer, the travel panel, the reminder question) keeps the barkeeper still while it is shown; the
-/// welcome-back popup does not.
+/// the hoverboard offer, the reminder question) keeps the barkeeper still while it is shown; the welcome-back popup
+/// and the travel panel do not (a trip is a choice the barkeeper may walk away from). Escape closes the panel on top
+/// (<see cref="CloseTopPanel"/>).
 /// </summary>
 public sealed partial class UIManager
 {
@@ -131,9 +132,61 @@ public sealed partial class UIManager
 
     /// <summary>True while a panel that keeps the barkeeper still is shown.</summary>
     public bool IsAnyBlockingPanelShown =>
-        IsShown(upgradePanel) || IsShown(hoverboardPanel) || IsShown(panelTravel) || IsShown(notificationPopupConsent)
-        || UIHoverboardPopup.Exists && UIHoverboardPopup.instance!.IsShown
-        || UITravelManager.Exists && UITravelManager.instance!.IsShown;
+        IsShown(upgradePanel) || IsShown(hoverboardPanel) || IsShown(notificationPopupConsent)
+        || UIHoverboardPopup.Exists && UIHoverboardPopup.instance!.IsShown;
+
+    /// <summary>
+    /// Closes the panel on top, as Escape asks, and answers whether one was open: the reminder question (answered
+    /// "no", asked again in a later run), the welcome-back reward (collected: its only way out, and nothing offered
+    /// is lost), the hoverboard offer, the travel panel, the upgrade screen.
+    /// </summary>
+    public bool CloseTopPanel()
+    {
+        if (IsShown(notificationPopupConsent))
+        {
+            if (notificationNoButton != null)
+            {
+                notificationNoButton.OnClick.Invoke();
+            }
+
+            CloseNotificationConsentPopup();
+            return true;
+        }
+
+        if (UIWelcomeBackPopup.Exists && UIWelcomeBackPopup.instance!.IsShown)
+        {
+            UIWelcomeBackPopup.instance.Collect();
+            UIWelcomeBackPopup.instance.Close();
+            return true;
+        }
+
+        if (IsShown(welcomeBackPopup))
+        {
+            welcomeBackButton?.OnClick.Invoke();
+            CloseWelcomeBackPopup();
+            return true;
+        }
+
+        if ((UIHoverboardPopup.Exists && UIHoverboardPopup.instance!.IsShown) || IsShown(hoverboardPanel))
+        {
+            HideHoverboardPopup();
+            return true;
+        }
+
+        if ((UITravelManager.Exists && UITravelManager.instance!.IsShown) || IsShown(panelTravel))
+        {
+            HideTravelPanel();
+            return true;
+        }
+
+        if (IsShown(upgradePanel))
+        {
+            HideUpgradePanel();
+            return true;
+        }
+
+        return false;
+    }
 
     /// <summary>Opens the upgrade screen: the barkeeper stops, the rows are set up afresh, then the screen shows.</summary>
     public void ShowUpgradePanel()
@@ -206,10 +259,10 @@ public sealed partial class UIManager
             return;
         }
 
-        LockPlayer();
         panelTravel?.SetActive(true);
     }
 
+    /// <summary>Closes the travel panel; it never held the barkeeper, so whatever holds him (a camera flight) goes on.</summary>
     public void HideTravelPanel()
     {
         if (UITravelManager.Exists && UITravelManager.instance!.IsShown)
@@ -218,7 +271,6 @@ public sealed partial class UIManager
         }
 
         panelTravel?.SetActive(false);
-        ReleasePlayer();
     }
 
     /// <summary>Offers the welcome-back reward, worth the bar's completion; nothing when it is worth nothing. The player keeps moving.</summary>

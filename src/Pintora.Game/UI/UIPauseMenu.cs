@@ -5,7 +5,8 @@ using Pintora.Game.Localisation;
 namespace Pintora.Game.UI;
 
 /// <summary>
-/// A desktop window's pause: Escape closes the open settings or upgrade screen, or else opens and closes this menu
+/// A desktop window's pause: Escape closes the open settings or the panel on top (<see cref="UIManager.CloseTopPanel"/>),
+/// or else opens and closes this menu
 /// (resume, settings, quit); the menu stops the game clock while it shows. The game also pauses, and says so, when
 /// the window loses focus, and goes on when the focus comes back.
 /// </summary>
@@ -79,12 +80,9 @@ public sealed class UIPauseMenu : Behaviour
         {
             Resume();
         }
-        else if (ui?.upgradePanel is { ActiveSelf: true })
+        else if (ui == null || !ui.CloseTopPanel())
         {
-            ui.HideUpgradePanel();
-        }
-        else
-        {
+            // The menu opens only over the bar itself: with a panel open, Escape closed that instead.
             Pause(null);
         }
     }

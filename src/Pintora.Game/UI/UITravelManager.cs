@@ -1,7 +1,6 @@
 using Pintora.Engine;
 using Pintora.Engine.UI;
 using Pintora.Game.Core;
-using Pintora.Game.Player;
 
 namespace Pintora.Game.UI;
 
@@ -34,28 +33,14 @@ public sealed class UITravelManager : Singleton<UITravelManager>
 
     public void Hide() => panelTravel?.SetActive(false);
 
-    /// <summary>The barkeeper walked into the car: he stops and the panel opens.</summary>
-    public void OpenPanel()
-    {
-        var player = PlayerManager.Instance;
-        if (player != null && !player.IsDestroyed)
-        {
-            player.LockMovement();
-        }
+    /// <summary>
+    /// The barkeeper walked into the car: the panel opens. He keeps walking meanwhile (the panel is a choice to make
+    /// or leave, not a stop), so stepping away from the car and on with the work needs no extra click.
+    /// </summary>
+    public void OpenPanel() => Show();
 
-        Show();
-    }
-
-    /// <summary>The panel closes and the barkeeper walks again.</summary>
-    public void ClosePanel()
-    {
-        Hide();
-        var player = PlayerManager.Instance;
-        if (player != null && !player.IsDestroyed)
-        {
-            player.ResetGamePhase();
-        }
-    }
+    /// <summary>The panel closes.</summary>
+    public void ClosePanel() => Hide();
 
     /// <summary>The panel's entries, hidden ones included.</summary>
     public List<UiTravelField> Fields() =>

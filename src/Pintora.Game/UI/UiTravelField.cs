@@ -64,8 +64,8 @@ public sealed class UiTravelField : Behaviour
     }
 
     /// <summary>
-    /// Leaves for the entry's bar: the store is committed first, so the bar being left is saved before the loading
-    /// screen, then the panel closes.
+    /// Leaves for the entry's bar: the store is committed first, with the bar travelled to as the last bar, so the bar
+    /// being left is saved before the loading screen and a restart from then on opens the new bar; then the panel closes.
     /// </summary>
     public void Go()
     {
@@ -74,9 +74,7 @@ public sealed class UiTravelField : Behaviour
             return;
         }
 
-        Prefs.Flush();
-        var main = MainManager.instance!;
-        main.LoadScene(targetSceneType);
+        MainManager.instance!.LoadScene(targetSceneType);
         if (UITravelManager.Exists)
         {
             UITravelManager.instance!.ClosePanel();

@@ -46,4 +46,19 @@ public class InputTests
         Assert.Equal(1f, RaylibInputSource.ApplyDeadZone(new Vector2(0f, 1f)).Y, 4);
         Assert.InRange(RaylibInputSource.ApplyDeadZone(new Vector2(0.6f, 0f)).X, 0.45f, 0.55f);
     }
+
+    [Fact]
+    public void A_click_the_display_delivered_between_two_frames_is_one_press_and_one_release_of_the_next_frame()
+    {
+        WindowPresses.Note(4, 1);
+        WindowPresses.Note(5, 1);
+        WindowPresses.Note(4, 3);
+        WindowPresses.Collect();
+        Assert.True(WindowPresses.PointerPressed);
+        Assert.True(WindowPresses.PointerReleased);
+
+        WindowPresses.Collect();
+        Assert.False(WindowPresses.PointerPressed);
+        Assert.False(WindowPresses.PointerReleased);
+    }
 }

@@ -57,6 +57,11 @@ public sealed class ReplayTests : IDisposable
                 {
                     script.Release(Key.Space);
                 }
+                else if (frame % 45 == 20)
+                {
+                    // A tap over within one frame is a press of its own.
+                    script.Tap(Key.Space);
+                }
 
                 script.SetStick(new Vector2(MathF.Sin(frame * 0.05f), 0f));
                 host.FrameTime = frame % 7 == 0 ? 0.021f : 1f / 60f;
@@ -117,11 +122,21 @@ public sealed class ReplayTests : IDisposable
         Assert.Null(drift);
         Assert.Equal(RecordedFrames, frames);
         Assert.Equal(StoreSnapshot.Of(recordedStore), StoreSnapshot.Of(replayed));
-        Assert.Equal(14, replayed.GetInt("presses"));
+        Assert.Equal(14 + 13, replayed.GetInt("presses"));
         Assert.Equal(RecordedFrames, replayed.GetInt("quit at"));
 
         // Ten seconds of a moving stick and uneven frames, with checkpoints each second, stay well under 10 kB.
         Assert.InRange(new FileInfo(path).Length, 1, 10_000);
+    }
+
+    [Fact]
+    public void A_recording_of_an_older_format_is_refused_with_the_format_it_has()
+    {
+        var path = Path.Combine(dir, "old.rec");
+        File.WriteAllBytes(path, [.. "PINTORA-RUN\n"u8, 1]);
+
+        var e = Assert.Throws<InvalidDataException>(() => RecordingReader.Read(path));
+        Assert.Contains("is a recording in format 1; this game reads format 2", e.Message, StringComparison.Ordinal);
     }
 
     [Theory]

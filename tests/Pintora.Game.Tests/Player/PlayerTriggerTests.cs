@@ -38,7 +38,11 @@ public class PlayerTriggerTests
 
         public int Received { get; private set; }
 
-        public void ReceiveDrink() => Received++;
+        public void ReceiveDrink()
+        {
+            Received++;
+            isWaitingForDrink = false;
+        }
     }
 
     private sealed class FakeUiZone : Behaviour, IUiTriggerZone
@@ -155,7 +159,7 @@ public class PlayerTriggerTests
     }
 
     [Fact]
-    public void A_waiting_customer_gets_one_carried_drink_per_contact_and_others_get_nothing()
+    public void A_waiting_customer_gets_one_carried_drink_per_order_even_when_the_barkeeper_is_already_there_and_others_get_nothing()
     {
         using var world = new PlayerWorld();
         var player = world.SpawnPlayer();
@@ -171,9 +175,10 @@ public class PlayerTriggerTests
         MoveTo(world, player, new Vector3(5f, 0f, 0f));
         Assert.Equal(0, customer.Received);
 
+        // The order comes while he stands there: he serves from where he stands, once.
         customer.isWaitingForDrink = true;
         world.Host.RunSeconds(0.5f);
-        Assert.Equal(0, customer.Received);
+        Assert.Equal(1, customer.Received);
 
         MoveTo(world, player, Vector3.Zero);
         MoveTo(world, player, new Vector3(5f, 0f, 0f));

@@ -13,11 +13,15 @@ public class TravelTests
     private static UiTravelField Row(GameSceneType bar) =>
         UITravelManager.instance!.Fields().Single(f => !f.comingSoon && f.targetSceneType == bar);
 
+    // Walks the barkeeper into the car's door from its west side, as a player does.
     private static void OpenTravelPanel(GameHost game)
     {
         var car = SceneManager.FindFirst<TravelCar>()!;
-        PlayerManager.Instance!.Transform.Position = car.uiTriggerObject!.Transform.Position;
-        game.Host.RunUntil(() => UITravelManager.instance!.IsShown, 1f, "the travel panel");
+        PlayerManager.Instance!.Transform.Position = car.uiTriggerObject!.Transform.Position - new System.Numerics.Vector3(1.6f, 0f, 0f);
+        game.Host.Step();
+        game.Host.Input.SetStick(System.Numerics.Vector2.UnitX);
+        game.Host.RunUntil(() => UITravelManager.instance!.IsShown, 2f, "the travel panel");
+        game.Host.Input.SetStick(System.Numerics.Vector2.Zero);
     }
 
     [Theory]
@@ -33,7 +37,7 @@ public class TravelTests
         Assert.Equal(open, UIFindCarButton.Instance!.IsShown);
 
         OpenTravelPanel(game);
-        Assert.Equal(PlayerGamePhase.LOCKED, PlayerManager.Instance!.gamePhase);
+        Assert.Equal(PlayerGamePhase.NORMAL, PlayerManager.Instance!.gamePhase);
         var club = Row(GameSceneType.NIGHTCLUB);
         Assert.Equal(!open, club.LockPanel!.ActiveSelf);
         Assert.Equal(open, club.goButton!.SceneObject.ActiveSelf);
@@ -88,13 +92,27 @@ public class TravelTests
         game.RunUntilBarLoaded(1);
         game.Host.RunFrames(3);
 
+        // Quick Escapes close the panels on top (the welcome-back reward, the reminder question, then the travel
+        // panel), one each, and the pause menu stays shut while any is open.
+        OpenTravelPanel(game);
+        for (var i = 0; i < 3 && UITravelManager.instance!.IsShown; i++)
+        {
+            game.Host.Input.Tap(Key.Escape);
+            game.Host.Step();
+            Assert.False(SceneManager.FindFirst<UIPauseMenu>()!.IsPaused);
+        }
+
+        Assert.False(UITravelManager.instance!.IsShown);
+
+        // The gold in hand as he leaves (an Escape above may have collected the welcome-back reward).
+        var gold = InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD);
         OpenTravelPanel(game);
         Row(GameSceneType.NIGHTCLUB).goButton!.OnClick.Invoke();
         game.RunUntilBarLoaded(2);
         game.Host.RunFrames(3);
         Assert.Equal(GameSceneType.NIGHTCLUB, MainManager.instance!.currentGameSceneType);
         Assert.Equal(SavedBars.ClubCompletion(1), ProgressionManager.instance!.currentProgress, 3);
-        Assert.Equal(123, InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD));
+        Assert.Equal(gold, InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD));
         Assert.True(UIFindCarButton.Instance!.IsShown);
 
         OpenTravelPanel(game);
@@ -107,10 +125,56 @@ public class TravelTests
         game.RunUntilBarLoaded(1);
         game.Host.RunFrames(3);
 
+        // Back where he left, in the car's door: the panel waits until he walks in again.
+        game.Host.RunSeconds(2f);
+        Assert.False(UITravelManager.instance!.IsShown);
+
         Assert.Equal(SavedBars.Completion(24), ProgressionManager.instance!.currentProgress, 3);
-        Assert.Equal(123, game.Store.Snapshot().GetInt("Inventory_GOLD"));
+        Assert.Equal(gold, game.Store.Snapshot().GetInt("Inventory_GOLD"));
         Assert.Equal(SavedBars.ClubCompletion(1), game.Store.Snapshot().GetFloat("NIGHTCLUB_PROGRESS_PPREF"), 3);
         Assert.Single(SceneManager.FindAll<PlayerManager>());
         Assert.Empty(game.Host.LogRecord.Errors);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Two_bar_changes_asked_for_close_together_leave_one_bar_and_one_barkeeper(int framesApart)
+    {
+        using var game = new GameHost(SavedBars.Opened(72.7f));
+        game.RunUntilBarLoaded(1);
+        game.Host.RunFrames(3);
+        var main = MainManager.instance!;
+
+        Assert.True(main.LoadScene(GameSceneType.NIGHTCLUB));
+        game.Host.RunFrames(framesApart);
+        Assert.False(main.LoadScene(GameSceneType.NIGHTCLUB));
+        game.RunUntilBarLoaded(2);
+        game.Host.RunSeconds(2f);
+
+        Assert.Single(SceneManager.FindAll<PlayerManager>());
+        Assert.Equal(2, game.Host.Scenes.LoadedScenes.Count);
+        Assert.Contains(game.Host.LogRecord.Warnings, w => w.Contains("is refused", StringComparison.Ordinal));
+        Assert.True(main.LoadScene(GameSceneType.REGULAR_BAR));
+    }
+
+    [Fact]
+    public void A_kill_right_after_the_trip_starts_restarts_in_the_bar_travelled_to()
+    {
+        MemoryPreferenceStore saved;
+        using (var game = new GameHost(SavedBars.Opened(72.7f)))
+        {
+            game.RunUntilBarLoaded(1);
+            game.Host.RunFrames(3);
+            OpenTravelPanel(game);
+            Row(GameSceneType.NIGHTCLUB).goButton!.OnClick.Invoke();
+
+            // What the disk holds at that instant: the commit that started the trip.
+            saved = game.Store.Snapshot();
+        }
+
+        using var restarted = new GameHost(saved);
+        restarted.RunUntilBarLoaded(2);
+        Assert.Equal(GameSceneType.NIGHTCLUB, MainManager.instance!.currentGameSceneType);
     }
 }
