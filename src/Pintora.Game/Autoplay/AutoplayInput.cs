@@ -376,7 +376,7 @@ public sealed partial class AutoplayInput : IInputSource
     }
 
     // What the cheapest platform on show still asks for (0 when none is left).
-    private static int NextPlatformPrice() =>
+    internal static int NextPlatformPrice() =>
         Live<Unlockable>().Where(u => u.isInitialized && !u.unlocked && u.SceneObject.ActiveInHierarchy).Select(Remaining).DefaultIfEmpty(0).Min();
 
     private static int Remaining(Unlockable u) => u.price - Math.Max(0, u.currentUserPayment);

@@ -71,7 +71,9 @@ internal sealed class AutoplayUpgrades
             return true;
         }
 
-        var gold = InventoryManager.Exists ? InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD) : 0;
+        // The price of the next platform on show is kept back here too: the barkeeper's way often crosses the spot,
+        // and a screen opened in passing spent what a platform of the first hour was waiting for.
+        var gold = (InventoryManager.Exists ? InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD) : 0) - AutoplayInput.NextPlatformPrice();
         var tabs = new[] { screen.PlayerPanel, screen.StaffPanel, screen.DrinksPanel };
         var tabButtons = new[] { screen.PlayerButton, screen.StaffButton, screen.DrinksButton };
         if (boughtThisVisit < PurchasesPerVisit && tab < tabs.Length)
