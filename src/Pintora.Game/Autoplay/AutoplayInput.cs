@@ -294,10 +294,9 @@ public sealed partial class AutoplayInput : IInputSource
 
 
         // 5b. An upgrade worth the walk, paid from gold to spare: none while a platform is within the gold's reach, and
-        // the whole price of the next platform is kept back (a sensible player opens seats and drinks first, and with
-        // half of it kept back the upgrades held platforms of the first hour up to six minutes; the screen's buttons
-        // are then pressed with the pointer).
-        if (!carrying && ChoosePlatform(gold) == null && AutoplayNightClub.MayUpgrade() && upgrades.Wanted(gold - NextPlatformPrice(), Time.GameTimeAsDouble) is { } spot)
+        // half the next platform's price is kept back (a sensible player opens seats and drinks first; the screen's
+        // buttons are then pressed with the pointer).
+        if (!carrying && ChoosePlatform(gold) == null && AutoplayNightClub.MayUpgrade() && upgrades.Wanted(gold - (NextPlatformPrice() / 2), Time.GameTimeAsDouble) is { } spot)
         {
             Go(Errand.Upgrade, spot, spot.Transform.Position);
             return;
