@@ -51,21 +51,6 @@ public class FolderOrderTests
         [
             "Analytics.AnalyticsEvents -> World.UNLOCKABLE_TYPE",
         ]),
-        ("Core uses Notifications: the game manager tells the reminders when focus goes and comes back; to become a focus event the reminders listen to.",
-        [
-            "Core.GameManager -> Notifications.NotificationManager",
-        ]),
-        ("Core uses UI: the game, main and inventory managers and the save notice open interface popups and build with the interface factory; to become events the interface manager listens to.",
-        [
-            "Core.GameManager -> UI.UIManager",
-            "Core.InventoryManager -> UI.UIManager",
-            "Core.MainManager -> UI.UIManager",
-            "Core.SaveProblemNotice -> UI.UiFactory",
-        ]),
-        ("Core uses Audio: the main manager starts the scene's music; to become a scene-start event the sound manager listens to.",
-        [
-            "Core.MainManager -> Audio.AudioManager",
-        ]),
         ("Customers uses World: the concert trigger starts the shows' cooldowns and customer slots know their room and level; a shows folder below the customers would own the cooldowns, the room would hand its slots what they need.",
         [
             "Customers.ConcertTrigger -> World.ConcertCooldownManager",
@@ -91,32 +76,10 @@ public class FolderOrderTests
             "Customers.Customer -> Staff.WaiterManager",
             "Customers.VomitManager -> Staff.WaiterManager",
         ]),
-        ("Customers uses UI: the emoji player asks the interface manager for its canvas; to become a small interface owned by the customers' folder.",
-        [
-            "Customers.CustomerEmojiPlayer -> UI.UIManager",
-        ]),
-        ("Customers uses Onboarding: the toilet completes a tutorial step; to become an event the tutorial listens to.",
-        [
-            "Customers.Toilet -> Onboarding.OnboardingManager",
-        ]),
-        ("Notifications uses UI: the reminders ask for consent through the interface manager's popup; to become a small consent interface owned by the reminders' folder.",
-        [
-            "Notifications.NotificationManager -> UI.UIManager",
-        ]),
-        ("Player uses UI: the barkeeper's manager and trigger open interface popups; to become events the interface listens to.",
-        [
-            "Player.PlayerManager -> UI.UIManager",
-            "Player.PlayerTrigger -> UI.UIManager",
-        ]),
         ("Player uses World: the barkeeper's hoverboard runs on the world's hoverboard cooldown; the cooldowns are to move below the player (the shows folder).",
         [
             "Player.PlayerManager -> World.CooldownManager`1",
             "Player.PlayerManager -> World.HoverboardCooldownManager",
-        ]),
-        ("Player uses Onboarding: the barkeeper's mover and trigger complete tutorial steps; to become events the tutorial listens to.",
-        [
-            "Player.PlayerMover -> Onboarding.OnboardingManager",
-            "Player.PlayerTrigger -> Onboarding.OnboardingManager",
         ]),
         ("Stacking uses Staff: the goods stacker checks whether its owner is a waiter; to become a property of the stack's owner.",
         [
@@ -136,18 +99,6 @@ public class FolderOrderTests
             "Stations.StationPacing -> Player.PlayerManager",
             "Stations.StockToiletPaper -> Player.PlayerManager",
             "Stations.Trash -> Player.PlayerManager",
-        ]),
-        ("World uses Onboarding: an unlockable's effect starts or ends tutorial steps; to become unlock events the tutorials listen to.",
-        [
-            "World.UnlockableEffects -> Onboarding.NightClubOnboardingManager",
-            "World.UnlockableEffects -> Onboarding.OnboardingManager",
-        ]),
-        ("World uses UI: unlockables and the welcome-back cooldown open interface popups; to become events the interface listens to.",
-        [
-            "World.UnlockablePayment -> UI.UIManager",
-            "World.UnlockablePlatform -> UI.UIManager",
-            "World.UnlockablePlatform -> UI.UiFactory",
-            "World.WelcomeBackCooldownManager -> UI.UIWelcomeBackPopup",
         ]),
     ];
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.Rendering;
 using Pintora.Engine.UI;
+using Pintora.Game.Core;
 using Pintora.Game.UI;
 using static Pintora.Desktop.Demo.SceneKit;
 

@@ -5,7 +5,7 @@ using Pintora.Game.Platform;
 namespace Pintora.Game.Audio;
 
 /// <summary>Named sounds with slight random variation, per-bar music and the saved sound switch.</summary>
-public sealed class AudioManager : Singleton<AudioManager>
+public sealed class AudioManager : Singleton<AudioManager>, IBarMusic
 {
     public string mixerGroup = "Master";
     public List<Sound> sounds = new();
@@ -57,6 +57,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     protected override void Awake()
     {
         SingletonRegister(this);
+        OpenDoor<IBarMusic>();
         foreach (var s in sounds)
         {
             s.source = string.IsNullOrEmpty(s.clip) ? s.name : s.clip;

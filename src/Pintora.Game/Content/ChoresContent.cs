@@ -6,7 +6,6 @@ using Pintora.Engine.Rendering;
 using Pintora.Game.Customers;
 using Pintora.Game.Core;
 using Pintora.Game.Stations;
-using Pintora.Game.UI;
 using Pintora.Game.World;
 
 namespace Pintora.Game.Content;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.UI;
+using Pintora.Game.Core;
 using Pintora.Game.UI;
 
 namespace Pintora.Game.Content;

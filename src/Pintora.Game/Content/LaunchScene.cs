@@ -4,6 +4,7 @@ using Pintora.Game.Audio;
 using Pintora.Game.Core;
 using Pintora.Game.Notifications;
 using Pintora.Game.Platform;
+using Pintora.Game.UI;
 
 namespace Pintora.Game.Content;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.Rendering;
+using Pintora.Game.Core;
 using Pintora.Game.Customers;
 using Pintora.Game.Localisation;
 using Pintora.Game.Onboarding;

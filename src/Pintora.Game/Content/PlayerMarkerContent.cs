@@ -1,9 +1,9 @@
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.Rendering;
+using Pintora.Game.Core;
 using Pintora.Game.Localisation;
 using Pintora.Game.Player;
-using Pintora.Game.UI;
 
 namespace Pintora.Game.Content;
 

@@ -8,7 +8,6 @@ using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 using Pintora.Game.Stations;
-using Pintora.Game.UI;
 
 namespace Pintora.Game.Content;
 

@@ -8,7 +8,6 @@ using Pintora.Game.Customers;
 using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 using Pintora.Game.Stations;
-using Pintora.Game.UI;
 using Pintora.Game.World;
 
 namespace Pintora.Game.Content;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 using Pintora.Game.Stations;
-using Pintora.Game.UI;
 
 namespace Pintora.Game.Content;
 

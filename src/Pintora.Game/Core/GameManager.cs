@@ -1,6 +1,5 @@
 using Pintora.Engine;
 using Pintora.Game.Localisation;
-using Pintora.Game.Notifications;
 
 namespace Pintora.Game.Core;
 
@@ -52,27 +51,20 @@ public sealed class GameManager : Singleton<GameManager>
     {
         I18N.TranslateAllText();
         Log.Info($"Interface language: {I18N.gameLang}");
-        if (NotificationManager.Exists)
-        {
-            NotificationManager.instance!.Init();
-        }
+        Door<IReminders>.Current?.Init();
     }
 
     // Leaving schedules the reminder; coming back cancels it.
     private static void OnApplicationFocus(bool focused)
     {
-        if (!NotificationManager.Exists)
-        {
-            return;
-        }
-
+        var reminders = Door<IReminders>.Current;
         if (focused)
         {
-            NotificationManager.instance!.CancelNotification();
+            reminders?.CancelNotification();
         }
         else
         {
-            NotificationManager.instance!.SendNotification();
+            reminders?.SendNotification();
         }
     }
 
@@ -83,10 +75,7 @@ public sealed class GameManager : Singleton<GameManager>
             AddCoin(DEBUG_GOLD);
 
             // Decoration only, so the shortcut is seen to work: a burst from the middle of the screen.
-            if (UI.UIManager.Exists)
-            {
-                UI.UIManager.instance!.InstantiateGolds(Input.ScreenSize / 2f, 12);
-            }
+            Door<IGameScreen>.Current?.InstantiateGolds(Input.ScreenSize / 2f, 12);
         }
     }
 

@@ -108,15 +108,8 @@ public sealed class MainManager : Singleton<MainManager>
             SceneManager.SetActiveScene(bar);
         }
 
-        if (Audio.AudioManager.Exists)
-        {
-            Audio.AudioManager.instance!.Init();
-        }
-
-        if (UI.UIManager.Exists)
-        {
-            UI.UIManager.instance!.FadeOutBlackScreen();
-        }
+        Door<IBarMusic>.Current?.Init();
+        Door<IGameScreen>.Current?.FadeOutBlackScreen();
 
         IsChangingBar = false;
     }
@@ -124,10 +117,7 @@ public sealed class MainManager : Singleton<MainManager>
     /// <summary>The sequence that swaps bars behind the black screen and the loading screen (started through <see cref="LoadScene"/>).</summary>
     public IEnumerator ChangeGameScene(GameSceneType newSceneType)
     {
-        if (UI.UIManager.Exists)
-        {
-            UI.UIManager.instance!.ShowBlackScreen();
-        }
+        Door<IGameScreen>.Current?.ShowBlackScreen();
 
         SceneManager.SetActiveScene(SceneObject.Scene!);
         if (LoadingScreenManager.Exists)

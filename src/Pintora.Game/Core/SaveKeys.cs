@@ -12,6 +12,8 @@ public static class SaveKeys
 {
     public const string LAST_GAME_SCENE = "LAST_GAME_SCENE";
     public const string INVENTORY_PREFIX = "Inventory_";
+    public const string GOLD_EARNED = "GOLD_EARNED";
+    public const string GOLD_SPENT = "GOLD_SPENT";
     public const string PLAYER_SPEED_LEVEL = "PLAYER_SPEED_LEVEL";
     public const string PLAYER_CAPACITY_LEVEL = "PLAYER_CAPACITY_LEVEL";
     public const string CONSUMABLE_LEVEL_PREFIX = "CONSUMABLE_LEVEL_";
@@ -61,6 +63,8 @@ public static class SaveKeys
     public static readonly IReadOnlyList<SaveKey> All = [
         new(LAST_GAME_SCENE, SaveKeyKind.Int, "the main manager's defaultGameScene", SaveKeyScope.Global, true, "MainManager"),
         new(INVENTORY_PREFIX + "<currency>", SaveKeyKind.Int, "0", SaveKeyScope.Global, true, "InventoryManager"),
+        new(GOLD_EARNED, SaveKeyKind.Int, "0 (counted from the version that keeps it)", SaveKeyScope.Global, true, "InventoryManager (all gold that ever came in, in the commit of each gain)"),
+        new(GOLD_SPENT, SaveKeyKind.Int, "0 (counted from the version that keeps it)", SaveKeyScope.Global, true, "InventoryManager (all gold that ever went out, in the commit of each spending)"),
         new(PLAYER_SPEED_LEVEL, SaveKeyKind.Int, "1", SaveKeyScope.Global, true, "PlayerManager"),
         new(PLAYER_CAPACITY_LEVEL, SaveKeyKind.Int, "1", SaveKeyScope.Global, true, "PlayerManager"),
         new(CONSUMABLE_LEVEL_PREFIX + "<consumable in lower case>", SaveKeyKind.Int, "0", SaveKeyScope.Global, true, "ConsumableManager"),

@@ -1,4 +1,5 @@
 using Pintora.Engine;
+using Pintora.Game.Core;
 using Pintora.Engine.Physics;
 using Pintora.Engine.UI;
 using Pintora.Game.Analytics;
@@ -13,19 +14,14 @@ namespace Pintora.Game.Customers;
 /// ends when the last dancer has left. Then the stage waits (2 minutes for a concert, 4 for a rave) before it can be
 /// started again, showing the time left on its sign, and "FREE" once it is ready.
 /// </summary>
-public sealed class ConcertTrigger : Behaviour
+[SingleInstance(InstanceRule.Newest)]
+public sealed class ConcertTrigger : Singleton<ConcertTrigger>
 {
     /// <summary>The sign's text while the stage can be started.</summary>
     public const string FREE_TEXT = "FREE";
 
     /// <summary>The stage enabled last.</summary>
-    public static ConcertTrigger? Instance
-    {
-        get => instanceSlot.Value;
-        private set => instanceSlot.Value = value;
-    }
-
-    private static readonly RunLocal<ConcertTrigger?> instanceSlot = new();
+    public static ConcertTrigger? Instance => instance;
 
     /// <summary>The stage's volume, fetched when the stage first runs.</summary>
     public Collider? trigger;
@@ -77,7 +73,7 @@ public sealed class ConcertTrigger : Behaviour
 
     protected override void Awake() => trigger ??= GetComponent<Collider>();
 
-    protected override void OnEnable() => Instance = this;
+    protected override void OnEnable() => instance = this;
 
     protected override void Start()
     {

@@ -507,7 +507,7 @@ public sealed partial class Customer : Behaviour, IDrinkCustomer
         customerAnimator?.Vomit();
 
         var puddle = puddleTemplate == null ? null : SceneObject.Instantiate(puddleTemplate, VomitManager.PuddlePosition(Transform.Position + Transform.Forward), Quaternion.Identity);
-        var camera = PlayerCameraManager.Instance;
+        var camera = PlayerCameraManager.instance;
         if (puddle != null && camera != null && !camera.IsDestroyed)
         {
             camera.PointCameraToDestination(puddle.Transform);

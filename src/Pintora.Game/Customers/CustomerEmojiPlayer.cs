@@ -1,7 +1,7 @@
 using Pintora.Engine;
 using Pintora.Engine.Animation;
 using Pintora.Engine.UI;
-using Pintora.Game.UI;
+using Pintora.Game.Core;
 
 namespace Pintora.Game.Customers;
 
@@ -69,12 +69,12 @@ public sealed class CustomerEmojiPlayer : Behaviour
     {
         if (amount > 1000000)
         {
-            return UIManager.FormatGoldString(amount, 1000000, "M");
+            return GoldText.Format(amount, 1000000, "M");
         }
 
         return amount <= 1000
             ? amount.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            : UIManager.FormatGoldString(amount, 1000, "k");
+            : GoldText.Format(amount, 1000, "k");
     }
 
     private void RestartClip()

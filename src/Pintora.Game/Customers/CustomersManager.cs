@@ -13,6 +13,7 @@ namespace Pintora.Game.Customers;
 /// enter and leave, and the toilets; creates one customer every 2 seconds while seats are free, counts the customers
 /// who hold a seat, calls a crowd for a concert or a rave, and answers the customers' questions on their way.
 /// </summary>
+[SingleInstance(InstanceRule.Bar)]
 public sealed class CustomersManager : Singleton<CustomersManager>, IInitializable
 {
     public const float DELAY_BETWEEN_VISITORS_SPAWN = 2f;
@@ -150,16 +151,7 @@ public sealed class CustomersManager : Singleton<CustomersManager>, IInitializab
         return area < 0 ? NavMesh.AllAreas : 1 << area;
     }
 
-    protected override void Awake()
-    {
-        SingletonRegister(this);
-
-        // A bar change forgets the old bar's customers manager before the new bar's one registers.
-        MainManager.OnClearBarInstances -= ClearInstance;
-        MainManager.OnClearBarInstances += ClearInstance;
-    }
-
-    private static void ClearInstance() => instance = null;
+    protected override void Awake() => SingletonRegister(this);
 
     /// <summary>
     /// Collects the entry points and the slots. In the night club customers come at once (as soon as something is

@@ -2,7 +2,6 @@ using Pintora.Engine;
 using Pintora.Engine.Animation;
 using Pintora.Game.Audio;
 using Pintora.Game.Core;
-using Pintora.Game.Onboarding;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 using Pintora.Game.Stations;
@@ -119,10 +118,7 @@ public sealed class Toilet : StackableSystem
         SetCurrentCapacity(baseCapacity);
         outOfPaperCanvas?.SetActive(false);
         CloseDoor();
-        if (OnboardingManager.Exists)
-        {
-            OnboardingManager.instance!.CompleteRefillToilets();
-        }
+        Door<IToiletsTutorial>.Current?.CompleteRefillToilets();
 
         onRefillToiletPaper_UpdateOnboarding.Handlers?.Invoke();
     }

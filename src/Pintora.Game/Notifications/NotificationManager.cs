@@ -3,7 +3,6 @@ using Pintora.Engine;
 using Pintora.Game.Core;
 using Pintora.Game.Localisation;
 using Pintora.Game.Platform;
-using Pintora.Game.UI;
 
 namespace Pintora.Game.Notifications;
 
@@ -17,7 +16,7 @@ namespace Pintora.Game.Notifications;
 /// Cancelling removes the game's reminder whatever run scheduled it, so a player who comes back by starting the
 /// game again is not reminded afterwards either.
 /// </remarks>
-public sealed class NotificationManager : Singleton<NotificationManager>
+public sealed class NotificationManager : Singleton<NotificationManager>, IReminders
 {
     /// <summary>The global key of the answer: 1 accepted, any other value refused, absent never asked.</summary>
     public const string NOTIFICATION_CONSENT_PPREF = SaveKeys.NOTIFICATION_CONSENT;
@@ -49,6 +48,7 @@ public sealed class NotificationManager : Singleton<NotificationManager>
     protected override void Awake()
     {
         SingletonRegister(this);
+        OpenDoor<IReminders>();
         var scenes = EngineContext.Current.Scenes;
         scenes.SceneLoaded += OnSceneLoaded;
         ReleaseOnDestroy(() => scenes.SceneLoaded -= OnSceneLoaded);
@@ -170,7 +170,7 @@ public sealed class NotificationManager : Singleton<NotificationManager>
     private IEnumerator AskAfterRequest(float delay)
     {
         yield return new WaitUntil(() => initialized);
-        yield return new WaitUntil(() => UIManager.Exists);
+        yield return new WaitUntil(() => Door<IConsentPopup>.Current != null);
         yield return new WaitForSeconds(delay);
         if (!hasAlreadyAsked)
         {
@@ -182,7 +182,7 @@ public sealed class NotificationManager : Singleton<NotificationManager>
     private IEnumerator AskOnceRunLongEnough(float delay)
     {
         yield return new WaitUntil(() => initialized);
-        yield return new WaitUntil(() => UIManager.Exists);
+        yield return new WaitUntil(() => Door<IConsentPopup>.Current != null);
         if (hasAlreadyAsked)
         {
             yield break;
@@ -198,13 +198,14 @@ public sealed class NotificationManager : Singleton<NotificationManager>
     private void Ask()
     {
         // The bar may have changed while the request waited; its interface asks, or nobody does this time.
-        if (!UIManager.Exists)
+        var popup = Door<IConsentPopup>.Current;
+        if (popup == null)
         {
             return;
         }
 
         hasAlreadyAsked = true;
-        UIManager.instance!.ShowNotificationConsentPopup();
+        popup.ShowNotificationConsentPopup();
     }
 
     // A bar that starts asks a little while later; the tutorials ask again when they end, and the run asks once.

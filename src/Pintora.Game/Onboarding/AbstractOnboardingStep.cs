@@ -81,7 +81,7 @@ public abstract class AbstractOnboardingStep : Behaviour
 
         if (CameraTravel && destination != null && PlayerCameraManager.Exists)
         {
-            PlayerCameraManager.Instance!.PointCameraToDestination(destination.Transform, CameraTravelingCallBack);
+            PlayerCameraManager.instance!.PointCameraToDestination(destination.Transform, CameraTravelingCallBack);
         }
 
         if (!string.IsNullOrEmpty(GoalText) && UIGoalPanel.Instance != null)

@@ -6,6 +6,7 @@ using Pintora.Game.Notifications;
 using Pintora.Game.Player;
 using Pintora.Game.Stations;
 using Pintora.Game.UI;
+using Pintora.Game.World;
 
 namespace Pintora.Game.Onboarding;
 
@@ -14,7 +15,8 @@ namespace Pintora.Game.Onboarding;
 /// station behind the bar. It starts when it first runs (the club lets its customers in by itself), is saved under the
 /// club's own keys, and removes itself once the station is refilled.
 /// </summary>
-public sealed class NightClubOnboardingManager : Behaviour
+[SingleInstance(InstanceRule.Bar)]
+public sealed class NightClubOnboardingManager : Singleton<NightClubOnboardingManager>, IClubTutorialUnlocks
 {
     public const string UNLOCK_KEG_PPREF = "UNLOCK_KEG";
     public const string TAKE_KEG_PPREF = "TAKE_KEG";
@@ -22,17 +24,6 @@ public sealed class NightClubOnboardingManager : Behaviour
     public const string ONBOARDING_DONE_PPREF = SaveKeys.ONBOARDING_DONE;
     public const float FLIGHT_DELAY = 0.5f;
     public const float CONSENT_DELAY = 30f;
-
-    /// <summary>The running tutorial, or null.</summary>
-    public static NightClubOnboardingManager? instance
-    {
-        get => instanceSlot.Value;
-        private set => instanceSlot.Value = value;
-    }
-
-    private static readonly RunLocal<NightClubOnboardingManager?> instanceSlot = new();
-
-    public static bool Exists => instance is { IsDestroyed: false };
 
     public OnboardingArrowRotator? arrowRotator;
     public SceneObject? pointingArrow;
@@ -54,13 +45,10 @@ public sealed class NightClubOnboardingManager : Behaviour
 
     protected override void Awake()
     {
-        MainManager.OnClearBarInstances -= ClearInstance;
-        MainManager.OnClearBarInstances += ClearInstance;
+        OpenDoor<IClubTutorialUnlocks>();
         StationSteps.OnStep -= CompleteStationStep;
         StationSteps.OnStep += CompleteStationStep;
     }
-
-    private static void ClearInstance() => instance = null;
 
     /// <summary>The steps the stations raise that the night club's tutorial counts (kept for the run).</summary>
     private static void CompleteStationStep(StationStep step)
@@ -83,16 +71,13 @@ public sealed class NightClubOnboardingManager : Behaviour
     protected override void Start()
     {
         arrowRotator ??= OnboardingArrowRotator.Instance;
-        playerCameraManager ??= PlayerCameraManager.Instance;
+        playerCameraManager ??= PlayerCameraManager.instance;
         UIGoalPanel.Instance?.Hide();
         if (Done(ONBOARDING_DONE_PPREF))
         {
             PointAt(null);
             arrowRotator?.SetDestination(null);
-            if (ReferenceEquals(instance, this))
-            {
-                instance = null;
-            }
+            LeaveSlot();
 
             SceneObject.Destroy(SceneObject);
             return;
@@ -145,7 +130,7 @@ public sealed class NightClubOnboardingManager : Behaviour
         arrowRotator?.SetDestination(stockKegTarget);
         ShowGoal(OnboardingTexts.GOAL_BUY_BOTTLE_STOCK);
         yield return new WaitForSeconds(FLIGHT_DELAY);
-        var camera = playerCameraManager ?? PlayerCameraManager.Instance;
+        var camera = playerCameraManager ?? PlayerCameraManager.instance;
         if (stockKegTarget != null && camera != null && !camera.IsDestroyed)
         {
             camera.PointCameraToDestination(stockKegTarget.Transform);
@@ -243,10 +228,7 @@ public sealed class NightClubOnboardingManager : Behaviour
             NotificationManager.instance!.RequestNotificationsConsent(CONSENT_DELAY);
         }
 
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        LeaveSlot();
 
         SceneObject.Destroy(SceneObject);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Game.Core;
 
 namespace Pintora.Game.Onboarding;
 
@@ -7,18 +8,13 @@ namespace Pintora.Game.Onboarding;
 /// The guide arrow carried at the barkeeper's feet: it turns towards the tutorial's next target and shows only while
 /// the target is more than <see cref="HIDE_DISTANCE"/> away, so it disappears once the barkeeper stands there.
 /// </summary>
-public sealed class OnboardingArrowRotator : Behaviour
+[SingleInstance(InstanceRule.Newest)]
+public sealed class OnboardingArrowRotator : Singleton<OnboardingArrowRotator>
 {
     public const float HIDE_DISTANCE = 2f;
 
     /// <summary>The rotator created last.</summary>
-    public static OnboardingArrowRotator? Instance
-    {
-        get => instanceSlot.Value;
-        private set => instanceSlot.Value = value;
-    }
-
-    private static readonly RunLocal<OnboardingArrowRotator?> instanceSlot = new();
+    public static OnboardingArrowRotator? Instance => instance;
 
     /// <summary>The arrow model (scene setting).</summary>
     public SceneObject? arrow;
@@ -28,7 +24,7 @@ public sealed class OnboardingArrowRotator : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         arrow?.SetActive(false);
     }
 

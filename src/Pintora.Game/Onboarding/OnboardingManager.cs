@@ -19,7 +19,8 @@ namespace Pintora.Game.Onboarding;
 /// first unfinished step of each chain again, the customers come in once the keg stock is bought, and after the last
 /// step the tutorial removes itself for good.
 /// </summary>
-public sealed class OnboardingManager : Behaviour, IInitializable
+[SingleInstance(InstanceRule.Bar)]
+public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializable, IBarTutorialUnlocks, IToiletsTutorial, IPlayerTutorial
 {
     public const string JOYSTICK_ONBOARDING_PPREF = "JOYSTICK_ONBOARDING";
     public const string TAKING_MONEY_PILE_PPREF = "TAKING_MONEY_PILE";
@@ -43,18 +44,6 @@ public sealed class OnboardingManager : Behaviour, IInitializable
     public const float CONSENT_DELAY_AT_START = 90f;
     public const float CONSENT_DELAY_AT_END = 30f;
 
-    /// <summary>The running tutorial, or null (finished, absent, or another bar).</summary>
-    public static OnboardingManager? instance
-    {
-        get => instanceSlot.Value;
-        private set => instanceSlot.Value = value;
-    }
-
-    private static readonly RunLocal<OnboardingManager?> instanceSlot = new();
-
-    /// <summary>True while a first-bar tutorial runs.</summary>
-    public static bool Exists => instance is { IsDestroyed: false };
-
     // Scene settings.
     public OnboardingArrowRotator? arrowRotator;
     public SceneObject? pointingArrow;
@@ -69,6 +58,7 @@ public sealed class OnboardingManager : Behaviour, IInitializable
     public PlayerCameraManager? playerCameraManager;
 
     public bool joystickOnboardingDone;
+    bool IPlayerTutorial.JoystickStepDone => joystickOnboardingDone;
     public bool takingMoneyPileDone;
     public bool unlockKegDone;
     public bool takeKegDone;
@@ -105,14 +95,12 @@ public sealed class OnboardingManager : Behaviour, IInitializable
 
     protected override void Awake()
     {
-        // A bar change forgets the old bar's tutorial before the new bar starts.
-        MainManager.OnClearBarInstances -= ClearInstance;
-        MainManager.OnClearBarInstances += ClearInstance;
+        OpenDoor<IBarTutorialUnlocks>();
+        OpenDoor<IToiletsTutorial>();
+        OpenDoor<IPlayerTutorial>();
         StationSteps.OnStep -= CompleteStationStep;
         StationSteps.OnStep += CompleteStationStep;
     }
-
-    private static void ClearInstance() => instance = null;
 
     /// <summary>The steps the stations raise, counted by the running tutorial (kept for the run, like the bar change).</summary>
     private static void CompleteStationStep(StationStep step)
@@ -145,7 +133,7 @@ public sealed class OnboardingManager : Behaviour, IInitializable
     {
         // The guide arrow and the camera are the barkeeper's, built with the bar.
         arrowRotator ??= OnboardingArrowRotator.Instance;
-        playerCameraManager ??= PlayerCameraManager.Instance;
+        playerCameraManager ??= PlayerCameraManager.instance;
         OnboardingSaves.MapOlderSaves(stockKegTarget, firstTableToUnlock);
         if (Done(ONBOARDING_DONE_PPREF))
         {
@@ -154,10 +142,7 @@ public sealed class OnboardingManager : Behaviour, IInitializable
             BarOpening.Open(concertTrigger);
             UIOnboardingManager.instance?.HideJoystickOnboarding();
             UIGoalPanel.Instance?.Hide();
-            if (ReferenceEquals(instance, this))
-            {
-                instance = null;
-            }
+            LeaveSlot();
 
             RequestConsent(CONSENT_DELAY_AT_START);
             _initialized = true;
@@ -629,10 +614,7 @@ public sealed class OnboardingManager : Behaviour, IInitializable
         // A tutorial ended before the keg stock (the toilets' chain first) still lets the customers in.
         BarOpening.Open(concertTrigger);
         RequestConsent(CONSENT_DELAY_AT_END);
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        LeaveSlot();
 
         _initialized = true;
         SceneObject.Destroy(SceneObject);
@@ -652,7 +634,7 @@ public sealed class OnboardingManager : Behaviour, IInitializable
 
     private void Fly(SceneObject? target)
     {
-        var camera = playerCameraManager ?? PlayerCameraManager.Instance;
+        var camera = playerCameraManager ?? PlayerCameraManager.instance;
         if (target != null && camera != null && !camera.IsDestroyed)
         {
             camera.PointCameraToDestination(target.Transform);

@@ -296,7 +296,7 @@ public sealed class UpgradeBeerOnboarding : AbstractOnboardingStep
     {
         GainGold();
         UIUpgradeManager.Instance?.HideOpenDrinkPanelOnboarding();
-        UIUpgradeDrinksManager.Instance?.ShowUpgradeBeerHand();
+        UIUpgradeDrinksManager.instance?.ShowUpgradeBeerHand();
         SetupOnCompleteEvent();
     }
 
@@ -336,7 +336,7 @@ public sealed class UpgradeBeerOnboarding : AbstractOnboardingStep
     {
         if (!IsCompleted)
         {
-            UIUpgradeDrinksManager.Instance?.HideUpgradeBeerHand();
+            UIUpgradeDrinksManager.instance?.HideUpgradeBeerHand();
         }
 
         base.Complete();

@@ -1,18 +1,13 @@
-using Pintora.Engine;
+using Pintora.Game.Core;
 
 namespace Pintora.Game.Onboarding;
 
 /// <summary>A marker placed in the toilets area; the toilets step waits until it exists and shows.</summary>
-public sealed class ToiletsOnboarding : Behaviour
+[SingleInstance(InstanceRule.Newest)]
+public sealed class ToiletsOnboarding : Singleton<ToiletsOnboarding>
 {
     /// <summary>The marker created last.</summary>
-    public static ToiletsOnboarding? Instance
-    {
-        get => instanceSlot.Value;
-        private set => instanceSlot.Value = value;
-    }
+    public static ToiletsOnboarding? Instance => instance;
 
-    private static readonly RunLocal<ToiletsOnboarding?> instanceSlot = new();
-
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => instance = this;
 }

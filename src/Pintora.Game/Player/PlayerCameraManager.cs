@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Game.Core;
 using Pintora.Engine.Animation;
 using Pintora.Engine.Rendering;
 
@@ -11,28 +12,13 @@ namespace Pintora.Game.Player;
 /// to the character every frame. A flight takes it to a point of interest, holds there for a second and brings it
 /// back, with the character locked meanwhile.
 /// </summary>
-public sealed class PlayerCameraManager : Behaviour
+[SingleInstance(InstanceRule.Constructed)]
+public sealed class PlayerCameraManager : Singleton<PlayerCameraManager>
 {
     public const float TRAVELLING_TIME = 0.5f;
     public const float ARRIVAL_DISTANCE = 0.05f;
     public const float HOLD_SECONDS = 1f;
 
-    public PlayerCameraManager()
-    {
-        instanceSlot.TrySet(this);
-    }
-
-    /// <summary>The barkeeper's camera manager: set when the component is constructed and created.</summary>
-    public static PlayerCameraManager? Instance
-    {
-        get => instanceSlot.Value;
-        private set => instanceSlot.Value = value;
-    }
-
-    private static readonly RunLocal<PlayerCameraManager?> instanceSlot = new();
-
-    /// <summary>True when the running game has a live camera manager.</summary>
-    public static bool Exists => Instance is { IsDestroyed: false };
 
     /// <summary>The player (scene setting; the manager on the same object when not set).</summary>
     public PlayerManager? playerManager;
@@ -54,7 +40,7 @@ public sealed class PlayerCameraManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         playerManager ??= GetComponent<PlayerManager>();
     }
 

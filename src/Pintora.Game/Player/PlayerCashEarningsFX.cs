@@ -9,21 +9,9 @@ namespace Pintora.Game.Player;
 /// The "$" label over the barkeeper's head: every gold gain adds to it, and it hides one second after the last gain,
 /// so gains that come less than a second apart read as one sum.
 /// </summary>
-public sealed class PlayerCashEarningsFX : Behaviour
+[SingleInstance(InstanceRule.Constructed)]
+public sealed class PlayerCashEarningsFX : Singleton<PlayerCashEarningsFX>
 {
-    public PlayerCashEarningsFX()
-    {
-        instanceSlot.TrySet(this);
-    }
-
-    /// <summary>The label over the current barkeeper: set when the component is constructed and created.</summary>
-    public static PlayerCashEarningsFX? Instance
-    {
-        get => instanceSlot.Value;
-        private set => instanceSlot.Value = value;
-    }
-
-    private static readonly RunLocal<PlayerCashEarningsFX?> instanceSlot = new();
 
     /// <summary>The text among the children.</summary>
     public WorldLabel? m_Text;
@@ -37,7 +25,7 @@ public sealed class PlayerCashEarningsFX : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         m_Text ??= GetComponentInChildren<WorldLabel>(true);
 
         // One label listens at a time: an older one (a previous bar's) stops listening, and this one never twice.

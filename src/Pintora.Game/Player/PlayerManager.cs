@@ -17,7 +17,8 @@ namespace Pintora.Game.Player;
 /// walk the character and picks the carrying pose from what is carried. One per bar scene, reached through
 /// <see cref="Instance"/>.
 /// </summary>
-public sealed class PlayerManager : Behaviour, IStackingPlayer
+[SingleInstance(InstanceRule.Constructed)]
+public sealed class PlayerManager : Singleton<PlayerManager>, IStackingPlayer
 {
     public const int MAX_CAPACITY_LEVEL = 7;
     public const string CAPACITY_LEVEL_PPREF = SaveKeys.PLAYER_CAPACITY_LEVEL;
@@ -35,19 +36,12 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         // Outside every run (a template built on its own) there is nobody to tell.
         if (EngineContext.CurrentOrNull != null)
         {
-            Instance = this;
             StackingPlayer.Locate = () => Instance;
         }
     }
 
     /// <summary>The current barkeeper: set when the component is constructed, created and enabled.</summary>
-    public static PlayerManager? Instance
-    {
-        get => instanceSlot.Value;
-        private set => instanceSlot.Value = value;
-    }
-
-    private static readonly RunLocal<PlayerManager?> instanceSlot = new();
+    public static PlayerManager? Instance => instance;
 
     public PlayerGamePhase gamePhase { get; set; } = PlayerGamePhase.NORMAL;
 
@@ -109,7 +103,7 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         StackingPlayer.Locate = () => Instance;
         speedLevel = ReadLevel(SPEED_LEVEL_PPREF, MAX_SPEED_LEVEL);
         capacityLevel = ReadLevel(CAPACITY_LEVEL_PPREF, MAX_CAPACITY_LEVEL);
@@ -134,7 +128,7 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         return level;
     }
 
-    protected override void OnEnable() => Instance = this;
+    protected override void OnEnable() => instance = this;
 
     protected override void Start()
     {
@@ -168,10 +162,7 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         if (hoverboardActivated)
         {
             hoverboardTimer -= TimeSpan.FromSeconds(Time.DeltaTime);
-            if (UI.UIManager.Exists)
-            {
-                UI.UIManager.instance!.SetActiveHoverboardTimer(hoverboardTimer);
-            }
+            Door<IHoverboardTimer>.Current?.SetActiveHoverboardTimer(hoverboardTimer);
             if (Time.GameTime > hoverboardActivationTime + HOVERBOARD_DURATION)
             {
                 DisableHoverboard();
@@ -253,10 +244,7 @@ public sealed class PlayerManager : Behaviour, IStackingPlayer
         hoverboardActivated = false;
 
         // The last tick of the timer may lie a hair above zero; the timer goes with the board.
-        if (UI.UIManager.Exists)
-        {
-            UI.UIManager.instance!.SetActiveHoverboardTimer(TimeSpan.Zero);
-        }
+        Door<IHoverboardTimer>.Current?.SetActiveHoverboardTimer(TimeSpan.Zero);
     }
 
     public void StartVomitPhase() => StartSequence(StartVomitPhaseSequence());

@@ -1,4 +1,3 @@
-using Pintora.Game.Onboarding;
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.Animation;
@@ -127,9 +126,9 @@ public sealed class PlayerMover : Behaviour
             onPlayerMove_UpdateOnboarding.Handlers?.Invoke();
 
             // On the desktop the keys and a gamepad's stick are a joystick too: walking with them counts as its first use.
-            if (OnboardingManager.Exists && !OnboardingManager.instance!.joystickOnboardingDone)
+            if (Door<IPlayerTutorial>.Current is { JoystickStepDone: false } tutorial)
             {
-                OnboardingManager.instance.CompleteJoystickOnboarding(false);
+                tutorial.CompleteJoystickOnboarding(false);
             }
         }
         else
@@ -151,10 +150,7 @@ public sealed class PlayerMover : Behaviour
                 var p = Input.PointerPosition;
                 clicPosition = new Vector3(p.X, p.Y, 0f);
                 joystickOffset = Vector2.Zero;
-                if (OnboardingManager.Exists)
-                {
-                    OnboardingManager.instance!.CompleteJoystickOnboarding(false);
-                }
+                Door<IPlayerTutorial>.Current?.CompleteJoystickOnboarding(false);
             }
 
             return Vector3.Zero;

@@ -2,10 +2,8 @@ using Pintora.Engine;
 using Pintora.Engine.Physics;
 using Pintora.Game.Audio;
 using Pintora.Game.Core;
-using Pintora.Game.Onboarding;
 using Pintora.Game.Platform;
 using Pintora.Game.Stacking;
-using Pintora.Game.UI;
 
 namespace Pintora.Game.Player;
 
@@ -145,11 +143,11 @@ public sealed class PlayerTrigger : AbstractPlayerTrigger
             InventoryManager.instance!.GainResource(amount, ResourceType.GOLD);
         }
 
-        if (UIManager.Exists)
+        if (Door<IGameScreen>.Current is { } gameScreen)
         {
-            var camera = Player?.playerCameraManager ?? PlayerCameraManager.Instance;
+            var camera = Player?.playerCameraManager ?? PlayerCameraManager.instance;
             var screen = camera?.WorldToScreenPoint(pile.Transform.Position) ?? (Input.ScreenSize * 0.5f);
-            UIManager.instance!.InstantiateGolds(screen, amount);
+            gameScreen.InstantiateGolds(screen, amount);
         }
 
         GamePlatform.LightImpact();
@@ -160,10 +158,7 @@ public sealed class PlayerTrigger : AbstractPlayerTrigger
             lastMoneySoundPlayed = Time.GameTime;
         }
 
-        if (OnboardingManager.Exists)
-        {
-            OnboardingManager.instance!.CompleteTakingMoneyPile(false);
-        }
+        Door<IPlayerTutorial>.Current?.CompleteTakingMoneyPile(false);
     }
 
     private static void PlaySound(string name)

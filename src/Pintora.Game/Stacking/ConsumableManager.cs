@@ -9,6 +9,7 @@ namespace Pintora.Game.Stacking;
 /// serving earns at its upgrade level (levels saved globally, so shared by every bar), recipes, and what a
 /// seated customer orders.
 /// </summary>
+[SingleInstance(InstanceRule.Bar)]
 public sealed class ConsumableManager : Singleton<ConsumableManager>, IInitializable
 {
     public const string CONSUMABLE_LEVEL_PPREF_PREFIX = SaveKeys.CONSUMABLE_LEVEL_PREFIX;
@@ -120,16 +121,7 @@ public sealed class ConsumableManager : Singleton<ConsumableManager>, IInitializ
         return prices;
     }
 
-    protected override void Awake()
-    {
-        SingletonRegister(this);
-
-        // A bar change forgets the old bar's catalogue before the new bar's one registers.
-        MainManager.OnClearBarInstances -= ClearInstance;
-        MainManager.OnClearBarInstances += ClearInstance;
-    }
-
-    private static void ClearInstance() => instance = null;
+    protected override void Awake() => SingletonRegister(this);
 
     /// <summary>Restores this bar's unlocked consumables and fruits and the shared upgrade levels.</summary>
     public void Initialize()

@@ -13,6 +13,7 @@ namespace Pintora.Game.Staff;
 /// that serves it. Relays the vomit events and a stop event to every waiter, and tells customers whether a waiter
 /// still holds them.
 /// </summary>
+[SingleInstance(InstanceRule.Bar)]
 public sealed class WaiterManager : Singleton<WaiterManager>, IInitializable, IWaiterUpgrades
 {
     public const int MAX_SPEED_LEVEL = 6;
@@ -72,16 +73,7 @@ public sealed class WaiterManager : Singleton<WaiterManager>, IInitializable, IW
         set => _initialized = value;
     }
 
-    protected override void Awake()
-    {
-        SingletonRegister(this);
-
-        // A bar change forgets the old bar's staff before the new bar's manager registers.
-        MainManager.OnClearBarInstances -= ClearInstance;
-        MainManager.OnClearBarInstances += ClearInstance;
-    }
-
-    private static void ClearInstance() => instance = null;
+    protected override void Awake() => SingletonRegister(this);
 
     /// <summary>Restores the levels of all five waiter numbers and recreates the hired staff.</summary>
     public void Initialize()

@@ -10,22 +10,11 @@ namespace Pintora.Game.UI;
 /// The button that flies the camera to the travel car. In the regular bar it appears once the bar reaches the night
 /// club's threshold (at 70 % itself, too); in the night club it is always there.
 /// </summary>
-public sealed class UIFindCarButton : Behaviour
+[SingleInstance(InstanceRule.Constructed)]
+public sealed class UIFindCarButton : Singleton<UIFindCarButton>
 {
     public const float PROGRESS_TO_SHOW = 70f;
 
-    public UIFindCarButton()
-    {
-        instanceSlot.TrySet(this);
-    }
-
-    public static UIFindCarButton? Instance
-    {
-        get => instanceSlot.Value;
-        private set => instanceSlot.Value = value;
-    }
-
-    private static readonly RunLocal<UIFindCarButton?> instanceSlot = new();
 
     public Button? button;
 
@@ -39,11 +28,11 @@ public sealed class UIFindCarButton : Behaviour
     /// <summary>True while the button is on screen.</summary>
     public bool IsShown => button != null && button.SceneObject.ActiveSelf;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => instance = this;
 
     protected override void Start()
     {
-        playerCameraManager ??= PlayerCameraManager.Instance;
+        playerCameraManager ??= PlayerCameraManager.instance;
         if (button != null)
         {
             button.OnClick.RemoveAllListeners();
@@ -91,7 +80,7 @@ public sealed class UIFindCarButton : Behaviour
     public void ShowCar()
     {
         var car = SceneManager.FindFirst<TravelCar>();
-        var camera = playerCameraManager ?? PlayerCameraManager.Instance;
+        var camera = playerCameraManager ?? PlayerCameraManager.instance;
         if (car == null || camera == null || camera.IsDestroyed)
         {
             return;

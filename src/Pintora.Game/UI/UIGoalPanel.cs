@@ -1,26 +1,22 @@
 using Pintora.Engine;
+using Pintora.Game.Core;
 using Pintora.Engine.UI;
 
 namespace Pintora.Game.UI;
 
 /// <summary>The tutorial's goal line: one line of text on a background, at the bottom of the screen.</summary>
-public sealed class UIGoalPanel : Behaviour
+[SingleInstance(InstanceRule.Newest)]
+public sealed class UIGoalPanel : Singleton<UIGoalPanel>
 {
     /// <summary>The panel set when created and every time it is enabled.</summary>
-    public static UIGoalPanel? Instance
-    {
-        get => instanceSlot.Value;
-        private set => instanceSlot.Value = value;
-    }
-
-    private static readonly RunLocal<UIGoalPanel?> instanceSlot = new();
+    public static UIGoalPanel? Instance => instance;
 
     public TextLabel? m_Text;
     public Image? m_Image;
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         Find();
 
         // Hidden until a tutorial has a goal to show.
@@ -29,7 +25,7 @@ public sealed class UIGoalPanel : Behaviour
 
     protected override void OnEnable()
     {
-        Instance = this;
+        instance = this;
         Find();
     }
 

@@ -3,6 +3,8 @@ using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.UI;
 using Pintora.Game.Core;
+using Pintora.Game.Notifications;
+using Pintora.Game.Player;
 
 namespace Pintora.Game.UI;
 
@@ -10,7 +12,7 @@ namespace Pintora.Game.UI;
 /// The per-bar owner of the screen interface: counters, the black screen of bar changes, coin bursts, and the
 /// panels and popups the rest of the game asks for (in the other half of this class).
 /// </summary>
-public sealed partial class UIManager : Singleton<UIManager>
+public sealed partial class UIManager : Singleton<UIManager>, IGameScreen, IConsentPopup, IHoverboardTimer
 {
     /// <summary>The full-screen black layer (the launch scene's overlay when not set).</summary>
     public SceneObject? blackScreenFading;
@@ -24,6 +26,9 @@ public sealed partial class UIManager : Singleton<UIManager>
     protected override void Awake()
     {
         SingletonRegister(this);
+        OpenDoor<IGameScreen>();
+        OpenDoor<IConsentPopup>();
+        OpenDoor<IHoverboardTimer>();
         EngineContext.Current.Interface.Clicked += PlayClickSound;
         blackScreenFading ??= SceneManager.FindFirst<BlackScreenOverlay>(includeInactive: true)?.SceneObject;
         blackScreen = blackScreenFading?.GetComponent<BlackScreenOverlay>();
@@ -88,20 +93,7 @@ public sealed partial class UIManager : Singleton<UIManager>
     }
 
     /// <summary>The short money format of price labels: 12345 reads 12.3K, 1290000 reads 1.2M (tenths cut off).</summary>
-    public static string FormatGoldString(int gold)
-    {
-        if (gold > 999999)
-        {
-            return FormatGoldString(gold, 1000000, "M");
-        }
+    public static string FormatGoldString(int gold) => GoldText.Format(gold);
 
-        return gold > 9999 ? FormatGoldString(gold, 1000, "K") : gold.ToString(CultureInfo.InvariantCulture);
-    }
-
-    public static string FormatGoldString(int realGold, int divider, string letter)
-    {
-        var whole = realGold / divider;
-        var tenth = realGold % divider / (divider / 10);
-        return whole.ToString(CultureInfo.InvariantCulture) + (tenth != 0 ? "." + tenth.ToString(CultureInfo.InvariantCulture) : string.Empty) + letter;
-    }
+    public static string FormatGoldString(int realGold, int divider, string letter) => GoldText.Format(realGold, divider, letter);
 }

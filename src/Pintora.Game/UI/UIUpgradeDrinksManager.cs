@@ -1,24 +1,14 @@
 using System.Numerics;
 using Pintora.Engine;
+using Pintora.Game.Core;
 using Pintora.Engine.UI;
 
 namespace Pintora.Game.UI;
 
 /// <summary>The Drinks tab: its rows set themselves up; the tab carries the tutorial's hand over the beer row.</summary>
-public sealed class UIUpgradeDrinksManager : Behaviour
+[SingleInstance(InstanceRule.Constructed)]
+public sealed class UIUpgradeDrinksManager : Singleton<UIUpgradeDrinksManager>
 {
-    public UIUpgradeDrinksManager()
-    {
-        Instance = this;
-    }
-
-    public static UIUpgradeDrinksManager? Instance
-    {
-        get => instanceSlot.Value;
-        private set => instanceSlot.Value = value;
-    }
-
-    private static readonly RunLocal<UIUpgradeDrinksManager?> instanceSlot = new();
 
     /// <summary>Raised each time the tab is shown.</summary>
     public static event Action? OnOpenPanel_ShowOnboarding
@@ -43,16 +33,13 @@ public sealed class UIUpgradeDrinksManager : Behaviour
 
     protected override void OnEnable()
     {
-        Instance = this;
+        instance = this;
         onOpenPanel_ShowOnboarding.Handlers?.Invoke();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
+        LeaveSlot();
     }
 
     // The rows of drinks the bar does not offer hide themselves; the others close up, in order, in a grid.

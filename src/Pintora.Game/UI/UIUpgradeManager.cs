@@ -13,22 +13,12 @@ namespace Pintora.Game.UI;
 /// The first opening ever is remembered and announced; opening it away from the Drinks tab offers the tutorial's
 /// pointing hand.
 /// </summary>
-public sealed class UIUpgradeManager : Behaviour
+[SingleInstance(InstanceRule.Constructed)]
+public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
 {
     public const string UNLOCKED_PPREF = SaveKeys.UPGRADE_MENU_UNLOCKED;
 
-    public UIUpgradeManager()
-    {
-        Instance = this;
-    }
-
-    public static UIUpgradeManager? Instance
-    {
-        get => instanceSlot.Value;
-        private set => instanceSlot.Value = value;
-    }
-
-    private static readonly RunLocal<UIUpgradeManager?> instanceSlot = new();
+    public static UIUpgradeManager? Instance => instance;
 
     /// <summary>Raised when the screen opens while the Drinks tab is not showing (the tutorial shows its hand on it).</summary>
     public static event Action? OnOpenPanel_ShowOnboarding
@@ -99,13 +89,13 @@ public sealed class UIUpgradeManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        instance = this;
         OnUpgrade += SetupAllButtons;
     }
 
     protected override void OnEnable()
     {
-        Instance = this;
+        instance = this;
         SetupAllButtons();
         var staff = IWaiterUpgrades.Find();
         if (staff == null || staff.numberOfWaitersUnlocked == 0)
@@ -135,10 +125,7 @@ public sealed class UIUpgradeManager : Behaviour
     protected override void OnDestroy()
     {
         OnUpgrade -= SetupAllButtons;
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
+        LeaveSlot();
     }
 
     // Gold can come in while the screen is open (a waiter collecting a pile): rows that became affordable say so.

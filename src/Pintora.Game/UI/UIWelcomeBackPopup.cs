@@ -12,7 +12,7 @@ namespace Pintora.Game.UI;
 /// is offered for a bar without progress. Collecting adds the gold, bursts coins from the button and starts the
 /// 180-minute wait in the same commit as the gold. The barkeeper keeps walking while it is shown.
 /// </summary>
-public sealed class UIWelcomeBackPopup : Singleton<UIWelcomeBackPopup>
+public sealed class UIWelcomeBackPopup : Singleton<UIWelcomeBackPopup>, IWelcomeBackOffer
 {
     public SceneObject? welcomeBackPopup;
     public Button? welcomeBackButton;
@@ -25,7 +25,11 @@ public sealed class UIWelcomeBackPopup : Singleton<UIWelcomeBackPopup>
 
     public bool IsShown => welcomeBackPopup is { ActiveSelf: true };
 
-    protected override void Awake() => SingletonRegister(this);
+    protected override void Awake()
+    {
+        SingletonRegister(this);
+        OpenDoor<IWelcomeBackOffer>();
+    }
 
     /// <summary>Offers the reward, when it is worth anything.</summary>
     public void Show()

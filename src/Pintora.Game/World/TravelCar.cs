@@ -43,7 +43,7 @@ public sealed class TravelCar : Behaviour
             PROGRESS_TO_UNLOCK = progression.PercentagesToReachToUnlockScene[nextScene];
         }
 
-        playerCameraManager = PlayerCameraManager.Instance;
+        playerCameraManager = PlayerCameraManager.instance;
         var progress = RegularBarProgress();
         ShowLock(progress);
 
@@ -70,7 +70,7 @@ public sealed class TravelCar : Behaviour
         UnlockCar(currentProg);
         if (currentProg >= PROGRESS_TO_UNLOCK)
         {
-            var camera = playerCameraManager ?? PlayerCameraManager.Instance;
+            var camera = playerCameraManager ?? PlayerCameraManager.instance;
             if (camera != null && !camera.IsDestroyed)
             {
                 camera.PointCameraToDestination(Transform);

@@ -1,6 +1,6 @@
 using Pintora.Engine;
 using Pintora.Game.Analytics;
-using Pintora.Game.Onboarding;
+using Pintora.Game.Core;
 using Pintora.Game.Stacking;
 using Pintora.Game.Staff;
 
@@ -22,10 +22,7 @@ internal static class UnlockableEffects
                 return;
             case UNLOCKABLE_TYPE.TOILET:
                 Unlockable.RaiseActivateToilet();
-                if (OnboardingManager.Exists)
-                {
-                    OnboardingManager.instance!.ActivateTakeToiletPaper();
-                }
+                Door<IBarTutorialUnlocks>.Current?.ActivateTakeToiletPaper();
 
                 if (WorldManager.Exists)
                 {
@@ -57,10 +54,7 @@ internal static class UnlockableEffects
         {
             case UNLOCKABLE_TYPE.TABLE:
                 Unlockable.RaiseUnlockTable();
-                if (OnboardingManager.Exists)
-                {
-                    OnboardingManager.instance!.CompleteBuyTable(false);
-                }
+                Door<IBarTutorialUnlocks>.Current?.CompleteBuyTable(false);
 
                 return string.Empty;
             case UNLOCKABLE_TYPE.STOCK_KEG:
@@ -122,10 +116,7 @@ internal static class UnlockableEffects
         if (keg != null)
         {
             Unlockable.RaiseUnlockStockKeg();
-            if (OnboardingManager.Exists)
-            {
-                OnboardingManager.instance!.CompleteUnlockKeg(false);
-            }
+            Door<IBarTutorialUnlocks>.Current?.CompleteUnlockKeg(false);
 
             stock = keg;
         }
@@ -146,10 +137,7 @@ internal static class UnlockableEffects
             Log.Warning($"The stock {unlockable.Name} holds none of the bar's stock kegs or stock bottles; no drink is unlocked.");
         }
 
-        if (NightClubOnboardingManager.Exists)
-        {
-            NightClubOnboardingManager.instance!.CompleteUnlockKeg(false);
-        }
+        Door<IClubTutorialUnlocks>.Current?.CompleteUnlockKeg(false);
 
         return suffix;
     }

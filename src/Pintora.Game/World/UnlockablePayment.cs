@@ -2,7 +2,6 @@ using System.Numerics;
 using Pintora.Engine;
 using Pintora.Game.Core;
 using Pintora.Game.Player;
-using Pintora.Game.UI;
 
 namespace Pintora.Game.World;
 
@@ -102,7 +101,7 @@ internal static class UnlockablePayment
     {
         if (unlockable.priceText != null)
         {
-            unlockable.priceText.Text = UIManager.FormatGoldString(unlockable.price - unlockable.currentUserPayment);
+            unlockable.priceText.Text = GoldText.Format(unlockable.price - unlockable.currentUserPayment);
         }
     }
 }

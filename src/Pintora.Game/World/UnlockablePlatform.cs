@@ -4,7 +4,6 @@ using Pintora.Engine.Physics;
 using Pintora.Engine.Rendering;
 using Pintora.Engine.UI;
 using Pintora.Game.Core;
-using Pintora.Game.UI;
 
 namespace Pintora.Game.World;
 
@@ -67,7 +66,7 @@ public static class UnlockablePlatform
         UiFactory.Image(UiFactory.Rect(canvas.Transform, "Coin", new Vector2(0.5f, 0.5f), new Vector2(-40f, -36f), new Vector2(36f, 36f)), Color.White, "coin");
         var label = UiFactory.Text(
             UiFactory.Rect(canvas.Transform, "PriceText", new Vector2(0.5f, 0.5f), new Vector2(14f, -36f), new Vector2(96f, 46f)),
-            UIManager.FormatGoldString(price),
+            GoldText.Format(price),
             38f,
             Color.White);
         label.ShrinkToFit = true;

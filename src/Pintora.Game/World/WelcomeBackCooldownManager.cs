@@ -1,5 +1,4 @@
 using Pintora.Game.Core;
-using Pintora.Game.UI;
 
 namespace Pintora.Game.World;
 
@@ -28,9 +27,9 @@ public sealed class WelcomeBackCooldownManager : CooldownManager<WelcomeBackCool
     /// <summary>Last in the start-up chain: offers the reward when it is due.</summary>
     public void Initialize()
     {
-        if (!IsInCooldown() && UIWelcomeBackPopup.Exists)
+        if (!IsInCooldown())
         {
-            UIWelcomeBackPopup.instance!.Show();
+            Door<IWelcomeBackOffer>.Current?.Show();
         }
 
         Initialized = true;

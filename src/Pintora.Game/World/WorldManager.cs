@@ -117,7 +117,7 @@ public sealed class WorldManager : Singleton<WorldManager>, IInitializable
 
             if (next[0].CameraTravelOnUnlock && PlayerCameraManager.Exists)
             {
-                PlayerCameraManager.Instance!.PointCameraToDestination(next[0].Transform);
+                PlayerCameraManager.instance!.PointCameraToDestination(next[0].Transform);
             }
         }
 
@@ -143,9 +143,9 @@ public sealed class WorldManager : Singleton<WorldManager>, IInitializable
         var next = Present().FirstOrDefault(u => u.isInitialized && u.SceneObject.ActiveInHierarchy && !u.unlocked);
         if (next != null && PlayerCameraManager.Exists)
         {
-            PlayerCameraManager.Instance!.PointCameraToDestination(next.Transform, callback);
+            PlayerCameraManager.instance!.PointCameraToDestination(next.Transform, callback);
         }
-        else if (next != null && Player.PlayerCameraManager.Instance is { IsDestroyed: false } camera)
+        else if (next != null && Player.PlayerCameraManager.instance is { IsDestroyed: false } camera)
         {
             camera.PointCameraToDestination(next.Transform, callback);
         }

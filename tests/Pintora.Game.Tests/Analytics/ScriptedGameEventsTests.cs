@@ -32,7 +32,7 @@ public class ScriptedGameEventsTests
             player.Transform.Position = next.Transform.Position;
             game.Host.RunUntil(() => next.unlocked, 30f, next.Name + " to be bought");
             player.Transform.Position = next.Transform.Position + new System.Numerics.Vector3(0f, 0f, -4f);
-            game.Host.RunUntil(() => PlayerCameraManager.Instance!.RunningSequenceCount == 0, 20f, "the camera flights to end");
+            game.Host.RunUntil(() => PlayerCameraManager.instance!.RunningSequenceCount == 0, 20f, "the camera flights to end");
         }
 
         // Upgrades of the barkeeper, a drink and a waiter, as the upgrade screen asks for them.

@@ -116,15 +116,60 @@ public class SceneInitializerTests
         protected override void Awake() => SingletonRegister(this);
     }
 
-    [Fact]
-    public void A_second_single_instance_destroys_the_older_object_and_takes_over()
+    [SingleInstance(InstanceRule.Newest)]
+    private sealed class Latest : Singleton<Latest>
+    {
+        protected override void Awake() => SingletonRegister(this);
+    }
+
+    [SingleInstance(InstanceRule.Constructed)]
+    private sealed class Made : Singleton<Made>
+    {
+    }
+
+    private sealed class Kept : Kivo.SingletonPersist<Kept>
+    {
+    }
+
+    // Two of a kind, the second made after the first: which one is the instance, and which objects are left.
+    public static TheoryData<string, bool, bool, bool> Rules => new()
+    {
+        // kind, the second is the instance, the first's object is left, the second's object is left
+        { nameof(Solo), true, false, true },
+        { nameof(Latest), true, true, true },
+        { nameof(Made), true, true, true },
+        { nameof(Kept), false, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rules))]
+    public void A_second_single_instance_follows_its_kinds_rule(string kind, bool secondWins, bool firstLeft, bool secondLeft)
     {
         using var host = new HeadlessHost();
-        var first = new SceneObject("first").AddComponent<Solo>();
-        var second = new SceneObject("second").AddComponent<Solo>();
-        Assert.Same(second, Solo.instance);
+        Func<string, Behaviour> make = kind switch
+        {
+            nameof(Solo) => name => new SceneObject(name).AddComponent<Solo>(),
+            nameof(Latest) => name => new SceneObject(name).AddComponent<Latest>(),
+            nameof(Made) => name => new SceneObject(name).AddComponent<Made>(),
+            _ => name => new SceneObject(name).AddComponent<Kept>(),
+        };
+        Func<Behaviour?> current = kind switch
+        {
+            nameof(Solo) => () => Solo.instance,
+            nameof(Latest) => () => Latest.instance,
+            nameof(Made) => () => Made.instance,
+            _ => () => Kept.Instance,
+        };
+        var first = make("first");
+        var second = make("second");
         host.Step();
-        Assert.True(first.SceneObject.IsDestroyed);
-        Assert.False(second.SceneObject.IsDestroyed);
+
+        Assert.Same(secondWins ? second : first, current());
+        Assert.Equal(firstLeft, !first.SceneObject.IsDestroyed);
+        Assert.Equal(secondLeft, !second.SceneObject.IsDestroyed);
+        if (kind == nameof(Kept))
+        {
+            Assert.Same(host.Scenes.Persistent, first.SceneObject.Scene);
+        }
     }
 }

@@ -19,7 +19,7 @@ public class BarkeeperBodyTests
 
         // The bar's first camera flights keep him still; they end before the pushing starts.
         game.Host.RunSeconds(1f);
-        game.Host.RunUntil(() => PlayerCameraManager.Instance is { travelling: false } && PlayerManager.Instance!.gamePhase == PlayerGamePhase.NORMAL, 20f, "the start's camera flights");
+        game.Host.RunUntil(() => PlayerCameraManager.instance is { travelling: false } && PlayerManager.Instance!.gamePhase == PlayerGamePhase.NORMAL, 20f, "the start's camera flights");
         game.Host.FrameTime = frameTime;
         return game;
     }

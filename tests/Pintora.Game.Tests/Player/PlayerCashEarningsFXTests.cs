@@ -10,7 +10,7 @@ public class PlayerCashEarningsFXTests
     {
         using var world = new PlayerWorld();
         world.SpawnPlayer();
-        var fx = PlayerCashEarningsFX.Instance!;
+        var fx = PlayerCashEarningsFX.instance!;
         Assert.False(fx.SceneObject.ActiveSelf);
 
         world.Inventory.GainResource(7, ResourceType.GOLD);
@@ -36,9 +36,9 @@ public class PlayerCashEarningsFXTests
     {
         using var world = new PlayerWorld();
         world.SpawnPlayer();
-        var first = PlayerCashEarningsFX.Instance!;
+        var first = PlayerCashEarningsFX.instance!;
         world.SpawnPlayer(new System.Numerics.Vector3(10f, 0f, 0f));
-        var second = PlayerCashEarningsFX.Instance!;
+        var second = PlayerCashEarningsFX.instance!;
 
         world.Inventory.GainResource(4, ResourceType.GOLD);
 

@@ -118,7 +118,7 @@ public class PlayerTriggerTests
         Assert.Equal(1, world.Played("Money"));
         Assert.Equal(1, world.Haptics.LightImpacts);
         Assert.True(tutorial.takingMoneyPileDone);
-        Assert.Equal("$12", PlayerCashEarningsFX.Instance!.m_Text!.Text);
+        Assert.Equal("$12", PlayerCashEarningsFX.instance!.m_Text!.Text);
 
         // A pile that stays takes bills on its freed spots at the next payment.
         MoveTo(world, player, Vector3.Zero);
@@ -222,7 +222,7 @@ public class PlayerTriggerTests
         Assert.Equal(2, world.Inventory.GetResourceAmmount(ResourceType.GEMS));
         Assert.True(gem.SceneObject.IsDestroyed);
         Assert.Equal(1, world.Played("Unlock"));
-        Assert.Equal("$4", PlayerCashEarningsFX.Instance!.m_Text!.Text);
+        Assert.Equal("$4", PlayerCashEarningsFX.instance!.m_Text!.Text);
 
         // Outside the vomit phase the same station hears the whole visit.
         player.isOnVomitPhase = false;

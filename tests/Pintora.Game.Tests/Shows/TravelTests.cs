@@ -34,7 +34,7 @@ public class TravelTests
         game.Host.RunFrames(3);
         var car = SceneManager.FindFirst<TravelCar>()!;
         Assert.Equal(!open, car.lockImage!.ActiveSelf);
-        Assert.Equal(open, UIFindCarButton.Instance!.IsShown);
+        Assert.Equal(open, UIFindCarButton.instance!.IsShown);
 
         OpenTravelPanel(game);
         Assert.Equal(PlayerGamePhase.NORMAL, PlayerManager.Instance!.gamePhase);
@@ -56,11 +56,11 @@ public class TravelTests
         }
 
         // The find-car button flies the camera to the car and waits meanwhile.
-        var find = UIFindCarButton.Instance.button!;
+        var find = UIFindCarButton.instance.button!;
         find.OnClick.Invoke();
-        game.Host.RunUntil(() => PlayerCameraManager.Instance!.travelling, 1f, "the flight to the car");
+        game.Host.RunUntil(() => PlayerCameraManager.instance!.travelling, 1f, "the flight to the car");
         Assert.False(find.Interactable);
-        game.Host.RunUntil(() => !PlayerCameraManager.Instance!.travelling, 10f, "the camera to come back");
+        game.Host.RunUntil(() => !PlayerCameraManager.instance!.travelling, 10f, "the camera to come back");
         Assert.True(find.Interactable);
     }
 
@@ -70,14 +70,14 @@ public class TravelTests
         using var game = new GameHost(SavedBars.Opened(60f));
         game.RunUntilBarLoaded(1);
         game.Host.RunFrames(3);
-        var camera = PlayerCameraManager.Instance!;
-        Assert.False(UIFindCarButton.Instance!.IsShown);
+        var camera = PlayerCameraManager.instance!;
+        Assert.False(UIFindCarButton.instance!.IsShown);
 
         ProgressionManager.instance!.Progress(5f);
         Assert.False(game.Store.HasKey("NIGHTCLUB_CAR_UNLOCKED"));
         ProgressionManager.instance.Progress(5f);
         Assert.Equal(1, game.Store.Snapshot().GetInt("NIGHTCLUB_CAR_UNLOCKED"));
-        Assert.True(UIFindCarButton.Instance.IsShown);
+        Assert.True(UIFindCarButton.instance.IsShown);
         Assert.False(SceneManager.FindFirst<TravelCar>()!.lockImage!.ActiveSelf);
         game.Host.RunUntil(() => camera.travelling, 1f, "the flight to the car");
 
@@ -113,7 +113,7 @@ public class TravelTests
         Assert.Equal(GameSceneType.NIGHTCLUB, MainManager.instance!.currentGameSceneType);
         Assert.Equal(SavedBars.ClubCompletion(1), ProgressionManager.instance!.currentProgress, 3);
         Assert.Equal(gold, InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD));
-        Assert.True(UIFindCarButton.Instance!.IsShown);
+        Assert.True(UIFindCarButton.instance!.IsShown);
 
         OpenTravelPanel(game);
         Assert.True(Row(GameSceneType.NIGHTCLUB).youAreHere!.ActiveSelf);

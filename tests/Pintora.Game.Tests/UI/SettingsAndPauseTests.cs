@@ -159,7 +159,7 @@ public class SettingsAndPauseTests
     {
         using var game = PanelDriver.StartBar();
         var help = SceneManager.FindFirst<UIHelpButton>()!;
-        var camera = Pintora.Game.Player.PlayerCameraManager.Instance!;
+        var camera = Pintora.Game.Player.PlayerCameraManager.instance!;
         PanelDriver.Click(game, help);
         Assert.True(camera.travelling);
         Assert.False(help.button!.Interactable);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.UI;
 
-namespace Pintora.Game.UI;
+namespace Pintora.Game.Core;
 
 /// <summary>Small builders for interface trees written in code (content reads like a layout).</summary>
 public static class UiFactory

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.UI;
-using Pintora.Game.UI;
+using Pintora.Game.Core;
 
-namespace Pintora.Game.Core;
+namespace Pintora.Game.UI;
 
 /// <summary>
 /// Tells the player when progress cannot be saved (a full disk, a read-only save) and why: the line stays at the

@@ -1,9 +1,10 @@
 using Pintora.Engine;
 using Pintora.Engine.UI;
 using Pintora.Game.Core;
+using Pintora.Game.UI;
 using Pintora.Game.Tests.Support;
 
-namespace Pintora.Game.Tests.Core;
+namespace Pintora.Game.Tests.UI;
 
 public class SaveProblemNoticeTests
 {
