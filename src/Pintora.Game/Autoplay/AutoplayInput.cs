@@ -24,6 +24,7 @@ public sealed partial class AutoplayInput : IInputSource
     private readonly AutoplayUpgrades upgrades = new();
     private readonly AutoplayShows shows = new();
     private readonly AutoplayLooks looks = new();
+    private readonly AutoplayGoals goals = new();
     private readonly List<Unlockable> platforms = new();
 
     // Search results kept from call to call, so that steady play allocates nothing.
@@ -235,7 +236,7 @@ public sealed partial class AutoplayInput : IInputSource
         }
 
         // 2b. A gem a goal dropped, picked up while the hands are free.
-        if (!carrying && AutoplayGoals.Gem(position) is { } gem)
+        if (!carrying && goals.Gem(position, Time.GameTimeAsDouble) is { } gem)
         {
             Go(Errand.Collect, gem, gem.Transform.Position);
             return;

@@ -29,7 +29,7 @@ namespace Pintora.Game.Content;
 /// | CoffeeMachine       | 10    | COFFEE       | 2    | 230   |
 /// | WhiskeyStock        | 11    | STOCK_KEG    | 2    | 260   |  (the whiskey tap by the east wall)
 /// | OrangeTree          | 11    | FRUIT        | 2    | 240   |
-/// | Fridge              | 12    | FRIDGE       | 2    | 360   |
+/// | Fridge              | 12    | FRIDGE       | 2    | 300   |
 /// | Waiter (2)          | 12    | WAITER       | 2    | 480   |  food and coffee; the restaurant's middle
 /// | RumStock            | 13    | STOCK_KEG    | 2    | 540   |
 /// | LemonTree           | 13    | FRUIT        | 2    | 540   |
@@ -45,7 +45,10 @@ namespace Pintora.Game.Content;
 /// | Waiter (5)          | 19    | WAITER       | 3    | 1,500 |  everything of rooms 1 and 2
 /// </code>
 /// Room 2 and 3 prices stand below the first plan's so that the hour's curve holds (a purchase every one to four
-/// minutes, 70 % at 40 to 60 minutes); staff and toilets follow the same scale.
+/// minutes, 70 % at 40 to 60 minutes); staff and toilets follow the same scale. From the fourth table to the fridge
+/// the platforms cost less again (the autoplay waited five to seven minutes for the fourth table, the first waiter
+/// and the door), and the four that come just before 70 % a little more, so the night club still opens past the
+/// fortieth minute. Only prices changed: every entry keeps its name, place and group, and with them its saved key.
 /// Base, not for sale: the entrance with 3 spawn points, the counter with 3 high chairs and the beer tap, the wine,
 /// whiskey and rum taps (shown once their stock is bought), the fruit crates (shown once their tree is bought), the
 /// trash by the west wall; kept free: the upgrade spot, the concert stage with 8 standing places, the hoverboard
@@ -73,7 +76,7 @@ public static class RegularBarPlan
         new("CoffeeMachine", 10, UNLOCKABLE_TYPE.COFFEE, 2, 230, new Vector3(16.5f, 0f, 4.3f)),
         new("WhiskeyStock", 11, UNLOCKABLE_TYPE.STOCK_KEG, 2, 260, new Vector3(21.5f, 0f, 6f)),
         new("OrangeTree", 11, UNLOCKABLE_TYPE.FRUIT, 2, 240, new Vector3(14f, 0f, -6.1f)),
-        new("Fridge", 12, UNLOCKABLE_TYPE.FRIDGE, 2, 360, new Vector3(19f, 0f, 6.2f)),
+        new("Fridge", 12, UNLOCKABLE_TYPE.FRIDGE, 2, 300, new Vector3(19f, 0f, 6.2f)),
         new("RumStock", 13, UNLOCKABLE_TYPE.STOCK_KEG, 2, 540, new Vector3(21f, 0f, 1f)),
         new("LemonTree", 13, UNLOCKABLE_TYPE.FRUIT, 2, 540, new Vector3(17f, 0f, -6.1f)),
         new("OliveTree", 14, UNLOCKABLE_TYPE.FRUIT, 2, 400, new Vector3(21.5f, 0f, -6.1f)),
