@@ -81,7 +81,10 @@ public static class TimedFeaturesInterface
     private static void BuildTravelPanel(Transform canvas)
     {
         var holder = UiFactory.Stretched(canvas, "TravelHolder");
-        var panel = Popup(holder.Transform, "PanelTravel", new Vector2(820f, 820f));
+        // Lower and a little shorter than the other popups: its top corner, where the close button sits, stays clear
+        // of the hoverboard's countdown at the top of the screen.
+        var panel = Popup(holder.Transform, "PanelTravel", new Vector2(820f, 770f));
+        panel.GetComponent<UiRect>()!.AnchoredPosition = PopupPosition + new Vector2(0f, -55f);
         Title(panel, "TextMyBars", "My bars");
         var rows = new (string Key, string Text, GameSceneType Bar, bool Soon)[]
         {
@@ -106,7 +109,7 @@ public static class TimedFeaturesInterface
 
     private static void BuildTravelRow(Transform panel, int index, string key, string text, GameSceneType target, bool soon)
     {
-        var row = UiFactory.Rect(panel, "TravelRow" + (index + 1), new Vector2(0.5f, 1f), new Vector2(0f, -200f - (index * 150f)), new Vector2(740f, 130f), new Vector2(0.5f, 1f));
+        var row = UiFactory.Rect(panel, "TravelRow" + (index + 1), new Vector2(0.5f, 1f), new Vector2(0f, -185f - (index * 140f)), new Vector2(740f, 126f), new Vector2(0.5f, 1f));
         if (soon)
         {
             BuildComingSoonRow(row, key, text);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Pintora.Engine;
 using Pintora.Game.Staff;
 using Pintora.Engine.UI;
+using Pintora.Game.Audio;
 using Pintora.Game.Core;
 using Pintora.Game.Localisation;
 
@@ -83,6 +84,15 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
 
     // Buy buttons that cannot be pressed only for want of gold: a press on one is answered with a message.
     private readonly HashSet<Button> unaffordable = new();
+
+    // Every buy button set up: a press on one that is disabled (maxed, locked, too dear) is answered with the refusal sound.
+    private readonly HashSet<Button> buyButtons = new();
+
+    // A buy button that cannot be pressed is dimmed and half see-through: it no longer reads as a button to press.
+    private static readonly Color DisabledBuy = new(0.42f, 0.42f, 0.42f, 0.55f);
+
+    /// <summary>The sound that answers a press on a buy button that cannot be pressed.</summary>
+    public const string REFUSE_SOUND = "Refuse";
 
     /// <summary>True once the screen has been opened on this installation.</summary>
     public bool Unlocked => Prefs.HasKey(UNLOCKED_PPREF);
@@ -249,7 +259,7 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
         ArgumentNullException.ThrowIfNull(onClick);
         if (levelText != null)
         {
-            levelText.Text = "Level " + (level?.ToString(CultureInfo.InvariantCulture) ?? string.Empty);
+            levelText.Text = level is { } n ? InterfaceTexts.Level(n) : string.Empty;
         }
 
         var affordable = InventoryManager.Exists && InventoryManager.instance!.CanAfford(price, ResourceType.GOLD);
@@ -260,6 +270,7 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
         }
 
         button.Interactable = interactable && !maxed && affordable;
+        button.DisabledColor = DisabledBuy;
         NoteAffordability(button, interactable && !maxed && !affordable);
         button.OnClick.RemoveAllListeners();
         var captured = price;
@@ -281,6 +292,7 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
     public void NoteAffordability(Button button, bool refusedForGold)
     {
         ArgumentNullException.ThrowIfNull(button);
+        buyButtons.Add(button);
         if (refusedForGold)
         {
             unaffordable.Add(button);
@@ -291,10 +303,11 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
         }
     }
 
-    // A press on a buy button that gold does not reach says so; the button itself stays disabled.
+    // A press on a disabled buy button is refused out loud; one that gold does not reach also says so. The button
+    // itself stays disabled (and looks it).
     protected override void Update()
     {
-        if (!Input.PointerDown || unaffordable.Count == 0)
+        if (!Input.PointerDown || buyButtons.Count == 0)
         {
             return;
         }
@@ -303,7 +316,17 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
         {
             if (t.SceneObject.GetComponent<Button>() is { } button)
             {
-                if (unaffordable.Contains(button) && !button.IsInteractable() && UIManager.Exists)
+                if (!buyButtons.Contains(button) || button.IsInteractable())
+                {
+                    return;
+                }
+
+                if (AudioManager.Exists)
+                {
+                    AudioManager.instance!.Play(REFUSE_SOUND);
+                }
+
+                if (unaffordable.Contains(button) && UIManager.Exists)
                 {
                     UIManager.instance!.DisplayMessage(I18N.Get(NOT_ENOUGH_GOLD_TEXT));
                 }
@@ -318,7 +341,7 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
     {
         if (priceText != null)
         {
-            priceText.Text = maxed ? "MAX" : price;
+            priceText.Text = maxed ? InterfaceTexts.Get(InterfaceTexts.MAX) : price;
         }
     }
 
