@@ -51,9 +51,12 @@ public static class UpgradeScreenContent
 
         var manager = screen.AddComponent<UIUpgradeManager>();
         manager.closeButton = IconButton(card.Transform, "CloseButton", new Vector2(1f, 1f), new Vector2(-70, -70), new Vector2(96, 96), Color.FromHex("D9534F"), "cross");
-        manager.PlayerButton = TextButton(card.Transform, "PlayerTab", new Vector2(0.5f, 1f), new Vector2(-380, -180), new Vector2(340, 84), Tab, "TextPlayer", "Player", 44);
-        manager.StaffButton = TextButton(card.Transform, "StaffTab", new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(340, 84), Tab, "TextStaff", "Staff", 44);
-        manager.DrinksButton = TextButton(card.Transform, "DrinksTab", new Vector2(0.5f, 1f), new Vector2(380, -180), new Vector2(340, 84), Tab, "TextDrinks", "Drinks", 44);
+        // Five tabs: the three of gold, then the goals that pay gems and the looks gems buy.
+        manager.PlayerButton = TextButton(card.Transform, "PlayerTab", new Vector2(0.5f, 1f), new Vector2(-520, -180), new Vector2(250, 84), Tab, "TextPlayer", "Player", 40);
+        manager.StaffButton = TextButton(card.Transform, "StaffTab", new Vector2(0.5f, 1f), new Vector2(-260, -180), new Vector2(250, 84), Tab, "TextStaff", "Staff", 40);
+        manager.DrinksButton = TextButton(card.Transform, "DrinksTab", new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(250, 84), Tab, "TextDrinks", "Drinks", 40);
+        manager.GoalsButton = TextButton(card.Transform, "GoalsTab", new Vector2(0.5f, 1f), new Vector2(260, -180), new Vector2(250, 84), Tab, "TextGoals", "Goals", 40);
+        manager.LooksButton = TextButton(card.Transform, "LooksTab", new Vector2(0.5f, 1f), new Vector2(520, -180), new Vector2(250, 84), Tab, "TextLooks", "Looks", 40);
 
         var hand = UiFactory.Rect(manager.DrinksButton!.Transform, "OnboardingHand", new Vector2(0.5f, 0f), new Vector2(40, -50), new Vector2(90, 90));
         UiFactory.Image(hand, Color.White, "hand");
@@ -64,8 +67,12 @@ public static class UpgradeScreenContent
         manager.PlayerPanel = BuildPlayerTab(area.Transform, manager);
         manager.StaffPanel = BuildStaffTab(area.Transform, manager);
         manager.DrinksPanel = BuildDrinksTab(area.Transform);
+        manager.GoalsPanel = GemPagesContent.BuildGoalsTab(area.Transform);
+        manager.LooksPanel = GemPagesContent.BuildLooksTab(area.Transform);
         manager.StaffPanel.SetActive(false);
         manager.DrinksPanel.SetActive(false);
+        manager.GoalsPanel.SetActive(false);
+        manager.LooksPanel.SetActive(false);
         screen.SetActive(false);
         return manager;
     }

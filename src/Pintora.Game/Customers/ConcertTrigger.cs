@@ -63,6 +63,15 @@ public sealed class ConcertTrigger : Singleton<ConcertTrigger>
 
     private long lastShownSeconds = long.MinValue;
 
+    private static readonly RunEvent<Action> onShowEnded = new();
+
+    /// <summary>Raised when a show has run to its end, its last dancer gone (the bar's goals count them).</summary>
+    public static event Action? OnShowEnded
+    {
+        add => onShowEnded.Add(value);
+        remove => onShowEnded.Remove(value);
+    }
+
     /// <summary>Shows held on this stage since it was built (the autoplay summary counts them).</summary>
     public int showsStarted { get; private set; }
 
@@ -243,10 +252,16 @@ public sealed class ConcertTrigger : Singleton<ConcertTrigger>
         }
 
         concertHolder?.SetActive(false);
+        var wasRunning = activated;
         activated = false;
         if (AudioManager.Exists)
         {
             AudioManager.instance!.PlayBackgroundMusic();
+        }
+
+        if (wasRunning)
+        {
+            onShowEnded.Handlers?.Invoke();
         }
     }
 

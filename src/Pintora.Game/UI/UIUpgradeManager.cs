@@ -64,9 +64,17 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
     public Button? PlayerButton;
     public Button? StaffButton;
     public Button? DrinksButton;
+    public Button? GoalsButton;
+    public Button? LooksButton;
     public SceneObject? PlayerPanel;
     public SceneObject? StaffPanel;
     public SceneObject? DrinksPanel;
+
+    /// <summary>The bar's goals, with their progress (the gems they pay buy looks).</summary>
+    public SceneObject? GoalsPanel;
+
+    /// <summary>Outfits and the bar's colours, bought with gems.</summary>
+    public SceneObject? LooksPanel;
 
     /// <summary>The tutorial's pointing hand over the Drinks tab button.</summary>
     public SceneObject? OnboardingHand;
@@ -165,6 +173,8 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
         Bind(PlayerButton, () => ActivatePanel(PlayerPanel));
         Bind(StaffButton, () => ActivatePanel(StaffPanel));
         Bind(DrinksButton, () => ActivatePanel(DrinksPanel));
+        Bind(GoalsButton, () => ActivatePanel(GoalsPanel));
+        Bind(LooksButton, () => ActivatePanel(LooksPanel));
     }
 
     private static void Bind(Button? button, Action action)
@@ -192,6 +202,8 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
         MarkTab(PlayerButton, PlayerPanel is { ActiveSelf: true });
         MarkTab(StaffButton, StaffPanel is { ActiveSelf: true });
         MarkTab(DrinksButton, DrinksPanel is { ActiveSelf: true });
+        MarkTab(GoalsButton, GoalsPanel is { ActiveSelf: true });
+        MarkTab(LooksButton, LooksPanel is { ActiveSelf: true });
     }
 
     /// <summary>The colour of the showing tab's button.</summary>
@@ -213,6 +225,8 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
         PlayerPanel?.SetActive(false);
         StaffPanel?.SetActive(false);
         DrinksPanel?.SetActive(false);
+        GoalsPanel?.SetActive(false);
+        LooksPanel?.SetActive(false);
     }
 
     /// <summary>The close button: the interface manager hides the screen and gives the barkeeper back its movement.</summary>
