@@ -13,7 +13,8 @@ namespace Pintora.Bench;
 /// <summary>
 /// The reliability suite: the real game as a child process, treated as a hostile machine would treat it. A kill
 /// loop (SIGKILL at random moments through fresh games' first purchases and later play, checking after each that
-/// the saved value, gold + partial payments + prices of what was bought, never goes down), a table of damaged save
+/// the save balances from its own keys, held + spent = earned with the platforms' payments part of the spent, and that
+/// the earned count never goes down), a table of damaged save
 /// files and one of malformed values, a full disk and a read-only save where the machine allows them, and a soak
 /// of hours of game time headless with memory and the gold balance. Run by name only; it takes minutes.
 /// Settings: PINTORA_KILLS (default 240), PINTORA_SOAK_HOURS (default 8) of game time.
@@ -44,6 +45,10 @@ public sealed class ReliabilityBenchmark : IBenchmark
         KillLoop(output, kills);
         KillsMidPayment(output, Math.Max(kills / 6, 20));
         DamagedFiles(output);
+        if (OperatingSystem.IsLinux())
+        {
+            HostileMachine(output);
+        }
         FullDisk(output);
         ReadOnlySave(output);
         Soak(output, hours);
@@ -81,8 +86,8 @@ public sealed class ReliabilityBenchmark : IBenchmark
         {
             var store = new MemoryPreferenceStore();
             store.SetInt(SaveKeys.LAST_GAME_SCENE, (int)bar);
-            AudioManager.Output = new NullSoundOutput();
             using var host = new HeadlessHost(new HostOptions { Prefs = store });
+            AudioManager.Output = new NullSoundOutput();
             GameScenes.Start(host.Context);
             host.RunUntil(() => host.Scenes.ActiveScene?.BuildIndex == (int)bar, 10f, "the bar to load");
             host.RunFrames(10);
@@ -95,9 +100,20 @@ public sealed class ReliabilityBenchmark : IBenchmark
         return all;
     }
 
-    private sealed record SavedState(int Gold, int Paid, int Bought, bool MidPayment, bool IntegrityOk)
+    private sealed record SavedState(int Gold, int Paid, int Bought, bool MidPayment, bool IntegrityOk, int Earned, int Spent)
     {
-        public long Value => (long)Gold + Paid + Bought;
+        // The save's own proof: all gold that came in is held or went out, and what went into platforms is part of
+        // what went out (the rest bought upgrades, staff levels and rides).
+        public bool Balanced => (long)Gold + Spent == Earned && (long)Paid + Bought <= Spent;
+
+        public string Balance => string.Create(CultureInfo.InvariantCulture, $"held {Gold} + spent {Spent} = {(long)Gold + Spent}, earned {Earned}; platforms {Paid + Bought} of the spent");
+    }
+
+    // One line per case: what it is, what was expected, what was seen.
+    private static bool Report(TextWriter output, string name, string expected, string seen, bool ok)
+    {
+        output.WriteLine($"  {(ok ? "ok  " : "FAIL")} {name,-34} expected: {expected}; seen: {seen}");
+        return ok;
     }
 
     // What a relaunch finds: the integrity of the file, then the values through the game's own store.
@@ -132,16 +148,16 @@ public sealed class ReliabilityBenchmark : IBenchmark
             }
         }
 
-        return new SavedState(store.GetInt(GoldKey, 0), paid, bought, mid, integrity);
+        return new SavedState(store.GetInt(GoldKey, 0), paid, bought, mid, integrity, store.GetInt(SaveKeys.GOLD_EARNED, 0), store.GetInt(SaveKeys.GOLD_SPENT, 0));
     }
 
-    private ProcessStartInfo Game(string dir, params string[] args)
+    private ProcessStartInfo Game(string dir, params string[] args) => Bare(["--headless", "--data-dir", dir, .. args]);
+
+    // The game with exactly these arguments (no data directory of the suite's, no --headless).
+    private ProcessStartInfo Bare(params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(gameDll);
-        psi.ArgumentList.Add("--headless");
-        psi.ArgumentList.Add("--data-dir");
-        psi.ArgumentList.Add(dir);
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);
@@ -162,7 +178,16 @@ public sealed class ReliabilityBenchmark : IBenchmark
     private static string TempDir(string what)
     {
         var dir = Path.Combine(Path.GetTempPath(), $"pintora-reliability-{what}-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(dir);
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(dir);
+        }
+        else
+        {
+            // The game refuses a data directory that others can write into.
+            Directory.CreateDirectory(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
         return dir;
     }
 
@@ -177,6 +202,8 @@ public sealed class ReliabilityBenchmark : IBenchmark
         var integrityFailures = 0;
         var midPayment = 0;
         var setAside = 0;
+        var unbalanced = 0;
+        string? firstUnbalanced = null;
         var games = 0;
         string? dir = null;
         var previous = 0L;
@@ -216,13 +243,20 @@ public sealed class ReliabilityBenchmark : IBenchmark
             }
 
             midPayment += state.MidPayment ? 1 : 0;
-            if (state.Value < previous)
+            if (!state.Balanced)
             {
-                lost += previous - state.Value;
+                unbalanced++;
+                firstUnbalanced ??= state.Balance;
+            }
+
+            // What was earned and committed is never lost: the save's own count never goes down across kills.
+            if (state.Earned < previous)
+            {
+                lost += previous - state.Earned;
                 lossEvents++;
             }
 
-            previous = Math.Max(previous, state.Value);
+            previous = Math.Max(previous, state.Earned);
         }
 
         if (dir != null)
@@ -231,7 +265,8 @@ public sealed class ReliabilityBenchmark : IBenchmark
             Directory.Delete(dir, true);
         }
 
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kill loop: {kills} kills (SIGKILL) over {games} fresh games in {started.Elapsed.TotalSeconds:0} s; saves found mid-payment {midPayment}; value lost {lost} gold in {lossEvents} kills; integrity failures {integrityFailures}; files set aside {setAside}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kill loop: {kills} kills (SIGKILL) over {games} fresh games in {started.Elapsed.TotalSeconds:0} s; saves found mid-payment {midPayment}"));
+        Report(output, "kill loop", "every save balanced, earned never down, intact, nothing set aside", string.Create(CultureInfo.InvariantCulture, $"{kills - unbalanced} of {kills} balanced{(firstUnbalanced != null ? $" (first off: {firstUnbalanced})" : string.Empty)}, earned down by {lost} gold in {lossEvents} kills, {integrityFailures} integrity failures, {setAside} files set aside"), unbalanced == 0 && lost == 0 && integrityFailures == 0 && setAside == 0);
     }
 
     // ExpectedGold: what the game reads; Named: the key its log line names (null for damage to the file itself).
@@ -266,6 +301,7 @@ public sealed class ReliabilityBenchmark : IBenchmark
     private void KillsMidPayment(TextWriter output, int kills)
     {
         var aimed = 0;
+        var unbalanced = 0;
         var lost = 0L;
         var integrityFailures = 0;
         var games = 0;
@@ -308,12 +344,13 @@ public sealed class ReliabilityBenchmark : IBenchmark
 
             var state = ReadSave(dir!);
             integrityFailures += state.IntegrityOk ? 0 : 1;
-            if (state.Value < previous)
+            unbalanced += state.Balanced ? 0 : 1;
+            if (state.Earned < previous)
             {
-                lost += previous - state.Value;
+                lost += previous - state.Earned;
             }
 
-            previous = Math.Max(previous, state.Value);
+            previous = Math.Max(previous, state.Earned);
         }
 
         if (dir != null)
@@ -321,10 +358,58 @@ public sealed class ReliabilityBenchmark : IBenchmark
             Directory.Delete(dir, true);
         }
 
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kills aimed at payments: {kills} kills over {games} fresh games, {aimed} within milliseconds of a payment seen under way; value lost {lost} gold; integrity failures {integrityFailures}"));
+        Report(output, "kills aimed at payments", "every save balanced, earned never down, intact", string.Create(CultureInfo.InvariantCulture, $"{kills} kills over {games} fresh games ({aimed} within milliseconds of a payment under way): {kills - unbalanced} balanced, earned down by {lost} gold, {integrityFailures} integrity failures"), unbalanced == 0 && lost == 0 && integrityFailures == 0);
     }
 
-    private sealed record Damage(string Name, Action<string> Apply, int ExpectedGold, bool SetAside, string? Named = null);
+    private sealed record Damage(string Name, Action<string> Apply, int ExpectedGold, bool SetAside, string? Named = null, bool ForeignJournal = false);
+
+    // A copy of a save's folder as a kill leaves it in the middle of play: the save, its unapplied journal, its mark.
+    private string Crashed(string? from, int seed)
+    {
+        var dir = TempDir("crashed");
+        if (from != null)
+        {
+            foreach (var f in Directory.EnumerateFiles(from))
+            {
+                File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
+            }
+        }
+
+        using var p = Process.Start(Game(dir, "--autoplay", "--seed", seed.ToString(CultureInfo.InvariantCulture)))!;
+        p.StandardOutput.ReadToEndAsync();
+        p.StandardError.ReadToEndAsync();
+        Thread.Sleep(2500);
+        p.Kill(entireProcessTree: true);
+        p.WaitForExit();
+        return dir;
+    }
+
+    // Another program's database in the middle of its work: its journal, copied while it is open, beside the save.
+    private static void AnotherDatabasesJournal(string dir)
+    {
+        var other = TempDir("otherdb");
+        using (var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Db(other), Pooling = false }.ToString()))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "PRAGMA journal_mode=WAL; PRAGMA wal_autocheckpoint=0; CREATE TABLE t (x); INSERT INTO t VALUES (randomblob(20000));";
+            cmd.ExecuteNonQuery();
+            File.Copy(Db(other) + "-wal", Db(dir) + "-wal", overwrite: true);
+        }
+
+        Directory.Delete(other, true);
+    }
+
+    private static void CopyJournal(string from, string to, params string[] suffixes)
+    {
+        foreach (var suffix in suffixes)
+        {
+            if (File.Exists(Db(from) + suffix))
+            {
+                File.Copy(Db(from) + suffix, Db(to) + suffix, overwrite: true);
+            }
+        }
+    }
 
     private void DamagedFiles(TextWriter output)
     {
@@ -332,6 +417,8 @@ public sealed class ReliabilityBenchmark : IBenchmark
         var template = TempDir("template");
         RunToEnd(Game(template, "--autoplay", "--seed", "5", "--frames", "3600"));
         Sql(template, $"UPDATE prefs SET value = 5000 WHERE key = '{GoldKey}';");
+        var otherSave = Crashed(null, 9);
+        var laterPlay = Crashed(template, 5);
         var cases = new List<Damage>
         {
             new("garbage file", d => File.WriteAllBytes(Db(d), Enumerable.Range(0, 8192).Select(i => (byte)(i * 7)).ToArray()), 0, true),
@@ -341,8 +428,13 @@ public sealed class ReliabilityBenchmark : IBenchmark
             new("-wal is a directory", d => Directory.CreateDirectory(Db(d) + "-wal"), 5000, false),
             new("-shm is a pipe", d => RunTool("mkfifo", Db(d) + "-shm"), 5000, false),
             new("-wal is a dangling link", d => File.CreateSymbolicLink(Db(d) + "-wal", "/nonexistent/x"), 5000, false),
-            new("-wal is garbage", d => File.WriteAllBytes(Db(d) + "-wal", Enumerable.Range(0, 4096).Select(i => (byte)(i * 13)).ToArray()), 5000, false),
-            new("gold beyond 32 bits", d => Sql(d, $"UPDATE prefs SET value = 5000000000 WHERE key = '{GoldKey}';"), int.MaxValue, false, GoldKey),
+            new("-wal is garbage", d => File.WriteAllBytes(Db(d) + "-wal", Enumerable.Range(0, 4096).Select(i => (byte)(i * 13)).ToArray()), 5000, false, ForeignJournal: true),
+            new("prefs without its key", d => { File.Delete(Db(d)); Sql(d, $"CREATE TABLE prefs (key TEXT NOT NULL, kind INTEGER NOT NULL, value); INSERT INTO prefs VALUES ('{GoldKey}', 1, 5000);"); }, 0, true),
+            new("journal of another save", d => CopyJournal(otherSave, d, "-wal"), 5000, false, ForeignJournal: true),
+            new("journal of another database", AnotherDatabasesJournal, 5000, false, ForeignJournal: true),
+            new("journal beside a restored backup", d => CopyJournal(laterPlay, d, "-wal", "-shm", "-mark"), 5000, false, ForeignJournal: true),
+            new("a 200 MB value", d => Sql(d, "INSERT INTO prefs VALUES ('k' || char(10) || 'x', 1, replace(hex(zeroblob(100000000)), '0', char(10)));"), 5000, false, "k\\nx"),
+            new("gold beyond 32 bits", d => Sql(d, $"UPDATE prefs SET value = 5000000000 WHERE key = '{GoldKey}';"), 0, false, GoldKey),
             new("gold as text", d => Sql(d, $"UPDATE prefs SET value = '5000' WHERE key = '{GoldKey}';"), 5000, false, GoldKey),
             new("gold as a real", d => Sql(d, $"UPDATE prefs SET value = 5000.0 WHERE key = '{GoldKey}';"), 5000, false, GoldKey),
             new("gold negative", d => Sql(d, $"UPDATE prefs SET value = -50 WHERE key = '{GoldKey}';"), 0, false, GoldKey),
@@ -366,22 +458,188 @@ public sealed class ReliabilityBenchmark : IBenchmark
             var aside = Directory.EnumerateFileSystemEntries(dir).Any(f => Path.GetFileName(f).StartsWith("prefs.db.unreadable-", StringComparison.Ordinal));
             var companions = Directory.EnumerateFileSystemEntries(dir).Count(f => f.Contains(".unusable-", StringComparison.Ordinal));
             var log = File.Exists(Path.Combine(dir, "pintora.log")) ? File.ReadAllText(Path.Combine(dir, "pintora.log")) : string.Empty;
+            var foreign = Directory.EnumerateFileSystemEntries(dir).Any(f => Path.GetFileName(f).StartsWith("prefs.db-wal.foreign-", StringComparison.Ordinal));
+            var logBytes = File.Exists(Path.Combine(dir, "pintora.log")) ? new FileInfo(Path.Combine(dir, "pintora.log")).Length : 0;
             var state = ReadSave(dir);
 
             // The game reads a negative amount as nothing; the store keeps the edit until the next change.
             var gold = Math.Max(state.Gold, 0);
             var named = c.Named == null || log.Contains("'" + c.Named + "'", StringComparison.Ordinal);
-            var ok = code == 0 && aside == c.SetAside && gold == c.ExpectedGold && named && state.IntegrityOk;
-            passed += ok ? 1 : 0;
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {(ok ? "ok  " : "FAIL")} {c.Name,-26} exit {code}, save set aside {(aside ? "yes" : "no "),-3}, companions set aside {companions}, gold read {gold} (expected {c.ExpectedGold}){(c.Named != null ? $", log names '{c.Named}' {(named ? "yes" : "NO")}" : string.Empty)}{(code != 0 ? ", " + err.Trim() : string.Empty)}"));
+            var ok = code == 0 && aside == c.SetAside && foreign == c.ForeignJournal && gold == c.ExpectedGold && named && state.IntegrityOk && logBytes <= FileLogSink.DefaultMaxBytes;
+            passed += Report(
+                output,
+                c.Name,
+                string.Create(CultureInfo.InvariantCulture, $"exit 0, gold {c.ExpectedGold}, save set aside {(c.SetAside ? "yes" : "no")}, journal set aside {(c.ForeignJournal ? "yes" : "no")}{(c.Named != null ? $", log names '{c.Named}'" : string.Empty)}"),
+                string.Create(CultureInfo.InvariantCulture, $"exit {code}, gold {gold}, save set aside {(aside ? "yes" : "no")}, journal set aside {(foreign ? "yes" : "no")}, companions set aside {companions}{(c.Named != null ? $", log names it {(named ? "yes" : "NO")}" : string.Empty)}, log {logBytes} bytes{(code != 0 ? ", " + err.Trim() : string.Empty)}"),
+                ok) ? 1 : 0;
             Directory.Delete(dir, true);
         }
 
         output.WriteLine($"damaged and malformed saves: {passed} of {cases.Count} as expected");
-        Directory.Delete(template, true);
+        foreach (var d in new[] { template, otherSave, laterPlay })
+        {
+            Directory.Delete(d, true);
+        }
     }
 
     private static string Db(string dir) => Path.Combine(dir, "prefs.db");
+
+    // The machine around the save: shared folders, links, a deleted lock, things that are not recordings, outputs
+    // that cannot be written, and runs that must leave the player's files alone. Each is the real game, run once.
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    private void HostileMachine(TextWriter output)
+    {
+        output.WriteLine("a hostile machine (the game run once on each):");
+        var root = TempDir("hostile");
+        var passed = 0;
+        var total = 0;
+        string Sub(string what)
+        {
+            var dir = Path.Combine(root, what);
+            Directory.CreateDirectory(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            return dir;
+        }
+
+        void Case(string name, string expected, Func<(bool Ok, string Seen)> run)
+        {
+            total++;
+            var (ok, seen) = run();
+            passed += Report(output, name, expected, seen, ok) ? 1 : 0;
+        }
+
+        (int Code, string Out, string Err) Run(string dataDir, IDictionary<string, string?>? env, params string[] args)
+        {
+            var psi = Game(dataDir, args);
+            foreach (var (name, value) in env ?? new Dictionary<string, string?>())
+            {
+                if (value == null)
+                {
+                    psi.Environment.Remove(name);
+                }
+                else
+                {
+                    psi.Environment[name] = value;
+                }
+            }
+
+            return RunToEnd(psi);
+        }
+
+        static string Said(int code, string err) => string.Create(CultureInfo.InvariantCulture, $"exit {code}, \"{err.Trim().Split('\n')[0]}\"");
+
+        Case("data directory others can write", "exit 1, says so", () =>
+        {
+            var dir = Path.Combine(root, "shared");
+            Directory.CreateDirectory(dir);
+            File.SetUnixFileMode(dir, (UnixFileMode)0x1FF);
+            var (code, _, err) = Run(dir, null, "--frames", "10");
+            return (code == 1 && err.Contains("other users", StringComparison.Ordinal), Said(code, err));
+        });
+        Case("data directory is /dev/null", "exit 1, not a directory", () =>
+        {
+            var (code, _, err) = Run("/dev/null", null, "--frames", "10");
+            return (code == 1 && err.Contains("not a directory", StringComparison.Ordinal), Said(code, err));
+        });
+        Case("XDG_DATA_HOME is a file", "exit 1, says so", () =>
+        {
+            var file = Path.Combine(root, "home-file");
+            File.WriteAllText(file, "x");
+            var psi = Bare("--headless", "--frames", "10");
+            psi.Environment["XDG_DATA_HOME"] = file;
+            var (code, _, err) = RunToEnd(psi);
+            return (code == 1 && err.Contains("cannot be made", StringComparison.Ordinal), Said(code, err));
+        });
+        Case("--record /dev/full", "exit 1, the recording cannot be written", () =>
+        {
+            var (code, _, err) = Run(Sub("full-record"), null, "--frames", "10", "--record", "/dev/full");
+            return (code == 1 && err.Contains("cannot be written", StringComparison.Ordinal), Said(code, err));
+        });
+        Case("standard output on a full device", "exit 1, the output cannot be written", () =>
+        {
+            var psi = new ProcessStartInfo("sh") { RedirectStandardError = true, RedirectStandardOutput = false, UseShellExecute = false };
+            psi.ArgumentList.Add("-c");
+            psi.ArgumentList.Add($"exec dotnet \"{gameDll}\" --headless --frames 10 --data-dir \"{Sub("full-out")}\" > /dev/full");
+            using var p = Process.Start(psi)!;
+            var err = p.StandardError.ReadToEnd();
+            p.WaitForExit();
+            return (p.ExitCode == 1 && err.Contains("standard output", StringComparison.Ordinal), Said(p.ExitCode, err));
+        });
+        Case("Wayland session without X", "exit 1, an X display is needed", () =>
+        {
+            var psi = Bare("--frames", "10", "--data-dir", Sub("wayland"));
+            psi.Environment.Remove("DISPLAY");
+            psi.Environment["WAYLAND_DISPLAY"] = "wayland-0";
+            var (code, _, err) = RunToEnd(psi);
+            return (code == 1 && err.Contains("X display", StringComparison.Ordinal), Said(code, err));
+        });
+        Case("a link in place of the log", "exit 0, the linked file untouched", () =>
+        {
+            var dir = Sub("link");
+            var victim = Path.Combine(root, "victim");
+            File.WriteAllText(victim, "mine\n");
+            File.CreateSymbolicLink(Path.Combine(dir, "pintora.log"), victim);
+            File.CreateSymbolicLink(Path.Combine(dir, "analytics.jsonl"), victim);
+            var (code, _, err) = Run(dir, null, "--frames", "600", "--autoplay");
+            var untouched = File.ReadAllText(victim) == "mine\n";
+            return (code == 0 && untouched, $"{Said(code, err)}, linked file {(untouched ? "untouched" : "WRITTEN")}");
+        });
+        Case("lock file deleted while a game runs", "the second game refused, exit 1", () =>
+        {
+            var dir = Sub("lock");
+            using var first = Process.Start(Game(dir, "--autoplay"))!;
+            first.StandardOutput.ReadToEndAsync();
+            first.StandardError.ReadToEndAsync();
+            var watch = Stopwatch.StartNew();
+            while (!File.Exists(Path.Combine(dir, "pintora.log")) && watch.Elapsed < TimeSpan.FromSeconds(30))
+            {
+                Thread.Sleep(50);
+            }
+
+            File.Delete(Path.Combine(dir, "pintora.lock"));
+            var (code, _, err) = Run(dir, null, "--frames", "10");
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+            return (code == 1 && err.Contains("already running", StringComparison.Ordinal), Said(code, err));
+        });
+        Case("--replay /dev/zero", "exit 1, not a recording", () =>
+        {
+            var (code, _, err) = Run(Sub("zero"), null, "--replay", "/dev/zero");
+            return (code == 1 && err.Contains("not a recording", StringComparison.Ordinal), Said(code, err));
+        });
+        var recording = Path.Combine(root, "run.rec");
+        RunToEnd(Game(Sub("record"), "--autoplay", "--seed", "4", "--frames", "3600", "--record", recording));
+        Case("a recording with a flipped byte", "exit 1, the frame where it breaks", () =>
+        {
+            var bytes = File.ReadAllBytes(recording);
+            bytes[bytes.Length * 5 / 6] ^= 0x10;
+            var damaged = Path.Combine(root, "damaged.rec");
+            File.WriteAllBytes(damaged, bytes);
+            var (code, _, err) = Run(Sub("damaged"), null, "--replay", damaged);
+            return (code == 1 && err.Contains("damaged at frame", StringComparison.Ordinal), Said(code, err));
+        });
+        Case("a replay without --data-dir", "exit 0, no folder left behind", () =>
+        {
+            var before = Directory.GetDirectories(Path.GetTempPath(), "pintora-replay-*").Length;
+            var (code, _, err) = RunToEnd(Bare("--headless", "--replay", recording));
+            var after = Directory.GetDirectories(Path.GetTempPath(), "pintora-replay-*").Length;
+            return (code == 0 && after <= before, $"{Said(code, err)}, replay folders {before} before, {after} after");
+        });
+        Case("a benchmark", "no design events, no files of the player's", () =>
+        {
+            var home = Sub("bench-home");
+            var psi = Bare("--headless", "--bench", "--frames", "30");
+            psi.Environment["XDG_DATA_HOME"] = home;
+            var (code, _, err) = RunToEnd(psi);
+            var touched = Directory.EnumerateFileSystemEntries(home).Any();
+            var dir = Sub("bench-data");
+            var (code2, _, _) = Run(dir, null, "--bench", "--frames", "30");
+            var events = File.Exists(Path.Combine(dir, "analytics.jsonl")) ? File.ReadAllLines(Path.Combine(dir, "analytics.jsonl")).Length : 0;
+            return (code == 0 && code2 == 0 && !touched && events == 0, $"{Said(code, err)}, the player's folder {(touched ? "TOUCHED" : "untouched")}, design events in a given folder {events}");
+        });
+
+        output.WriteLine($"a hostile machine: {passed} of {total} as expected");
+        Directory.Delete(root, true);
+    }
 
     private static void Sql(string dir, string sql)
     {
@@ -410,7 +668,7 @@ public sealed class ReliabilityBenchmark : IBenchmark
     {
         ReadOnlyFolder(output);
         var dir = TempDir("full");
-        if (RunTool("mount", $"-t tmpfs -o size=1m tmpfs \"{dir}\"") != 0)
+        if (RunTool("mount", $"-t tmpfs -o size=1m,mode=0700 tmpfs \"{dir}\"") != 0)
         {
             output.WriteLine("full disk: not run (this machine does not allow mounting a small file system)");
             Directory.Delete(dir);
@@ -448,7 +706,8 @@ public sealed class ReliabilityBenchmark : IBenchmark
             // The log lives on the full disk too, so the line may only reach the console.
             var said = CountOf(log, "cannot be saved") + CountOf(stderr.Result, "cannot be saved");
             var again = CountOf(log, "saved again");
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"full disk: exit {p.ExitCode}; said it cannot save {said} time(s) (log and console), saved again {again} time(s); afterwards gold {state.Gold} + paid {state.Paid} + bought {state.Bought} = {state.Value}; {stdout.Result.Trim().Split('\n')[^1]}{(p.ExitCode != 0 ? "; " + stderr.Result.Trim() : string.Empty)}"));
+            output.WriteLine("full disk: " + stdout.Result.Trim().Split('\n')[^1]);
+            Report(output, "full disk, then freed", "exit 0, says it cannot save, saves again, balanced", string.Create(CultureInfo.InvariantCulture, $"exit {p.ExitCode}, said it cannot save {said} time(s) (log and console), saved again {again} time(s), {state.Balance}{(p.ExitCode != 0 ? "; " + stderr.Result.Trim() : string.Empty)}"), p.ExitCode == 0 && said > 0 && again > 0 && state.Balanced);
         }
         finally
         {
@@ -461,7 +720,7 @@ public sealed class ReliabilityBenchmark : IBenchmark
     private void ReadOnlyFolder(TextWriter output)
     {
         var dir = TempDir("rofolder");
-        if (RunTool("mount", $"-t tmpfs -o size=4m tmpfs \"{dir}\"") != 0)
+        if (RunTool("mount", $"-t tmpfs -o size=4m,mode=0700 tmpfs \"{dir}\"") != 0)
         {
             output.WriteLine("read-only folder: not run (this machine does not allow mounting a small file system)");
             Directory.Delete(dir);
@@ -477,7 +736,8 @@ public sealed class ReliabilityBenchmark : IBenchmark
             RunTool("mount", $"-o remount,rw \"{dir}\"");
             var setAside = SetAsideCount(dir);
             var after = ReadSave(dir);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"read-only folder: exit {code}; said it cannot save {CountOf(stderr, "cannot be saved")} time(s); the save read back {(after == before ? "unchanged" : "CHANGED")}, files set aside {setAside}; {stdout.Trim().Split('\n')[^1]}"));
+            var said = CountOf(stderr, "cannot be saved");
+            Report(output, "read-only folder", "exit 0, says it cannot save, save unchanged, nothing set aside", string.Create(CultureInfo.InvariantCulture, $"exit {code}, said it cannot save {said} time(s), the save {(after == before ? "unchanged" : "CHANGED")}, files set aside {setAside}{(code != 0 ? "; " + stderr.Trim() : string.Empty)}"), code == 0 && said > 0 && after == before && setAside == 0);
         }
         finally
         {
@@ -505,7 +765,8 @@ public sealed class ReliabilityBenchmark : IBenchmark
             var log = File.ReadAllText(Path.Combine(dir, "pintora.log"));
             RunTool("chattr", $"-i \"{Db(dir)}\"");
             var after = ReadSave(dir);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"read-only save: exit {code}; said it cannot save {CountOf(log, "cannot be saved")} time(s); log {logLength} bytes; save unchanged {(after == before ? "yes" : "no")}; {stdout.Trim().Split('\n')[^1]}"));
+            var said = CountOf(log, "cannot be saved");
+            Report(output, "read-only save (chattr +i)", "exit 0, says it cannot save, save unchanged", string.Create(CultureInfo.InvariantCulture, $"exit {code}, said it cannot save {said} time(s), log {logLength} bytes, the save {(after == before ? "unchanged" : "CHANGED")}"), code == 0 && said > 0 && after == before);
         }
         finally
         {
@@ -554,11 +815,9 @@ public sealed class ReliabilityBenchmark : IBenchmark
         var end = samples.Count > 0 ? samples[^1] : default;
         var peak = samples.Count > 0 ? samples.Max(s => s.Kilobytes) : 0;
         var state = ReadSave(dir);
-        var earned = SummaryNumber(summary, "gold earned ");
-        var spent = state.Paid + state.Bought;
         var growth = firstHour.Kilobytes > 0 ? 100.0 * (end.Kilobytes - firstHour.Kilobytes) / firstHour.Kilobytes : double.NaN;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {hours} h of game time ({frames} frames) in {total:0} s, exit {p.ExitCode}; resident memory {(samples.Count > 0 ? samples[0].Kilobytes / 1024.0 : 0):0.0} MB at start, {firstHour.Kilobytes / 1024.0:0.0} MB after the first hour, {end.Kilobytes / 1024.0:0.0} MB at the end ({growth:+0.0;-0.0}% since the first hour), peak {peak / 1024.0:0.0} MB"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak gold: held {state.Gold} = earned {earned} - spent {spent} ({state.Paid} in partial payments, {state.Bought} in purchases): {(state.Gold == earned - spent ? "exact" : "OFF BY " + (state.Gold - (earned - spent)))}"));
+        Report(output, "soak gold balance (from the save)", "held = earned - spent, to the coin", state.Balance + string.Create(CultureInfo.InvariantCulture, $" (the summary counts {SummaryNumber(summary, "gold earned ")} earned)") + (state.Balanced ? ", exact" : string.Create(CultureInfo.InvariantCulture, $", OFF BY {(long)state.Gold + state.Spent - state.Earned}")), state.Balanced && p.ExitCode == 0);
         output.WriteLine("soak summary: " + summary + (p.ExitCode != 0 ? "; " + stderr.Result.Trim() : string.Empty));
         Directory.Delete(dir, true);
     }

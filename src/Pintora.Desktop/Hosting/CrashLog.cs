@@ -28,7 +28,7 @@ internal static class CrashLog
                 }
             }
 
-            File.AppendAllText(path, report.ToString());
+            Engine.OwnFiles.AppendText(path, report.ToString(), new UTF8Encoding(false));
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

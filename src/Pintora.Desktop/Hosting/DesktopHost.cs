@@ -30,6 +30,28 @@ internal static class DesktopHost
 
     public static int Run(string[] args)
     {
+        var original = Console.Out;
+        var output = new GuardedOutput(original);
+        Console.SetOut(output);
+        try
+        {
+            var code = RunWithOutput(args);
+            if (output.Failure is { } failure)
+            {
+                Console.Error.WriteLine($"pintora: the standard output cannot be written ({failure.Message})");
+                return code == 0 ? 1 : code;
+            }
+
+            return code;
+        }
+        finally
+        {
+            Console.SetOut(original);
+        }
+    }
+
+    private static int RunWithOutput(string[] args)
+    {
         var outcome = CommandLine.Parse(args);
         if (!outcome.IsValid)
         {
@@ -47,7 +69,7 @@ internal static class DesktopHost
 
         if (!options.Headless && !DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine($"pintora: {DisplayCheck.Message(Environment.GetEnvironmentVariable)}");
             return 1;
         }
 
@@ -65,8 +87,11 @@ internal static class DesktopHost
             }
         }
 
-        var dataDirectory = options.DataDir == null && replay != null
-            ? ReplayStart.FreshDirectory()
+        // A replay or a benchmark given no directory plays in a folder of its own, removed at the end (kept after a
+        // crash, for its report).
+        var temporary = options.DataDir == null && (replay != null || options.Bench);
+        var dataDirectory = temporary
+            ? ReplayStart.FreshDirectory(replay != null ? "replay" : "bench")
             : DataDirectory.Resolve(options.DataDir);
         var recent = new RecentLogLines();
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -79,7 +104,13 @@ internal static class DesktopHost
 
         try
         {
-            return RunGame(options, dataDirectory, recent, replay);
+            var code = RunGame(options, dataDirectory, recent, replay);
+            if (temporary)
+            {
+                ReplayStart.Remove(dataDirectory);
+            }
+
+            return code;
         }
         catch (Exception e)
         {
@@ -91,7 +122,12 @@ internal static class DesktopHost
 
     private static int RunGame(DesktopOptions options, string dataDirectory, RecentLogLines recent, RunRecording? replay)
     {
-        PrivateFiles.Prepare(dataDirectory);
+        if (PrivateFiles.Prepare(dataDirectory) is { } refusal)
+        {
+            Console.Error.WriteLine($"pintora: {refusal}");
+            return 1;
+        }
+
         using var instance = InstanceLock.TryAcquire(dataDirectory);
         if (instance == null)
         {
@@ -118,7 +154,18 @@ internal static class DesktopHost
             return ReplayDrift.ExitCode;
         }
 
-        using var recorder = options.Record == null ? null : ReplayStart.Recorder(options, seed, language, store);
+        RunRecorder? opened;
+        try
+        {
+            opened = options.Record == null ? null : ReplayStart.Recorder(options, seed, language, store);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"pintora: the recording {options.Record} cannot be written: {e.Message}");
+            return 1;
+        }
+
+        using var recorder = opened;
         IWallClock wallClock = (IWallClock?)simulated ?? clock;
         wallClock = replayer?.Clock ?? recorder?.WrapClock(wallClock) ?? wallClock;
         var context = new EngineContext(store, wallClock, seed);
@@ -232,6 +279,11 @@ internal static class DesktopHost
             if (recorder != null)
             {
                 Console.WriteLine(ReplayStart.RecordedLine(options.Record!, recorder));
+                if (recorder.Failure != null)
+                {
+                    Console.Error.WriteLine($"pintora: the recording {options.Record} could not be written whole: {recorder.Failure.Message}");
+                    code = code == 0 ? 1 : code;
+                }
             }
 
             if (replayer != null)
@@ -261,7 +313,8 @@ internal static class DesktopHost
     // (a test, a build server) must leave no timer on the desktop it runs on.
     private static void StartServices(DesktopOptions options, string dataDirectory, EngineContext context)
     {
-        AnalyticsRecorder.AllowedByHost = !options.NoAnalytics;
+        // A benchmark's drawn scenes are no play of the player's: they record no statistics.
+        AnalyticsRecorder.AllowedByHost = !options.NoAnalytics && !options.Bench;
         if (options.NoAnalytics)
         {
             context.Log.Info("Statistics: off for this run (--no-analytics).");

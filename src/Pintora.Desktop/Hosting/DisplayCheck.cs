@@ -5,11 +5,17 @@ namespace Pintora.Desktop.Hosting;
 /// <summary>
 /// Whether a window can be opened. Opening a window without a display, or on a display whose server does not
 /// answer, crashes inside the native library, so the host asks first: the variable must be set and the X server
-/// it names must accept a connection within a few seconds.
+/// it names must accept a connection within a few seconds (a Wayland session without an X server is no display).
 /// </summary>
 internal static partial class DisplayCheck
 {
     public const string NoDisplayMessage = "no display found; set DISPLAY or run under xvfb-run";
+
+    public const string WaylandOnlyMessage = "the window needs an X display, and this Wayland session offers none (DISPLAY is not set); start the session's X server (XWayland), set DISPLAY, or run under xvfb-run";
+
+    /// <summary>What a run without a display is told.</summary>
+    public static string Message(Func<string, string?> environment) =>
+        string.IsNullOrEmpty(environment?.Invoke("DISPLAY")) && !string.IsNullOrEmpty(environment?.Invoke("WAYLAND_DISPLAY")) ? WaylandOnlyMessage : NoDisplayMessage;
 
     public static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(5);
 
@@ -24,12 +30,8 @@ internal static partial class DisplayCheck
             return true;
         }
 
-        if (!string.IsNullOrEmpty(environment("DISPLAY")))
-        {
-            return serverAnswers();
-        }
-
-        return !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+        // The window library speaks X only: a Wayland session without an X server has no display for it.
+        return !string.IsNullOrEmpty(environment("DISPLAY")) && serverAnswers();
     }
 
     /// <summary>True when the X server of the display name accepts a connection in time (the connection is closed again).</summary>

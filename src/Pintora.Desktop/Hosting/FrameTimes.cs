@@ -33,6 +33,21 @@ internal sealed class FrameTimes
         Total++;
     }
 
+    /// <summary>The mean of the held frames.</summary>
+    public double Mean
+    {
+        get
+        {
+            var sum = 0.0;
+            for (var i = 0; i < Count; i++)
+            {
+                sum += milliseconds[i];
+            }
+
+            return Count == 0 ? 0 : sum / Count;
+        }
+    }
+
     /// <summary>The value below which the given fraction of the held frames lie (nearest rank).</summary>
     public double Percentile(double fraction)
     {

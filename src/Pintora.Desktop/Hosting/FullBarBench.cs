@@ -16,8 +16,10 @@ namespace Pintora.Desktop.Hosting;
 /// <summary>
 /// The bars' benchmark (--bench full): each bar as a player who bought everything sees it, every seat taken, the
 /// waiters at work and a show's crowd on the floor, drawn for 600 frames after a warm-up at a fixed step, so a seed
-/// draws the same frames on every run; then, in the same window, 600 empty frames (the camera and the clear alone).
-/// It prints the median and 99th percentile of each, their ratio, and the logic part of the bar's frame. The save
+/// draws the same frames on every run. Each bar frame is followed, in the same window, by a frame of the bar's
+/// limit (<see cref="LimitFrame"/>: the parts of the last warm-up frame as boxes merged into static meshes, one
+/// plain lit shader) and an empty frame (the camera and the clear alone). It prints the median and 99th percentile
+/// of each, the bar's ratios to both, and the logic part of the bar's frame. The save
 /// is a memory store of its own: the player's saved game is never read or written.
 /// </summary>
 internal static class FullBarBench
@@ -82,7 +84,7 @@ internal static class FullBarBench
         var height = Raylib.GetScreenHeight();
         context.Input.ScreenSize = new System.Numerics.Vector2(width, height);
         var lines = new List<string>();
-        var full = new List<FrameTimes>();
+        var allEmpty = new FrameTimes();
         foreach (var bar in bars)
         {
             if (Prepare(loop, bar) is not { } scene)
@@ -91,45 +93,92 @@ internal static class FullBarBench
                 return 1;
             }
 
-            var times = new FrameTimes();
-            var logic = new FrameTimes();
-            for (var i = 0; i < WarmUpFrames + frames && !context.Application.QuitRequested; i++)
+            for (var i = 0; i < WarmUpFrames && !context.Application.QuitRequested; i++)
             {
-                var t0 = Stopwatch.GetTimestamp();
-                loop.RunFrame(Step);
-                var logicMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-                Raylib.BeginDrawing();
-                renderer.Draw(context, width, height);
-                if (screenshot != null && i == WarmUpFrames + frames - 1)
-                {
-                    // Each bar's last frame, the bar's name before the extension.
-                    WindowRunner.SaveScreenshot(bars.Count == 1 ? screenshot : Path.ChangeExtension(screenshot, null) + "-" + bar.Name + Path.GetExtension(screenshot), context);
-                }
-
-                Raylib.EndDrawing();
-                if (i >= WarmUpFrames)
-                {
-                    times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-                    logic.Add(logicMs);
-                }
+                BarFrame(loop, renderer, width, height, null);
             }
 
-            full.Add(times);
+            // The bar's frame, its limit frame and the empty frame take turns, so that the load of a shared
+            // machine falls on the three alike and their ratios hold even when the times scatter. The processor
+            // time all threads spent on each (the renderer's included) is the work itself, whatever the load;
+            // the process's clock ticks coarsely, so it is compared as a mean over the frames.
+            var times = new FrameTimes();
+            var logic = new FrameTimes();
+            var drawing = new FrameTimes();
+            var limits = new FrameTimes();
+            var empty = new FrameTimes();
+            var barCpu = new FrameTimes();
+            var limitCpu = new FrameTimes();
+            var emptyCpu = new FrameTimes();
+            using var limit = renderer.Scene.LimitFrame(width, height);
+            var camera = new Camera3D(new System.Numerics.Vector3(0f, 14f, -12f), System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, 45f, CameraProjection.Perspective);
+            for (var i = 0; i < frames && !context.Application.QuitRequested; i++)
+            {
+                // Each bar's last frame, the bar's name before the extension.
+                var shot = screenshot != null && i == frames - 1
+                    ? bars.Count == 1 ? screenshot : Path.ChangeExtension(screenshot, null) + "-" + bar.Name + Path.GetExtension(screenshot)
+                    : null;
+                var cpu0 = Environment.CpuUsage.TotalTime;
+                var (frameMs, logicMs) = BarFrame(loop, renderer, width, height, shot);
+                var cpu1 = Environment.CpuUsage.TotalTime;
+                times.Add(frameMs);
+                logic.Add(logicMs);
+                drawing.Add(frameMs - logicMs);
+                limits.Add(Timed(limit.Draw));
+                var cpu2 = Environment.CpuUsage.TotalTime;
+                var emptyMs = Timed(() => EmptyFrame(camera));
+                var cpu3 = Environment.CpuUsage.TotalTime;
+                empty.Add(emptyMs);
+                allEmpty.Add(emptyMs);
+                barCpu.Add((cpu1 - cpu0).TotalMilliseconds);
+                limitCpu.Add((cpu2 - cpu1).TotalMilliseconds);
+                emptyCpu.Add((cpu3 - cpu2).TotalMilliseconds);
+            }
+
+            var limitMs = limits.Percentile(0.5);
+            var emptyMedian = Math.Max(empty.Percentile(0.5), 1e-6);
             lines.Add(string.Create(
                 CultureInfo.InvariantCulture,
-                $"bench full {bar.Name}: {times.Count} frames at {width}x{height} after {WarmUpFrames} warm-up frames; {scene}; {renderer.Scene.LastShapeCount} parts drawn ({renderer.Scene.LastImpostorCount} as impostors), {renderer.Scene.LastTriangleCount} triangles; frame median {times.Percentile(0.5):0.00} ms, p99 {times.Percentile(0.99):0.00} ms, logic median {logic.Percentile(0.5):0.000} ms, p99 {logic.Percentile(0.99):0.000} ms"));
+                $"bench full {bar.Name}: {times.Count} frames at {width}x{height} after {WarmUpFrames} warm-up frames; {scene}; {renderer.Scene.LastShapeCount} parts drawn ({renderer.Scene.LastImpostorCount} as impostors), {renderer.Scene.LastTriangleCount} triangles; frame median {times.Percentile(0.5):0.00} ms, p99 {times.Percentile(0.99):0.00} ms, logic median {logic.Percentile(0.5):0.000} ms, p99 {logic.Percentile(0.99):0.000} ms; "
+                + $"{times.Percentile(0.5) / emptyMedian:0.0}x the empty frame (p99 {times.Percentile(0.99) / Math.Max(empty.Percentile(0.99), 1e-6):0.0}x); "
+                + $"limit frame ({limit.Parts} parts as boxes in static meshes, {limit.Triangles} triangles) median {limitMs:0.00} ms, {limitMs / emptyMedian:0.0}x the empty frame; "
+                + $"the bar {times.Percentile(0.5) / Math.Max(limitMs, 1e-6):0.00}x the limit frame (its drawing alone {drawing.Percentile(0.5) / Math.Max(limitMs, 1e-6):0.00}x); "
+                + $"processor time of all threads a frame (mean) {barCpu.Mean:0.00} ms, the limit frame's {limitCpu.Mean:0.00} ms, the empty frame's {emptyCpu.Mean:0.00} ms: the bar {barCpu.Mean / Math.Max(limitCpu.Mean, 1e-6):0.00}x the limit frame"));
         }
 
-        var empty = EmptyFrames(context, frames);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench empty frame (camera and clear): {empty.Count} frames, median {empty.Percentile(0.5):0.00} ms, p99 {empty.Percentile(0.99):0.00} ms; peak memory {PlayedFrames.PeakMegabytes():0} MB"));
-        for (var i = 0; i < lines.Count; i++)
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench empty frame (camera and clear): {allEmpty.Count} frames, median {allEmpty.Percentile(0.5):0.00} ms, p99 {allEmpty.Percentile(0.99):0.00} ms; peak memory {PlayedFrames.PeakMegabytes():0} MB"));
+        foreach (var line in lines)
         {
-            var ratio = full[i].Percentile(0.5) / Math.Max(empty.Percentile(0.5), 1e-6);
-            var ratio99 = full[i].Percentile(0.99) / Math.Max(empty.Percentile(0.99), 1e-6);
-            Console.WriteLine(lines[i] + string.Create(CultureInfo.InvariantCulture, $"; {ratio:0.0}x the empty frame (p99 {ratio99:0.0}x)"));
+            Console.WriteLine(line);
         }
 
         return 0;
+    }
+
+    // One frame of the bar, run and drawn: its whole time and the logic's part of it.
+    private static (double Frame, double Logic) BarFrame(EngineLoop loop, FrameRenderer renderer, int width, int height, string? screenshot)
+    {
+        var t0 = Stopwatch.GetTimestamp();
+        loop.RunFrame(Step);
+        var logicMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        Raylib.BeginDrawing();
+        renderer.Draw(loop.Context, width, height);
+        if (screenshot != null)
+        {
+            WindowRunner.SaveScreenshot(screenshot, loop.Context);
+        }
+
+        Raylib.EndDrawing();
+        return (Stopwatch.GetElapsedTime(t0).TotalMilliseconds, logicMs);
+    }
+
+    private static double Timed(Action draw)
+    {
+        var t0 = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        draw();
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
     /// <summary>What a bar held when its measured frames began.</summary>
@@ -259,24 +308,10 @@ internal static class FullBarBench
     private static int Dancers() => SceneManager.FindAll<Customer>().Count(c => c.currentPhase == CUSTOMER_PHASE.DANCING);
 
     // The camera and the clear, nothing else: the floor a drawn frame stands on.
-    private static FrameTimes EmptyFrames(EngineContext context, int frames)
+    private static void EmptyFrame(Camera3D camera)
     {
-        var times = new FrameTimes();
-        var camera = new Camera3D(new System.Numerics.Vector3(0f, 14f, -12f), System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, 45f, CameraProjection.Perspective);
-        for (var i = 0; i < WarmUpFrames + frames && !context.Application.QuitRequested; i++)
-        {
-            var t0 = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.BeginMode3D(camera);
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-            if (i >= WarmUpFrames)
-            {
-                times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-            }
-        }
-
-        return times;
+        FrameClear.To(Raylib_cs.Color.Black);
+        Raylib.BeginMode3D(camera);
+        Raylib.EndMode3D();
     }
 }

@@ -1,14 +1,19 @@
+using System.Runtime.InteropServices;
+
 namespace Pintora.Desktop.Hosting;
 
 /// <summary>
-/// One running game per data directory: a lock file held open without sharing for the whole run. The system
-/// releases it when the process ends, however it ends, so a killed game never leaves a stale lock behind.
+/// One running game per data directory: an advisory lock on the directory itself and a lock file held open without
+/// sharing, both for the whole run. The directory's lock does not depend on any file in it, so deleting the lock
+/// file changes nothing; the system releases both when the process ends, however it ends, so a killed game never
+/// leaves a stale lock behind.
 /// </summary>
-internal sealed class InstanceLock : IDisposable
+internal sealed partial class InstanceLock : IDisposable
 {
     public const string FileName = "pintora.lock";
 
     private readonly FileStream? stream;
+    private int directory = -1;
 
     private InstanceLock(FileStream? stream) => this.stream = stream;
 
@@ -21,6 +26,71 @@ internal sealed class InstanceLock : IDisposable
 
     /// <summary>Takes the lock, or answers null when another process holds it.</summary>
     public static InstanceLock? TryAcquire(string dataDirectory)
+    {
+        var directory = LockDirectory(dataDirectory);
+        if (directory == Held)
+        {
+            return null;
+        }
+
+        var held = TryAcquireFile(dataDirectory);
+        if (held == null)
+        {
+            ReleaseDirectory(directory);
+            return null;
+        }
+
+        held.directory = directory;
+        return held;
+    }
+
+    private const int Held = -2;
+
+    // The directory opened and locked exclusively (without waiting): its descriptor, Held when another game holds
+    // it, or -1 where the system offers no such lock.
+    private static int LockDirectory(string dataDirectory)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return -1;
+        }
+
+        const int CloseOnExec = 0x80000;
+        var onlyDirectory = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x4000 : 0x10000;
+        const int ExclusiveNoWait = 2 | 4;
+        const int WouldBlock = 11;
+        try
+        {
+            var fd = OpenDirectory(dataDirectory, onlyDirectory | CloseOnExec);
+            if (fd < 0)
+            {
+                return -1;
+            }
+
+            if (LockFile(fd, ExclusiveNoWait) == 0)
+            {
+                return fd;
+            }
+
+            var errno = Marshal.GetLastPInvokeError();
+            _ = Close(fd);
+            return errno == WouldBlock ? Held : -1;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return -1;
+        }
+    }
+
+    private static void ReleaseDirectory(int fd)
+    {
+        if (fd >= 0)
+        {
+            _ = Close(fd);
+        }
+    }
+
+    private static InstanceLock? TryAcquireFile(string dataDirectory)
     {
         var path = Path.Combine(dataDirectory, FileName);
         try
@@ -49,5 +119,19 @@ internal sealed class InstanceLock : IDisposable
         }
     }
 
-    public void Dispose() => stream?.Dispose();
+    public void Dispose()
+    {
+        stream?.Dispose();
+        ReleaseDirectory(directory);
+        directory = -1;
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int OpenDirectory(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int LockFile(int fd, int operation);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int fd);
 }

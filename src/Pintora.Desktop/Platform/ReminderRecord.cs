@@ -43,7 +43,12 @@ internal sealed record ReminderRecord(DateTime DueUtc, string Title, string Text
         }
 
         var temporary = path + ".tmp";
-        File.WriteAllText(temporary, Utf8NoMark.GetString(buffer.ToArray()) + "\n", Utf8NoMark);
+        using (var file = Engine.OwnFiles.Replace(temporary))
+        {
+            file.Write(buffer.ToArray());
+            file.Write("\n"u8);
+        }
+
         File.Move(temporary, path, overwrite: true);
     }
 

@@ -8,12 +8,36 @@ namespace Pintora.Desktop.Replay;
 /// <summary>The desktop's side of recording and replaying: the recording's settings, where a replay plays, what is printed.</summary>
 internal static class ReplayStart
 {
-    /// <summary>A new empty directory for a replay given no --data-dir, so the player's own save is never touched.</summary>
-    public static string FreshDirectory()
+    /// <summary>
+    /// A new empty directory (the player's alone) for a replay or a benchmark given no --data-dir, so the player's own
+    /// save, logs and records are never touched; the run removes it when it ends.
+    /// </summary>
+    public static string FreshDirectory(string purpose)
     {
-        var path = Path.Combine(Path.GetTempPath(), "pintora-replay-" + Guid.NewGuid().ToString("N")[..12]);
-        Directory.CreateDirectory(path);
+        var path = Path.Combine(Path.GetTempPath(), $"pintora-{purpose}-" + Guid.NewGuid().ToString("N")[..12]);
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
         return path;
+    }
+
+    /// <summary>Removes a directory <see cref="FreshDirectory"/> made; a leftover is no fault of the run.</summary>
+    public static void Remove(string path)
+    {
+        try
+        {
+            Directory.Delete(path, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Something still holds a file in it; the system's temporary folder is cleaned in time.
+        }
     }
 
     /// <summary>The language the recorded run played in (the device's, or the one asked for).</summary>

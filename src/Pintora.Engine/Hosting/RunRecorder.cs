@@ -34,6 +34,9 @@ public sealed class RunRecorder : IDisposable
         lastStore = StoreSnapshot.Of(store, ignoreKey);
     }
 
+    /// <summary>Writes what has gathered as a block of the file now.</summary>
+    internal void WriteBlockNow() => writer.WriteOutNow();
+
     /// <summary>Frames between two checkpoints.</summary>
     public int CheckpointFrames { get; init; } = 60;
 

@@ -3,80 +3,176 @@ using System.Numerics;
 
 namespace Pintora.Engine;
 
-/// <summary>Reads a recording file. A file cut short (a crash) reads up to its last whole record.</summary>
+/// <summary>
+/// Reads a recording file. A file cut short (a crash) reads up to its last whole block; a block whose checksum or
+/// length is wrong, or a record beyond what a recording holds, is damage: the file is refused with the frame where it
+/// breaks. The file is read as a stream, so an endless or huge file never fills the memory.
+/// </summary>
 public static class RecordingReader
 {
     /// <summary>Reads the file; throws <see cref="InvalidDataException"/> with the reason when it is not a recording.</summary>
     public static RunRecording Read(string path)
     {
-        var bytes = File.ReadAllBytes(path);
-        using var stream = new MemoryStream(bytes, writable: false);
-        using var r = new BinaryReader(stream);
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 65536);
+        var magic = new byte[RecordingFormat.Magic.Length];
+        if (file.ReadAtLeast(magic, magic.Length, throwOnEndOfStream: false) < magic.Length || !magic.AsSpan().SequenceEqual(RecordingFormat.Magic))
+        {
+            throw new InvalidDataException($"{path} is not a recording of this game.");
+        }
+
+        var format = file.ReadByte();
+        if (format != RecordingFormat.FormatVersion)
+        {
+            throw new InvalidDataException(format < 0
+                ? $"{path} stops inside its header: the recorded run did not get past its start."
+                : $"{path} is a recording in format {format}; this game reads format {RecordingFormat.FormatVersion}.");
+        }
+
+        var blocks = new BlockStream(file);
         RunRecording recording;
         try
         {
-            var magic = r.ReadBytes(RecordingFormat.Magic.Length);
-            if (!magic.AsSpan().SequenceEqual(RecordingFormat.Magic))
-            {
-                throw new InvalidDataException($"{path} is not a recording of this game.");
-            }
-
-            var format = r.ReadByte();
-            if (format != RecordingFormat.FormatVersion)
-            {
-                throw new InvalidDataException($"{path} is a recording in format {format}; this game reads format {RecordingFormat.FormatVersion}.");
-            }
-
-            var version = r.ReadString();
+            var header = blocks.NextBlock() ?? throw new EndOfStreamException();
+            using var r = new BinaryReader(new MemoryStream(header, writable: false));
+            var version = RecordingFormat.ReadText(r);
             var seed = r.ReadInt32();
             var settings = new Dictionary<string, string>(StringComparer.Ordinal);
-            for (var n = (int)RecordingFormat.ReadVarint(r); n > 0; n--)
+            for (var n = RecordingFormat.ReadCount(r, header.Length, "the number of settings"); n > 0; n--)
             {
-                var name = r.ReadString();
-                settings[name] = r.ReadString();
+                var name = RecordingFormat.ReadText(r);
+                settings[name] = RecordingFormat.ReadText(r);
             }
 
             var save = new SortedDictionary<string, StoreEntry>(StringComparer.Ordinal);
-            for (var n = (long)RecordingFormat.ReadVarint(r); n > 0; n--)
+            for (var n = RecordingFormat.ReadCount(r, header.Length, "the number of saved values"); n > 0; n--)
             {
-                var key = r.ReadString();
+                var key = RecordingFormat.ReadText(r);
                 save[key] = RecordingFormat.ReadEntry(r);
             }
 
-            var digest = r.ReadString();
+            var digest = RecordingFormat.ReadText(r);
             recording = new RunRecording { Version = version, Seed = seed, Settings = settings, StartingSave = save, StartingDigest = digest };
         }
         catch (EndOfStreamException)
         {
-            throw new InvalidDataException($"{path} stops inside its header: the recorded run did not get past its start.");
+            throw new InvalidDataException(blocks.Blocks == 0
+                ? $"{path} stops inside its header: the recorded run did not get past its start."
+                : $"{path} is damaged in its header: it ends before the header does.");
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"{path} is damaged in its header: {e.Message}.");
         }
 
-        using var records = new BinaryReader(Inflate(stream));
-        ReadRecords(records, recording);
-        recording.Bytes = bytes.Length;
+        using var inflate = new DeflateStream(blocks, CompressionMode.Decompress);
+        using var records = new BinaryReader(new BufferedStream(inflate, 65536));
+        try
+        {
+            ReadRecords(records, recording);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"{path} is damaged at frame {recording.Frames.Count}: {e.Message.TrimEnd('.')}; it is not played.");
+        }
+
+        recording.Bytes = file.Position;
         return recording;
     }
 
-    // The records are one deflate stream; a file cut short gives what its whole blocks hold.
-    private static MemoryStream Inflate(Stream compressed)
+    /// <summary>
+    /// The blocks' bytes, checked and joined: a block cut short by the end of the file ends the stream there (a
+    /// recording cut by a crash), a block that fails its length or checksum throws.
+    /// </summary>
+    private sealed class BlockStream(FileStream file) : Stream
     {
-        var output = new MemoryStream();
-        using var inflate = new DeflateStream(compressed, CompressionMode.Decompress, leaveOpen: true);
-        var buffer = new byte[16384];
-        try
+        private byte[] current = [];
+        private int offset;
+        private bool ended;
+
+        public int Blocks { get; private set; }
+
+        public byte[]? NextBlock()
         {
-            int n;
-            while ((n = inflate.Read(buffer, 0, buffer.Length)) > 0)
+            if (ended)
             {
-                output.Write(buffer, 0, n);
+                return null;
             }
+
+            var start = file.Position;
+            Span<byte> head = stackalloc byte[8];
+            if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length)
+            {
+                ended = true;
+                return null;
+            }
+
+            var length = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(head);
+            var sum = System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(head[4..]);
+            if (length is <= 0 or > RecordingFormat.MaxBlockBytes)
+            {
+                throw new InvalidDataException($"the block at byte {start} has an impossible length ({length})");
+            }
+
+            var bytes = new byte[length];
+            if (file.ReadAtLeast(bytes, length, throwOnEndOfStream: false) < length)
+            {
+                ended = true;
+                return null;
+            }
+
+            if (RecordingFormat.Crc32(bytes) != sum)
+            {
+                throw new InvalidDataException($"the block at byte {start} fails its checksum");
+            }
+
+            Blocks++;
+            return bytes;
         }
-        catch (InvalidDataException)
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer)
+        {
+            while (this.offset == current.Length)
+            {
+                if (NextBlock() is not { } next)
+                {
+                    return 0;
+                }
+
+                current = next;
+                this.offset = 0;
+            }
+
+            var n = Math.Min(buffer.Length, current.Length - this.offset);
+            current.AsSpan(this.offset, n).CopyTo(buffer);
+            this.offset += n;
+            return n;
+        }
+
+        public override bool CanRead => true;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => false;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public override void Flush()
         {
         }
 
-        output.Position = 0;
-        return output;
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 
     private static void ReadRecords(BinaryReader r, RunRecording recording)
@@ -84,10 +180,9 @@ public static class RecordingReader
         RecordedFrame? last = null;
         DateTime utc = default, local = default;
         var frames = recording.Frames;
-        while (r.BaseStream.Position < r.BaseStream.Length)
+        while (true)
         {
             // Each record is taken whole or not at all: a file cut inside one ends before it.
-            var start = r.BaseStream.Position;
             try
             {
                 var tag = r.ReadByte();
@@ -98,13 +193,13 @@ public static class RecordingReader
                         frames.Add(last);
                         break;
                     case RecordingFormat.TagRepeat:
-                        var count = (long)RecordingFormat.ReadVarint(r);
+                        var count = RecordingFormat.ReadCount(r, RecordingFormat.MaxRepeat, "a run of equal frames");
                         if (last == null)
                         {
                             throw new InvalidDataException("The recording repeats a frame before its first one.");
                         }
 
-                        for (var i = 0L; i < count; i++)
+                        for (var i = 0; i < count; i++)
                         {
                             frames.Add(last);
                         }
@@ -123,14 +218,14 @@ public static class RecordingReader
                         var changes = new List<KeyValuePair<string, StoreEntry>>();
                         for (var n = (long)RecordingFormat.ReadVarint(r); n > 0; n--)
                         {
-                            var key = r.ReadString();
+                            var key = RecordingFormat.ReadText(r);
                             changes.Add(new(key, RecordingFormat.ReadEntry(r)));
                         }
 
                         var events = new List<string>();
                         for (var n = (long)RecordingFormat.ReadVarint(r); n > 0; n--)
                         {
-                            events.Add(r.ReadString());
+                            events.Add(RecordingFormat.ReadText(r));
                         }
 
                         var checkpoint = new RecordedCheckpoint(frame, changes, events);
@@ -149,7 +244,7 @@ public static class RecordingReader
                         recording.Complete = true;
                         return;
                     default:
-                        throw new InvalidDataException($"Unknown record {tag} at byte {start} of the recording.");
+                        throw new InvalidDataException($"an unknown record ({tag})");
                 }
             }
             catch (EndOfStreamException)
@@ -165,7 +260,7 @@ public static class RecordingReader
         var keys = last?.Keys ?? [];
         if ((flags & RecordingFormat.KeysChanged) != 0)
         {
-            keys = new Key[(int)RecordingFormat.ReadVarint(r)];
+            keys = new Key[RecordingFormat.ReadCount(r, RecordingFormat.MaxHeldKeys, "the number of held keys")];
             for (var i = 0; i < keys.Length; i++)
             {
                 keys[i] = (Key)(int)RecordingFormat.ReadVarint(r);
@@ -187,7 +282,7 @@ public static class RecordingReader
         if ((flags & RecordingFormat.Presses) != 0)
         {
             pointerPresses = r.ReadByte();
-            pressed = new Key[(int)RecordingFormat.ReadVarint(r)];
+            pressed = new Key[RecordingFormat.ReadCount(r, RecordingFormat.MaxHeldKeys, "the number of keys pressed")];
             for (var i = 0; i < pressed.Length; i++)
             {
                 pressed[i] = (Key)(int)RecordingFormat.ReadVarint(r);

@@ -5,18 +5,21 @@ namespace Pintora.Engine;
 
 /// <summary>
 /// Writes a recording as the run goes. The game thread only encodes into memory; a background thread compresses what
-/// has gathered (one deflate stream after the header, flushed to a whole block each time) and flushes the file to the
-/// disk twice a second, so a crash or a kill loses at most the last half second. Frames equal to the previous one
+/// has gathered (one deflate stream after the header, flushed to a whole block each time, each block written with its
+/// length and checksum) and flushes the file to the disk twice a second, so a crash or a kill loses at most the last
+/// half second. Frames equal to the previous one
 /// are counted, not written.
 /// </summary>
 public sealed class RecordingWriter : IDisposable
 {
     private const int FlushMilliseconds = 500;
-    private const int MaxRepeat = 60;
+    private const int MaxRepeat = RecordingFormat.MaxRepeat;
 
     private readonly object gate = new();
+    private readonly object output = new();
     private readonly FileStream file;
     private readonly DeflateStream body;
+    private readonly MemoryStream compressed = new();
     private readonly Thread worker;
     private readonly AutoResetEvent wake = new(false);
     private MemoryStream pending = new();
@@ -42,32 +45,46 @@ public sealed class RecordingWriter : IDisposable
         }
 
         file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-        writer = new BinaryWriter(pending);
-        writer.Write(RecordingFormat.Magic);
-        writer.Write(RecordingFormat.FormatVersion);
-        writer.Write(version);
-        writer.Write(seed);
-        RecordingFormat.WriteVarint(writer, (ulong)settings.Count);
-        foreach (var (name, value) in settings.OrderBy(p => p.Key, StringComparer.Ordinal))
+        try
         {
-            writer.Write(name);
-            writer.Write(value);
+            file.Write(RecordingFormat.Magic);
+            file.WriteByte(RecordingFormat.FormatVersion);
+            writer = new BinaryWriter(pending);
+            writer.Write(version);
+            writer.Write(seed);
+            RecordingFormat.WriteVarint(writer, (ulong)settings.Count);
+            foreach (var (name, value) in settings.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                writer.Write(name);
+                writer.Write(value);
+            }
+
+            RecordingFormat.WriteVarint(writer, (ulong)startingSave.Count);
+            foreach (var (key, entry) in startingSave)
+            {
+                writer.Write(key);
+                RecordingFormat.WriteEntry(writer, entry);
+            }
+
+            writer.Write(StoreSnapshot.Digest(startingSave));
+            writer.Flush();
+            if (pending.Length > RecordingFormat.MaxBlockBytes || startingSave.Any(p => TooLong(p.Key) || TooLong(p.Value.Text)))
+            {
+                throw new IOException("the starting save holds a value too long to record");
+            }
+
+            RecordingFormat.WriteBlock(file, pending.GetBuffer().AsSpan(0, (int)pending.Length));
+            file.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
         }
 
-        RecordingFormat.WriteVarint(writer, (ulong)startingSave.Count);
-        foreach (var (key, entry) in startingSave)
-        {
-            writer.Write(key);
-            RecordingFormat.WriteEntry(writer, entry);
-        }
-
-        writer.Write(StoreSnapshot.Digest(startingSave));
-        writer.Flush();
-        file.Write(pending.GetBuffer(), 0, (int)pending.Length);
-        file.Flush(flushToDisk: true);
-        written = pending.Length;
+        written = file.Position;
         pending.SetLength(0);
-        body = new DeflateStream(file, CompressionLevel.SmallestSize, leaveOpen: true);
+        body = new DeflateStream(compressed, CompressionLevel.SmallestSize, leaveOpen: true);
         worker = new Thread(Run) { IsBackground = true, Name = "recording writer" };
         worker.Start();
         wake.Set();
@@ -248,7 +265,19 @@ public sealed class RecordingWriter : IDisposable
         }
     }
 
+    /// <summary>Writes what has gathered as a block now (tests use it to cut a recording between blocks).</summary>
+    internal void WriteOutNow() => WriteOut();
+
     private void WriteOut()
+    {
+        lock (output)
+        {
+            WriteOutHeld();
+        }
+    }
+
+    // Called with the output held: one writer of blocks at a time.
+    private void WriteOutHeld()
     {
         MemoryStream full;
         lock (gate)
@@ -273,16 +302,33 @@ public sealed class RecordingWriter : IDisposable
 
         try
         {
-            var before = file.Position;
             body.Write(full.GetBuffer(), 0, (int)full.Length);
             body.Flush();
-            file.Flush(flushToDisk: true);
-            Interlocked.Add(ref written, file.Position - before);
+            WriteBlocks();
         }
         catch (IOException e)
         {
             Volatile.Write(ref failure, e);
         }
+    }
+
+    private static bool TooLong(string? text) => text != null && System.Text.Encoding.UTF8.GetByteCount(text) > RecordingFormat.MaxTextBytes;
+
+    // What the deflate stream gave since the last time, as blocks, then to the disk.
+    private void WriteBlocks()
+    {
+        var before = file.Position;
+        var bytes = compressed.GetBuffer().AsSpan(0, (int)compressed.Length);
+        while (bytes.Length > 0)
+        {
+            var piece = bytes[..Math.Min(bytes.Length, RecordingFormat.MaxBlockBytes)];
+            RecordingFormat.WriteBlock(file, piece);
+            bytes = bytes[piece.Length..];
+        }
+
+        compressed.SetLength(0);
+        file.Flush(flushToDisk: true);
+        Interlocked.Add(ref written, file.Position - before);
     }
 
     /// <summary>Writes what is left and closes the file (an unfinished run's recording has no end mark).</summary>
@@ -299,6 +345,10 @@ public sealed class RecordingWriter : IDisposable
         try
         {
             body.Dispose();
+            if (Failure == null)
+            {
+                WriteBlocks();
+            }
         }
         catch (IOException)
         {

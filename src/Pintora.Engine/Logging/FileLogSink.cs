@@ -4,6 +4,7 @@ namespace Pintora.Engine;
 /// Appends lines to a log file, with the wall-clock time of each line. The file never grows without bound: past
 /// <see cref="MaxBytes"/> it is renamed to "‹file›.1" (replacing the previous one) and a new file is started, so
 /// the log holds at most twice the cap. A line that cannot be written (a full disk) is dropped, never half-kept.
+/// The file is opened without following a link: a link put in its place is never written through.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -46,7 +47,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private StreamWriter OpenWriter()
     {
-        var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        var stream = OwnFiles.Append(FilePath);
         length = stream.Length;
         return new StreamWriter(stream) { AutoFlush = true };
     }

@@ -29,6 +29,8 @@ public sealed class Logger
     /// <summary>A line at a level.</summary>
     public void Write(LogLevel level, string message)
     {
+        // No message, whatever value it carries, starts a line of its own or grows without bound.
+        message = LogText.Message(message);
         if (level == LogLevel.Error)
         {
             ErrorCount++;

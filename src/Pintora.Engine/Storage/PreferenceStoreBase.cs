@@ -50,7 +50,7 @@ public abstract class PreferenceStoreBase : IPreferenceStore
 
         if (reportedMismatches.Add(key + "|" + kind))
         {
-            Warn($"Preference '{key}' holds a {value.Kind} but was read as {kind}; the default is used.");
+            Warn($"Preference '{LogText.Value(key)}' holds a {value.Kind} but was read as {kind}; the default is used.");
         }
 
         return false;

@@ -8,12 +8,16 @@ namespace Pintora.Engine;
 /// was flushed. A commit that fails (disk full, read-only file, I/O error) keeps its keys marked and is retried
 /// at the next flush: the game plays on from the cache and <see cref="PreferenceStoreBase.SaveProblem"/> says
 /// why nothing is saved. A damaged value falls back for its key alone (see <see cref="SavedRow"/>); only a
-/// file that SQLite cannot open, or whose table is not ours, is renamed aside (never deleted).
+/// file that SQLite cannot open, or whose table is not ours, is renamed aside (never deleted). The store checkpoints
+/// its log itself and keeps a mark of the log it writes (see <see cref="JournalMark"/>): a log it did not write is
+/// moved aside at open, never applied, and a clean close leaves no log behind.
 /// </summary>
 public sealed class SqlitePreferenceStore : PreferenceStoreBase
 {
     private const string TableSql = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
     private const string UpsertSql = "INSERT INTO prefs (key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+
+    private const int CommitsBetweenCheckpoints = 64;
 
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private readonly List<string> committing = new();
@@ -21,6 +25,8 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
     private bool disposed;
+    private JournalMark? mark;
+    private int commitsSinceCheckpoint;
 
     private SqlitePreferenceStore(string path, Action<string> warn)
     {
@@ -52,6 +58,7 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
             }
 
             SetAsideOddCompanions(path, log);
+            SetAsideStrangeJournal(path, log);
             if (StoredFiles.IsOdd(path, followLink: true))
             {
                 throw new IOException("the save is not a regular file");
@@ -141,6 +148,79 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         }
     }
 
+    // A write-ahead log the save did not write (another save's, another database's, or one left beside a save put
+    // back from a copy) would replace or mix the save's values: it is moved aside, never applied.
+    private static void SetAsideStrangeJournal(string path, Action<string> log)
+    {
+        if (JournalMark.Stranger(path) is not { } why)
+        {
+            return;
+        }
+
+        var journal = path + "-wal";
+        var aside = StoredFiles.SetAside(journal, "foreign");
+        StoredFiles.SetAside(path + "-shm", "foreign");
+        log($"The store's journal '{journal}' is not the save's own ({why}); it was renamed to '{aside}' and the save opens as it was.");
+    }
+
+    // The log is the store's own from the start: a legitimate one left by a crash is folded into the save, and one
+    // small write makes sure the log being written has a header the mark can name.
+    private void StartJournal()
+    {
+        mark = new JournalMark(Path);
+        Checkpoint(cut: false);
+        try
+        {
+            Execute(connection!, "PRAGMA user_version = 1;");
+        }
+        catch (SqliteException)
+        {
+            // A disk that refuses it refuses the commits too; the mark follows the first one that works.
+        }
+
+        mark.Follow();
+    }
+
+    // Logged pages go into the save (never waiting for a reader: the log simply stays longer), the whole log is cut to
+    // nothing when <paramref name="cut"/> (at the close, or to give a full disk its space back). The mark accepts any
+    // save while the save is being written.
+    private void Checkpoint(bool cut)
+    {
+        if (connection == null || mark == null)
+        {
+            return;
+        }
+
+        commitsSinceCheckpoint = 0;
+        mark.SaveIsChanging();
+        try
+        {
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = cut ? "PRAGMA wal_checkpoint(TRUNCATE);" : "PRAGMA wal_checkpoint(PASSIVE);";
+            cmd.CommandTimeout = 1;
+            cmd.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // Retried after later commits.
+        }
+
+        mark.SaveIsSettled();
+    }
+
+    // After each commit: the mark follows the log, and every so many commits the log goes into the save.
+    private void AfterCommit()
+    {
+        if (++commitsSinceCheckpoint >= CommitsBetweenCheckpoints)
+        {
+            Checkpoint(cut: false);
+        }
+        else
+        {
+            mark?.Follow();
+        }
+    }
+
     private void Connect(bool load)
     {
         var cs = new SqliteConnectionStringBuilder { DataSource = Path, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
@@ -165,6 +245,11 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
             LoadAll(c);
         }
 
+        if (!needsSetUp)
+        {
+            StartJournal();
+        }
+
         upsert = c.CreateCommand();
         upsert.CommandText = UpsertSql;
         upsert.Parameters.Add("$k", SqliteType.Text);
@@ -177,8 +262,9 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         Execute(c, "PRAGMA journal_mode=WAL;");
         Execute(c, "PRAGMA synchronous=NORMAL;");
 
-        // A small write-ahead log, truncated after each checkpoint, so the store needs little free disk.
-        Execute(c, "PRAGMA wal_autocheckpoint=128;");
+        // A small write-ahead log, emptied by the store itself (so that it knows each log it starts), so the store
+        // needs little free disk.
+        Execute(c, "PRAGMA wal_autocheckpoint=0;");
         Execute(c, "PRAGMA journal_size_limit=524288;");
         Execute(c, TableSql);
     }
@@ -190,31 +276,52 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         return Convert.ToInt64(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
     }
 
-    // Another program's database (tables, but none of ours, or ours with other columns) is not read as a save.
+    // Another program's database (tables, but none of ours, or ours with other columns or without its key) is not
+    // read as a save: a table without the key on its first column would refuse every commit for ever.
     private static void CheckTableIsOurs(SqliteConnection c)
     {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT name, sql FROM sqlite_master WHERE type = 'table';";
-        using var reader = cmd.ExecuteReader();
         var tables = 0;
         var ours = false;
-        while (reader.Read())
+        using (var cmd = c.CreateCommand())
         {
-            tables++;
-            if (reader.GetValue(0) is string name && name == "prefs")
+            cmd.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table';";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read())
             {
-                var sql = reader.GetValue(1) as string ?? string.Empty;
-                ours = sql.Contains("key", StringComparison.OrdinalIgnoreCase) && sql.Contains("kind", StringComparison.OrdinalIgnoreCase) && sql.Contains("value", StringComparison.OrdinalIgnoreCase);
-                if (!ours)
-                {
-                    throw new InvalidOperationException("its prefs table has other columns");
-                }
+                tables++;
+                ours |= reader.GetValue(0) is "prefs";
             }
         }
 
         if (tables > 0 && !ours)
         {
             throw new InvalidOperationException("it holds another program's tables");
+        }
+
+        if (!ours)
+        {
+            return;
+        }
+
+        var columns = new Dictionary<string, long>(StringComparer.OrdinalIgnoreCase);
+        using (var cmd = c.CreateCommand())
+        {
+            cmd.CommandText = "SELECT name, pk FROM pragma_table_info('prefs');";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read())
+            {
+                columns[reader.GetValue(0) as string ?? string.Empty] = reader.GetValue(1) is long pk ? pk : 0;
+            }
+        }
+
+        if (!columns.ContainsKey("key") || !columns.ContainsKey("kind") || !columns.ContainsKey("value"))
+        {
+            throw new InvalidOperationException("its prefs table has other columns");
+        }
+
+        if (columns["key"] != 1 || columns.Values.Count(pk => pk > 0) != 1)
+        {
+            throw new InvalidOperationException("its prefs table has no primary key on its key column");
         }
     }
 
@@ -236,11 +343,14 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
     private void LoadAll(SqliteConnection c)
     {
         using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, value FROM prefs;";
+        // A key or a value far longer than any the game writes is not copied into memory at all: SQLite says its
+        // length and a short beginning, and the row costs its key alone.
+        cmd.CommandText = $"SELECT CASE WHEN length(CAST(key AS BLOB)) > {SavedRow.MaxKeyBytes} THEN substr(key, 1, 40) ELSE key END, kind, "
+            + $"CASE WHEN length(CAST(value AS BLOB)) > {SavedRow.MaxValueBytes} THEN NULL ELSE value END, length(CAST(value AS BLOB)), length(CAST(key AS BLOB)) FROM prefs;";
         using var reader = cmd.ExecuteReader();
         while (reader.Read())
         {
-            var row = SavedRow.Read(reader.GetValue(0), reader.GetValue(1), reader.GetValue(2));
+            var row = SavedRow.Read(reader.GetValue(0), reader.GetValue(1), reader.GetValue(2), reader.GetValue(3), reader.GetValue(4));
             if (row.Problem != null)
             {
                 Warn(row.Problem);
@@ -280,6 +390,7 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
             {
                 SetUp(c);
                 needsSetUp = false;
+                StartJournal();
             }
 
             transaction = c.BeginTransaction();
@@ -302,6 +413,7 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
 
             transaction.Commit();
             dirty.Clear();
+            AfterCommit();
             if (SaveProblem != null)
             {
                 SaveProblem = null;
@@ -312,9 +424,10 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         {
             FailedCommits++;
             TryRollback(transaction);
-            if (e is SqliteException { SqliteErrorCode: 13 } && connection != null)
+            if (e is SqliteException { SqliteErrorCode: 13 })
             {
-                TryCheckpoint(connection);
+                // On a full disk the log can give its space back.
+                Checkpoint(cut: true);
             }
 
             if (connection != null && upsert == null)
@@ -332,19 +445,6 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
             }
 
             transaction?.Dispose();
-        }
-    }
-
-    // On a full disk the write-ahead log can give its space back: its pages go into the main file and it is cut.
-    private static void TryCheckpoint(SqliteConnection c)
-    {
-        try
-        {
-            Execute(c, "PRAGMA wal_checkpoint(TRUNCATE);");
-        }
-        catch (SqliteException)
-        {
-            // Retried with the next failure.
         }
     }
 
@@ -398,6 +498,7 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase
         }
 
         Commit();
+        Checkpoint(cut: true);
         Disconnect();
         disposed = true;
         base.Dispose(disposing);

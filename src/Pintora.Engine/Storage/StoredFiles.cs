@@ -3,7 +3,7 @@ namespace Pintora.Engine;
 /// <summary>The save file and its companions on disk: which are not plain files, and how they are set aside.</summary>
 internal static class StoredFiles
 {
-    public static readonly string[] CompanionSuffixes = { "-wal", "-shm", "-journal" };
+    public static readonly string[] CompanionSuffixes = { "-wal", "-shm", "-journal", JournalMark.Suffix };
 
     /// <summary>
     /// True when something exists at the path that is not a regular file (a directory, a link, a pipe, a device).

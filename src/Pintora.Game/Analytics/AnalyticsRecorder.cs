@@ -83,7 +83,7 @@ public static class AnalyticsRecorder
 
         try
         {
-            File.AppendAllText(run.filePath, JsonLine(eventId), Utf8NoMark);
+            OwnFiles.AppendText(run.filePath, JsonLine(eventId), Utf8NoMark);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

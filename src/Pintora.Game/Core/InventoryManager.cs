@@ -2,7 +2,11 @@ using Pintora.Engine;
 
 namespace Pintora.Game.Core;
 
-/// <summary>The currencies: every change is saved and flushed at once, then shown, then announced.</summary>
+/// <summary>
+/// The currencies: every change is saved and flushed at once, then shown, then announced. Gold also keeps two
+/// lifetime counts, all that came in and all that went out, each written in the commit of its change, so the save
+/// alone shows that what is held is what was earned less what was spent.
+/// </summary>
 public sealed class InventoryManager : Singleton<InventoryManager>
 {
     public string INVENTORY_PROPERTY_VALUE_PPREF = SaveKeys.INVENTORY_PREFIX;
@@ -58,6 +62,7 @@ public sealed class InventoryManager : Singleton<InventoryManager>
 
         var current = resources.GetValueOrDefault(resourceType);
         resources[resourceType] = int.MaxValue - ammount >= current ? current + ammount : int.MaxValue;
+        CountMove(resourceType, resources[resourceType] - current);
         SaveAndShow(resourceType);
         onResourceOfTypeCollected.Handlers?.Invoke(resourceType);
         if (resourceType == ResourceType.GOLD)
@@ -79,7 +84,9 @@ public sealed class InventoryManager : Singleton<InventoryManager>
             return;
         }
 
-        resources[resourceType] = current - Math.Min(current, ammount);
+        var taken = Math.Min(current, ammount);
+        resources[resourceType] = current - taken;
+        CountMove(resourceType, -taken);
         SaveAndShow(resourceType);
     }
 
@@ -98,8 +105,23 @@ public sealed class InventoryManager : Singleton<InventoryManager>
 
     public void SetResource(int ammount, ResourceType type)
     {
+        var current = resources.GetValueOrDefault(type);
         resources[type] = Math.Max(ammount, 0);
+        CountMove(type, resources[type] - current);
         SaveAndShow(type);
+    }
+
+    // Gold that came in counts as earned, gold that went out as spent; both are written before the amount's flush,
+    // so they go into its commit.
+    private static void CountMove(ResourceType type, long change)
+    {
+        if (type != ResourceType.GOLD || change == 0)
+        {
+            return;
+        }
+
+        var key = change > 0 ? SaveKeys.GOLD_EARNED : SaveKeys.GOLD_SPENT;
+        Prefs.SetInt(key, (int)Math.Min(int.MaxValue, Math.Max(0, Prefs.GetInt(key, 0)) + Math.Abs(change)));
     }
 
     public string GetResourcePPrefKey(ResourceType resourceType) => INVENTORY_PROPERTY_VALUE_PPREF + resourceType;

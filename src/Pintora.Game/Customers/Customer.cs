@@ -37,6 +37,15 @@ public sealed partial class Customer : Behaviour, IDrinkCustomer
     private const float AFTER_DRINK_PAUSE = 1f;
     private const float TOILET_DOOR_DELAY = 1f;
     private const float VOMIT_DURATION = 3f;
+    private static readonly RunEvent<Action<ConsumableType>> onDrinkReceived = new();
+
+    /// <summary>Raised when a customer takes its order, from the barkeeper or a waiter (the bar's goals count them).</summary>
+    public static event Action<ConsumableType>? OnDrinkReceived
+    {
+        add => onDrinkReceived.Add(value);
+        remove => onDrinkReceived.Remove(value);
+    }
+
     private NavMeshAgent? agent;
     private Animator? animator;
 
@@ -137,6 +146,7 @@ public sealed partial class Customer : Behaviour, IDrinkCustomer
         slotWalk = null;
         currentPhase = CUSTOMER_PHASE.DRINKING;
         StartVisit(BehaviourAfterDrinking());
+        onDrinkReceived.Handlers?.Invoke(drinkType);
     }
 
     /// <summary>A puddle appeared: a customer waiting for its drink now waits for the cleaning.</summary>

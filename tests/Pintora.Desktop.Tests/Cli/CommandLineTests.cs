@@ -91,7 +91,8 @@ public class CommandLineTests
     [InlineData("", "", true, false)]
     [InlineData(":0", null, true, true)]
     [InlineData(":0", null, false, false)]
-    [InlineData(null, "wayland-0", false, true)]
+    [InlineData(null, "wayland-0", false, false)]
+    [InlineData(":0", "wayland-0", true, true)]
     public void A_window_needs_a_display_that_answers_on_linux(string? display, string? wayland, bool serverAnswers, bool expected)
     {
         if (!OperatingSystem.IsLinux())

@@ -59,10 +59,17 @@ public class HostSafetyTests
         }
 
         var dataDir = Path.Combine(Path.GetTempPath(), "pintora-host-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir, PrivateFiles.DirectoryMode);
+        var notes = Path.Combine(dataDir, "notes.txt");
+        File.WriteAllText(notes, "the player's own");
+        File.SetUnixFileMode(notes, (UnixFileMode)0x1A4);
         try
         {
             using var first = StartGame(dataDir);
             WaitForLog(dataDir, "Pintora starts");
+
+            // The lock is the directory's own: deleting the lock file lets no second game in.
+            File.Delete(Path.Combine(dataDir, InstanceLock.FileName));
 
             using (var second = StartGame(dataDir, "--frames", "10"))
             {
@@ -78,10 +85,13 @@ public class HostSafetyTests
 
             // Everything the run wrote is the player's alone.
             Assert.Equal(PrivateFiles.DirectoryMode, File.GetUnixFileMode(dataDir));
-            foreach (var file in Directory.EnumerateFiles(dataDir))
+            foreach (var file in Directory.EnumerateFiles(dataDir).Where(f => f != notes))
             {
                 Assert.Equal(PrivateFiles.FileMode, File.GetUnixFileMode(file) & (UnixFileMode)0x1FF);
             }
+
+            // A file that is not the game's keeps its mode.
+            Assert.Equal((UnixFileMode)0x1A4, File.GetUnixFileMode(notes) & (UnixFileMode)0x1FF);
 
             // The lock went with the first game: a new one starts.
             using var third = StartGame(dataDir, "--frames", "10");
@@ -91,6 +101,87 @@ public class HostSafetyTests
         finally
         {
             Directory.Delete(dataDir, true);
+        }
+    }
+
+    public enum Refusal
+    {
+        DataDirIsADevice,
+        DataHomeIsAFile,
+        DataDirWritableByOthers,
+        RecordingOnAFullDevice,
+        OutputOnAFullDevice,
+        WaylandWithoutX,
+    }
+
+    // Each ends in a message naming what is wrong and exit code 1, never an unexpected error (3) or a crash report.
+    [Theory]
+    [InlineData(Refusal.DataDirIsADevice, "is not a directory")]
+    [InlineData(Refusal.DataHomeIsAFile, "cannot be made")]
+    [InlineData(Refusal.DataDirWritableByOthers, "can be written by other users")]
+    [InlineData(Refusal.RecordingOnAFullDevice, "the recording /dev/full cannot be written")]
+    [InlineData(Refusal.OutputOnAFullDevice, "the standard output cannot be written")]
+    [InlineData(Refusal.WaylandWithoutX, "needs an X display")]
+    public async Task What_the_game_cannot_use_is_named_with_exit_code_1(Refusal refusal, string expected)
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/dev/full"))
+        {
+            return;
+        }
+
+        var root = Directory.CreateTempSubdirectory("pintora-refusal-").FullName;
+        try
+        {
+            var dataDir = Path.Combine(root, "data");
+            var args = new List<string> { GameDll, "--headless", "--frames", "5", "--data-dir", dataDir };
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            switch (refusal)
+            {
+                case Refusal.DataDirIsADevice:
+                    args[5] = "/dev/null";
+                    break;
+                case Refusal.DataHomeIsAFile:
+                    File.WriteAllText(Path.Combine(root, "home-file"), "a file");
+                    args.RemoveRange(4, 2);
+                    psi.Environment["XDG_DATA_HOME"] = Path.Combine(root, "home-file");
+                    break;
+                case Refusal.DataDirWritableByOthers:
+                    Directory.CreateDirectory(dataDir);
+                    File.SetUnixFileMode(dataDir, (UnixFileMode)0x1FF);
+                    break;
+                case Refusal.RecordingOnAFullDevice:
+                    args.AddRange(["--record", "/dev/full"]);
+                    break;
+                case Refusal.OutputOnAFullDevice:
+                    psi = new ProcessStartInfo("sh") { RedirectStandardError = true, UseShellExecute = false };
+                    psi.ArgumentList.Add("-c");
+                    psi.ArgumentList.Add("exec dotnet \"$@\" > /dev/full");
+                    psi.ArgumentList.Add("sh");
+                    break;
+                case Refusal.WaylandWithoutX:
+                    args.Remove("--headless");
+                    psi.Environment.Remove("DISPLAY");
+                    psi.Environment["WAYLAND_DISPLAY"] = "wayland-test";
+                    break;
+            }
+
+            foreach (var arg in args)
+            {
+                psi.ArgumentList.Add(arg);
+            }
+
+            using var game = Process.Start(psi)!;
+            var output = psi.RedirectStandardOutput ? game.StandardOutput.ReadToEndAsync() : Task.FromResult(string.Empty);
+            var errors = await game.StandardError.ReadToEndAsync();
+            await output;
+            Assert.True(game.WaitForExit(120_000));
+            Assert.Contains(expected, errors, StringComparison.Ordinal);
+            Assert.Equal(1, game.ExitCode);
+            Assert.False(File.Exists(Path.Combine(dataDir, CrashLog.FileName)), "a crash report was written");
+        }
+        finally
+        {
+            Directory.Delete(root, true);
         }
     }
 

@@ -64,8 +64,9 @@ public sealed class ServiceSettingsTests : IDisposable
             return;
         }
 
+        // The game takes only a data directory nobody else can write into, whatever the creation mask.
         var dataDir = Path.Combine(directory, "data");
-        Directory.CreateDirectory(dataDir);
+        Directory.CreateDirectory(dataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         File.WriteAllText(Path.Combine(dataDir, ServiceSettings.FileName), "{\"ANALYTICS_API_KEY\": \"" + FileKey + "\"}");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Pintora.dll"), "--headless", "--autoplay", "--frames", "600", "--data-dir", dataDir })

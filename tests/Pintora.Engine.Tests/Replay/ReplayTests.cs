@@ -69,6 +69,10 @@ public sealed class ReplayTests : IDisposable
                 recorder.BeginFrame(host.FrameTime, host.Context.Input.ScreenSize, hasFocus: true);
                 host.Step();
                 recorder.EndFrame();
+                if (frame % 100 == 99)
+                {
+                    recorder.WriteBlockNow();
+                }
             }
         }
 
@@ -136,7 +140,7 @@ public sealed class ReplayTests : IDisposable
         File.WriteAllBytes(path, [.. "PINTORA-RUN\n"u8, 1]);
 
         var e = Assert.Throws<InvalidDataException>(() => RecordingReader.Read(path));
-        Assert.Contains("is a recording in format 1; this game reads format 2", e.Message, StringComparison.Ordinal);
+        Assert.Contains("is a recording in format 1; this game reads format 3", e.Message, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -188,6 +192,51 @@ public sealed class ReplayTests : IDisposable
 
         File.WriteAllBytes(cut, bytes[..5]);
         Assert.Throws<InvalidDataException>(() => RecordingReader.Read(cut));
+    }
+
+    // The magic is 12 bytes, the format one: the header's block starts at byte 13.
+    [Theory]
+    [InlineData("flipped byte late in the file", "damaged at frame")]
+    [InlineData("flipped byte in the header", "damaged in its header")]
+    [InlineData("impossible block length", "impossible length")]
+    [InlineData("/dev/zero", "not a recording")]
+    public void A_file_that_is_not_a_whole_recording_is_refused_with_where_it_breaks(string damage, string expected)
+    {
+        var path = Record(new MemoryPreferenceStore());
+        var bytes = File.ReadAllBytes(path);
+        switch (damage)
+        {
+            case "flipped byte late in the file":
+                bytes[bytes.Length * 5 / 6] ^= 0x10;
+                break;
+            case "flipped byte in the header":
+                bytes[13 + 8 + 3] ^= 0x01;
+                break;
+            case "impossible block length":
+                bytes[13 + 3] = 0x7F;
+                break;
+            default:
+                if (!File.Exists(damage))
+                {
+                    return;
+                }
+
+                path = damage;
+                break;
+        }
+
+        if (path != damage)
+        {
+            File.WriteAllBytes(path, bytes);
+        }
+
+        var error = Assert.Throws<InvalidDataException>(() => RecordingReader.Read(path));
+        Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+        if (damage == "flipped byte late in the file")
+        {
+            var frame = int.Parse(error.Message.Split("at frame ")[1].Split(':')[0], CultureInfo.InvariantCulture);
+            Assert.InRange(frame, 300, 599);
+        }
     }
 }
 

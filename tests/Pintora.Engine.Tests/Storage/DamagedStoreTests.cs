@@ -27,8 +27,10 @@ public class DamagedStoreTests
     // kind: 1 integer, 2 float, 3 string. Expected: what GetInt / GetFloat / GetString give with the default -1 / -1 / "default".
     [Theory]
     [InlineData("('k', 1, NULL)", "int", "-1")]
-    [InlineData("('k', 1, 5000000000)", "int", "2147483647")]
-    [InlineData("('k', 1, -5000000000)", "int", "-2147483648")]
+    [InlineData("('k', 1, 5000000000)", "int", "-1")]
+    [InlineData("('k', 1, -5000000000)", "int", "-1")]
+    [InlineData("('k', 1, '5000000000')", "int", "-1")]
+    [InlineData("('k', 1, 5e12)", "int", "-1")]
     [InlineData("('k', 1, 5000.0)", "int", "5000")]
     [InlineData("('k', 1, '5000')", "int", "5000")]
     [InlineData("('k', 1, 'lots')", "int", "-1")]
@@ -79,6 +81,7 @@ public class DamagedStoreTests
         Garbage,
         Truncated,
         ForeignTable,
+        KeylessTable,
         MainIsADirectory,
         WalIsADirectory,
         ShmIsAPipe,
@@ -92,6 +95,7 @@ public class DamagedStoreTests
     [InlineData(Damage.Garbage, true)]
     [InlineData(Damage.Truncated, true)]
     [InlineData(Damage.ForeignTable, true)]
+    [InlineData(Damage.KeylessTable, true)]
     [InlineData(Damage.MainIsADirectory, true)]
     [InlineData(Damage.WalIsADirectory, false)]
     [InlineData(Damage.ShmIsAPipe, false)]
@@ -125,6 +129,18 @@ public class DamagedStoreTests
                     c.Open();
                     using var cmd = c.CreateCommand();
                     cmd.CommandText = "CREATE TABLE prefs (id INTEGER, name TEXT); INSERT INTO prefs VALUES (1, 'x');";
+                    cmd.ExecuteNonQuery();
+                }
+
+                break;
+            case Damage.KeylessTable:
+                // The right columns without the key: every upsert would fail for ever.
+                File.Delete(path);
+                using (var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()))
+                {
+                    c.Open();
+                    using var cmd = c.CreateCommand();
+                    cmd.CommandText = "CREATE TABLE prefs (key TEXT NOT NULL, kind INTEGER NOT NULL, value); INSERT INTO prefs VALUES ('Inventory_GOLD', 1, 5000);";
                     cmd.ExecuteNonQuery();
                 }
 

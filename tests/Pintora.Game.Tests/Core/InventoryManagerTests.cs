@@ -32,6 +32,35 @@ public class InventoryManagerTests
     }
 
     [Fact]
+    public void Every_committed_save_balances_held_plus_spent_against_earned()
+    {
+        var store = new MemoryPreferenceStore();
+        using var host = new HeadlessHost(new HostOptions { Prefs = store });
+        var inv = Make(store);
+        var moves = new Action[]
+        {
+            () => inv.GainResource(36, ResourceType.GOLD),
+            () => inv.ConsumeResource(20, ResourceType.GOLD),
+            () => inv.ConsumeResource(50, ResourceType.GOLD), // takes only the 16 left
+            () => inv.SetResource(40, ResourceType.GOLD), // a shortfall made up counts as earned
+            () => inv.GainResource(1000, ResourceType.GOLD),
+            () => inv.SetResource(5, ResourceType.GOLD),
+            () => inv.GainResource(9, ResourceType.GEMS),
+        };
+
+        foreach (var move in moves)
+        {
+            move();
+            var saved = store.Snapshot();
+            Assert.Equal(
+                (long)saved.GetInt(SaveKeys.GOLD_EARNED),
+                (long)saved.GetInt("Inventory_GOLD") + saved.GetInt(SaveKeys.GOLD_SPENT));
+        }
+
+        Assert.Equal(36 + 40 + 1000, store.GetInt(SaveKeys.GOLD_EARNED));
+    }
+
+    [Fact]
     public void Can_afford_zero_is_false_until_the_currency_is_known()
     {
         using var host = new HeadlessHost();

@@ -36,11 +36,13 @@ internal sealed unsafe class FontFaceLoad
 
         var texture = Raylib.LoadTextureFromImage(p.Atlas);
         Raylib.UnloadImage(p.Atlas);
+        // The padding stays between the glyphs in the atlas but not around the quads drawn: the library would
+        // draw each glyph over its padding as well, blending nearly twice the pixels of a small glyph for nothing.
         return new Font
         {
             BaseSize = p.Size,
             GlyphCount = p.Count,
-            GlyphPadding = GlyphPadding,
+            GlyphPadding = 0,
             Texture = texture,
             Recs = p.Recs,
             Glyphs = p.Glyphs,

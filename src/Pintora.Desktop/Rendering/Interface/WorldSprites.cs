@@ -39,8 +39,8 @@ internal sealed class WorldSprites : IDisposable
 
     public WorldSprites(int width = 2048, int height = 1024)
     {
-        target = Raylib.LoadRenderTexture(width, height);
-        Available = Raylib.IsRenderTextureValid(target);
+        target = ColourTarget.Load(width, height);
+        Available = target.Id > 0 && target.Texture.Id > 0;
         if (Available)
         {
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Pintora.Desktop.Rendering;
@@ -12,7 +11,7 @@ namespace Pintora.Desktop.Rendering;
 /// </summary>
 internal static unsafe class GlFlush
 {
-    private static readonly delegate* unmanaged<void> Flush = Resolve();
+    private static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)SystemGl.Find("glFlush");
 
     /// <summary>Sends the library's pending batch, then lets the renderer begin on everything queued.</summary>
     public static void Now()
@@ -22,21 +21,5 @@ internal static unsafe class GlFlush
         {
             Flush();
         }
-    }
-
-    private static delegate* unmanaged<void> Resolve()
-    {
-        string[] candidates = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (var name in candidates)
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glFlush", out var address))
-            {
-                return (delegate* unmanaged<void>)address;
-            }
-        }
-
-        return null;
     }
 }

@@ -139,12 +139,12 @@ internal sealed unsafe class ImpostorBatch : IBuildWork, IDisposable
         }
     }
 
-    // The quad of one shape: the rectangle in view tangents that holds its outline, at the depth of
+    // The quad of one shape: the rectangle in view tangents that holds its outline (along its axis on screen), at the depth of
     // the nearest corner of its box; with its inverse model matrix for the rays.
     private void Quad(in Job job, Vertex* output)
     {
         var v = view;
-        if (!ImpostorOutline.TryBound(kind, job.Model, job.Stretch, v, out var min, out var max, out var depth)
+        if (!ImpostorOutline.TryBound(kind, job.Model, job.Stretch, v, out var axis, out var min, out var max, out var depth)
             || !Matrix4x4.Invert(job.Model, out var inv))
         {
             // Reaches behind the near plane (the caller keeps such shapes as meshes) or is flat: nothing to draw.
@@ -161,12 +161,14 @@ internal sealed unsafe class ImpostorBatch : IBuildWork, IDisposable
             Stretch = job.Stretch,
         };
         var middle = v.Eye + (v.Forward * depth);
-        var right = v.Right * depth;
-        var up = v.Up * depth;
-        var a = middle + (right * min.X) + (up * min.Y);
-        var b = middle + (right * max.X) + (up * min.Y);
-        var c = middle + (right * max.X) + (up * max.Y);
-        var d = middle + (right * min.X) + (up * max.Y);
+        // The rectangle's axes in the library's space; the second is the first turned a quarter anticlockwise
+        // on screen, so the corners wind as on the screen's own axes.
+        var along = ((v.Right * axis.X) + (v.Up * axis.Y)) * depth;
+        var across = ((v.Up * axis.X) - (v.Right * axis.Y)) * depth;
+        var a = middle + (along * min.X) + (across * min.Y);
+        var b = middle + (along * max.X) + (across * min.Y);
+        var c = middle + (along * max.X) + (across * max.Y);
+        var d = middle + (along * min.X) + (across * max.Y);
         output[0] = template with { Position = a };
         output[1] = template with { Position = ccw ? b : d };
         output[2] = template with { Position = c };

@@ -10,7 +10,7 @@ internal sealed class SceneBatches : IDisposable
 {
     public SceneBatches()
     {
-        DrawOrder = [Wood, .. WoodImpostors, Lit, .. LitImpostors, Surface, Shadow, Translucent];
+        DrawOrder = [Lit, .. LitImpostors, .. WoodImpostors, Wood, Surface, Shadow, Translucent];
     }
 
     public GeometryBatch Lit { get; } = new(texCoordsUsed: false);

@@ -35,6 +35,7 @@ internal sealed class SceneCuller
     private readonly ImpostorBatch[] woodImpostors;
     private readonly bool impostors;
     private readonly Comparison<ShapeInstance> backToFront;
+    private readonly Comparison<ShapeInstance> frontToBack;
     private Vector3 eye;
     private float near;
 
@@ -53,6 +54,7 @@ internal sealed class SceneCuller
         spheres = LevelSegments.Select(n => Arrays(MeshData.Sphere(n == 14 ? 8 : n / 2, n))).ToArray();
         cylinders = LevelSegments.Select(n => Arrays(MeshData.Cylinder(n))).ToArray();
         capsules = LevelSegments.Select(n => Arrays(MeshData.Capsule(Math.Max(1, (n + 2) / 4), n))).ToArray();
+        frontToBack = (a, b) => Vector3.DistanceSquared(a.Model.Translation, eye).CompareTo(Vector3.DistanceSquared(b.Model.Translation, eye));
         backToFront = (a, b) => Vector3.DistanceSquared(b.Model.Translation, eye).CompareTo(Vector3.DistanceSquared(a.Model.Translation, eye));
     }
 
@@ -70,6 +72,9 @@ internal sealed class SceneCuller
         var frustum = new ViewFrustum(view, width / (float)Math.Max(height, 1));
         var lens = new Lens(eye, view.Forward, height / (2f * MathF.Tan(view.FieldOfView * MathF.PI / 360f)));
         var drawn = 0;
+
+        // Near to far, so that nearer shapes hide farther ones before these are shaded (see SceneSubmitter).
+        scene.Opaque.Sort(frontToBack);
         foreach (var s in scene.Opaque)
         {
             var batch = s.Surface switch
@@ -180,7 +185,7 @@ internal sealed class SceneCuller
 
     // The meshes are stored mirrored in X; mirroring the world as well maps engine space to the
     // library's and keeps the winding (see WorldSpace).
-    private static Matrix4x4 ToRaylibSpace(in Matrix4x4 engine)
+    internal static Matrix4x4 ToRaylibSpace(in Matrix4x4 engine)
     {
         var m = engine;
         m.M11 = -m.M11;

@@ -57,6 +57,9 @@ internal sealed class SceneRenderer : IDisposable
         culler.Cull(collector, width, height);
     }
 
+    /// <summary>The last prepared frame's parts merged into the renderer's best case (see <see cref="LimitFrame"/>).</summary>
+    public LimitFrame LimitFrame(int width, int height) => Rendering.LimitFrame.From(collector, width, height);
+
     /// <summary>Draws what <see cref="Prepare"/> built, clearing to the camera's background first.</summary>
     public void Submit() => submitter.Submit(View, Background);
 

@@ -6,11 +6,11 @@ namespace Pintora.Desktop.Rendering;
 
 /// <summary>
 /// Sends the frame's batches to the graphics library in drawing order, each as soon as the worker threads
-/// have built it, with the scene's shaders (<see cref="ShaderSources"/>): opaque wood, plain lit shapes,
+/// have built it, with the scene's shaders (<see cref="ShaderSources"/>): plain lit shapes, opaque wood,
 /// the other opaque surfaces, then shadows and see-through shapes without writing depth. Where the path
 /// asks for it, buffers are handed to the renderer early.
 /// </summary>
-internal sealed class SceneSubmitter : IDisposable
+internal sealed unsafe class SceneSubmitter : IDisposable
 {
     private readonly SceneBatches batches;
     private readonly IScenePath path;
@@ -20,6 +20,7 @@ internal sealed class SceneSubmitter : IDisposable
     private readonly LitShader[] litImpostorShaders;
     private readonly LitShader[] woodImpostorShaders;
     private readonly Shader shadowShader;
+    private readonly Texture2D planks;
     private Material shadowMaterial;
 
     public SceneSubmitter(SceneBatches batches, IScenePath path)
@@ -29,7 +30,9 @@ internal sealed class SceneSubmitter : IDisposable
         this.batches = batches;
         this.path = path;
         lit = new LitShader(ShaderSources.Vertex, ShaderSources.LitFragment);
-        wood = new LitShader(ShaderSources.Vertex, ShaderSources.WoodFragment);
+        wood = new LitShader(ShaderSources.WoodVertex, ShaderSources.WoodFragment);
+        planks = PlankTexture.Load();
+        wood.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = planks;
         surface = new LitShader(ShaderSources.Vertex, ShaderSources.SurfaceFragment);
         ImpostorKind[] kinds = [ImpostorKind.Sphere, ImpostorKind.Cylinder, ImpostorKind.Capsule];
         litImpostorShaders = kinds.Select(k => new LitShader(ShaderSources.ImpostorVertex, ShaderSources.ImpostorFragment(k, wood: false))).ToArray();
@@ -51,7 +54,7 @@ internal sealed class SceneSubmitter : IDisposable
     /// <summary>Draws the built batches through a view, clearing to the background first.</summary>
     public void Submit(CameraView view, EngineColor background)
     {
-        Raylib.ClearBackground(ColorBytes.ToRaylib(background));
+        FrameClear.To(background);
         Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
         Raylib.BeginMode3D(view.ToRaylib());
         var viewPos = WorldSpace.ToRaylib(view.Position);
@@ -69,27 +72,29 @@ internal sealed class SceneSubmitter : IDisposable
             shader.SetFrame(viewPos, fog);
         }
 
-        // Floors and walls first, each buffer handed on at once where the path asks for it: their many
-        // pixels are rasterised on the renderer's threads while the rest is still being sent. The
-        // impostors of a kind follow their meshes without a hand-off each (every hand-off costs the
-        // renderer a pass over the screen); one hand-off after all opaque shapes, another after the
-        // shadows and see-through shapes.
+        // Opaque shapes near to far, so that the renderer tests the far ones' pixels against the depth
+        // already written and shades only what shows: the plain lit shapes and the round ones first, floors
+        // and walls (behind everything) last. The meshes' buffers are handed on at once where the path asks
+        // for it, so their pixels are rasterised on the renderer's threads while the rest is still being
+        // sent; the impostors of a kind follow without a hand-off each (every hand-off costs the renderer a
+        // pass over the screen); one hand-off after all opaque shapes, another after the shadows and
+        // see-through shapes.
         var build = batches.Build;
         var eachBuffer = path.HandsOffEachBuffer;
         var woodImpostors = batches.WoodImpostors;
         var litImpostors = batches.LitImpostors;
-        batches.Wood.Draw(wood.Material, build, flushEachChunk: eachBuffer);
-        for (var k = 0; k < woodImpostors.Length; k++)
-        {
-            woodImpostors[k].Draw(woodImpostorShaders[k].Shader, woodImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
-        }
-
         batches.Lit.Draw(lit.Material, build, flushEachChunk: eachBuffer);
         for (var k = 0; k < litImpostors.Length; k++)
         {
             litImpostors[k].Draw(litImpostorShaders[k].Shader, litImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
         }
 
+        for (var k = 0; k < woodImpostors.Length; k++)
+        {
+            woodImpostors[k].Draw(woodImpostorShaders[k].Shader, woodImpostorShaders[k].MvpLocation, build, flushEachChunk: false);
+        }
+
+        batches.Wood.Draw(wood.Material, build, flushEachChunk: eachBuffer);
         path.HandOff();
 
         batches.Surface.Draw(surface.Material, build);
@@ -124,5 +129,6 @@ internal sealed class SceneSubmitter : IDisposable
         }
 
         Raylib.UnloadShader(shadowShader);
+        Raylib.UnloadTexture(planks);
     }
 }

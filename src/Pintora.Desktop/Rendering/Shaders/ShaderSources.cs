@@ -22,6 +22,9 @@ internal static class ShaderSources
     /// <summary>Opaque lit shapes; a vertex alpha of zero marks an unlit one.</summary>
     public static string LitFragment { get; } = Load("lit.frag.glsl");
 
+    /// <summary>The vertex shader of opaque wood: the planks' texture coordinates from the world position.</summary>
+    public static string WoodVertex { get; } = Load("wood.vert.glsl");
+
     /// <summary>Opaque wood: floors, walls, counters.</summary>
     public static string WoodFragment { get; } = Load("wood.frag.glsl");
 
@@ -51,7 +54,7 @@ internal static class ShaderSources
         var programs = new List<ShaderProgramSource>
         {
             new("lit", Vertex, LitFragment),
-            new("wood", Vertex, WoodFragment),
+            new("wood", WoodVertex, WoodFragment),
             new("surface", Vertex, SurfaceFragment),
             new("shadow", Vertex, ShadowFragment),
         };

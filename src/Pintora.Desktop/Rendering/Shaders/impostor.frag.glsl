@@ -4,6 +4,12 @@
 // Rays are cast in the shape's own space, where it is a unit sphere, cylinder or capsule, starting
 // from the quad (close to the shape, so small far shapes keep their precision); the hit gives the
 // true normal and depth, so outlines are round at any size and parts meet where they really cross.
+// The quad lies in front of its shape, so the depth written is never nearer than the quad's own: said so,
+// the renderer can still test each pixel against the depth buffer before shading it.
+#extension GL_ARB_conservative_depth : enable
+#ifdef GL_ARB_conservative_depth
+layout(depth_greater) out float gl_FragDepth;
+#endif
 in vec3 fragWorld;
 in vec3 localPos;
 flat in vec3 localEye;

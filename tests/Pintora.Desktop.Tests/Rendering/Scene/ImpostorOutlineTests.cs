@@ -19,7 +19,8 @@ public class ImpostorOutlineTests
         { "Capsule", 0.1f, 0.1f, 0.1f, 80f, 1.4f },
     };
 
-    // The quad must hold every point of the outline (or pixels are lost) and should not be much larger.
+    // The quad must hold every point of the outline (or pixels are lost) and should not be much larger, measured
+    // along the axis it was turned to and across it.
     [Theory]
     [MemberData(nameof(Shapes))]
     public void The_quad_holds_the_whole_outline_and_hugs_it(string shape, float sx, float sy, float sz, float tilt, float stretch)
@@ -29,7 +30,8 @@ public class ImpostorOutlineTests
         {
             var model = Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateRotationZ(tilt * MathF.PI / 180f)
                 * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(place);
-            Assert.True(ImpostorOutline.TryBound(kind, model, stretch, Eye, out var min, out var max, out var depth));
+            Assert.True(ImpostorOutline.TryBound(kind, model, stretch, Eye, out var axis, out var min, out var max, out var depth));
+            Assert.Equal(1f, axis.Length(), 3);
 
             var seen = new Vector2(float.MaxValue);
             var seenMax = new Vector2(float.MinValue);
@@ -37,7 +39,8 @@ public class ImpostorOutlineTests
             {
                 var v = Eye.ToView(Vector3.Transform(p, model) - Eye.Eye);
                 Assert.True(v.Z >= depth - 1e-4f, "the quad lies in front of the shape");
-                var t = new Vector2(v.X, v.Y) / v.Z;
+                var onScreen = new Vector2(v.X, v.Y) / v.Z;
+                var t = new Vector2(Vector2.Dot(onScreen, axis), Vector2.Dot(onScreen, new Vector2(-axis.Y, axis.X)));
                 seen = Vector2.Min(seen, t);
                 seenMax = Vector2.Max(seenMax, t);
             }
@@ -53,7 +56,7 @@ public class ImpostorOutlineTests
     public void A_shape_reaching_the_near_plane_has_no_quad()
     {
         var model = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(Eye.Eye + (Eye.Forward * 0.5f));
-        Assert.False(ImpostorOutline.TryBound(ImpostorKind.Sphere, model, 0f, Eye, out _, out _, out _));
+        Assert.False(ImpostorOutline.TryBound(ImpostorKind.Sphere, model, 0f, Eye, out _, out _, out _, out _));
     }
 
     private static ImpostorView MakeEye(Vector3 position, float pitchDegrees)
