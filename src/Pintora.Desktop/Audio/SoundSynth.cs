@@ -10,7 +10,7 @@ public static class SoundSynth
     public const int SampleRate = 44100;
 
     /// <summary>The one-shot effects.</summary>
-    public static IReadOnlyList<string> EffectNames { get; } = ["Stack", "Unstack", "Money", "Unlock", "Click", "Refuse"];
+    public static IReadOnlyList<string> EffectNames { get; } = ["Stack", "Unstack", "Money", "Unlock", "Click", "Refuse", "GoalReached", "Gem"];
 
     /// <summary>The looping music tracks.</summary>
     public static IReadOnlyList<string> MusicNames { get; } = ["BackgroundMusic", "ConcertMusic", "NightClubBackground", "NightClubRave"];

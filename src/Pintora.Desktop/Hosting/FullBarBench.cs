@@ -217,15 +217,18 @@ internal static class FullBarBench
         // Seats first, then the show, so the crowd comes in on a full bar.
         RunUntil(loop, SettleLimitSeconds, () => Full(Seats().Count(s => s.inUse), SeatsTaken(), SeatCount()));
         // Guests who chose to dance after their drink hold show places for a while; the show starts once they are
-        // all free, so its crowd takes every place (how many dance before depends on the waiters' rhythm).
+        // all free, so its crowd takes every place (how many dance before depends on the waiters' rhythm). The seats
+        // are counted as the show starts: customers come and go meanwhile.
         RunUntil(loop, SettleLimitSeconds, () => FreeShowPlaces() == ShowPlaces());
+        RunUntil(loop, SettleLimitSeconds, () => Full(Seats().Count(s => s.inUse), SeatsTaken(), SeatCount()));
+        var (claimed, taken) = (Seats().Count(s => s.inUse), SeatsTaken());
         var stage = ConcertTrigger.Instance;
         stage?.StartConcert();
         RunUntil(loop, SettleLimitSeconds, () => Dancers() >= (stage == null ? 0 : ShowPlaces()));
         var waiters = WaiterManager.Exists ? WaiterManager.instance!.waiters.Count : 0;
         var customers = SceneManager.FindAll<Customer>().Count;
         var bought = SceneManager.FindAll<Unlockable>(true).Count(u => u.unlocked);
-        return new Scene(bought, Seats().Count(s => s.inUse), SeatsTaken(), SeatCount(), waiters, Dancers(), ShowPlaces(), customers);
+        return new Scene(bought, claimed, taken, SeatCount(), waiters, Dancers(), ShowPlaces(), customers);
     }
 
     // A purchase saves the drinks and fruits its station makes beside its bought mark; the built save holds the marks

@@ -85,43 +85,6 @@ public sealed partial class AutoplayInput
     }
 
     /// <summary>
-    /// At a crate that has mixed one fruit drink, the barkeeper stays while he still carries another base drink
-    /// that a waiting customer wants mixed there: serving the first drink before mixing the second sends him round
-    /// the bar twice for two drinks, and the fruit drinks' customers wait ever longer.
-    /// </summary>
-    private bool KeepsMixing(ConsumableStacker stack, List<IDrinkCustomer> waiting)
-    {
-        if (errand != Errand.MixFruit || errandTarget is not FruitCrate { IsDestroyed: false } crate || crate.currentCapacity <= 0 || !Usable(crate))
-        {
-            return false;
-        }
-
-        var basic = BasicOf(crate.drinkType);
-        var carriedBasics = stack.currentConsumables.Count(t => t == basic);
-        var mixed = stack.currentConsumables.Count(t => t == crate.drinkType);
-        return carriedBasics > 0 && waiting.Count(c => c.drinkType == crate.drinkType) > mixed;
-    }
-
-    // True when the customer's order is not in hand but can be mixed from what is: a fruit drink from its base
-    // drink, a mixed shot from its ingredients.
-    private static bool MixableFrom(ConsumableStacker stack, IDrinkCustomer customer)
-    {
-        var want = customer.drinkType;
-        if (stack.currentConsumables.Contains(want))
-        {
-            return false;
-        }
-
-        var basic = BasicOf(want);
-        if (basic != want)
-        {
-            return stack.currentConsumables.Contains(basic);
-        }
-
-        return ShotRecipes().TryGetValue(want, out var ingredients) && ingredients.TrueForAll(stack.currentConsumables.Contains);
-    }
-
-    /// <summary>
     /// An empty tap or bottle station whose drink is waited for (as it is or in a fruit drink): fetch a full one from
     /// its stock. Refilling gives the first drink at once, and nobody else may want it.
     /// </summary>
@@ -240,14 +203,6 @@ public sealed partial class AutoplayInput
         }
 
         customers.Clear();
-
-        // A shot for mixing leaves room for the other shot of its recipe: two hands make one mixed shot, not two of
-        // the same half.
-        if (gives is ConsumableType.BLUESHOT or ConsumableType.YELLOWSHOT or ConsumableType.REDSHOT)
-        {
-            usable = Math.Min(usable, Math.Max(1, stack.maxConsumablesNumber / 2));
-        }
-
         return carried >= usable;
     }
 
@@ -258,8 +213,7 @@ public sealed partial class AutoplayInput
     private bool TryDraw(ConsumableStacker stack, List<IDrinkCustomer> waiting, Vector3 position)
     {
         var sources = new HashSet<ConsumableType>();
-        var shotRecipeChosen = false;
-        foreach (var want in waiting.OrderBy(c => waitingSince.GetValueOrDefault(c, double.MaxValue)).Select(c => c.drinkType).Distinct())
+        foreach (var want in waiting.Select(c => c.drinkType).Distinct())
         {
             if (stack.currentConsumables.Contains(want))
             {
@@ -280,15 +234,6 @@ public sealed partial class AutoplayInput
 
             if (ShotRecipes().TryGetValue(want, out var ingredients))
             {
-                // One recipe at a time, the longest waited for first: shots drawn for several recipes at once fill the
-                // hands with halves. A recipe whose missing shots the hands have no room for is left for later.
-                if (shotRecipeChosen || ingredients.Count(i => !stack.currentConsumables.Contains(i)) > stack.GetRemainingSlots())
-                {
-                    continue;
-                }
-
-                shotRecipeChosen = true;
-
                 foreach (var shot in ingredients.Where(i => !stack.currentConsumables.Contains(i)))
                 {
                     sources.Add(shot);

@@ -19,12 +19,6 @@ public sealed partial class AutoplayInput : IInputSource
     private const float CornerReached = 0.25f;
     private const float StuckSeconds = 2.5f;
 
-    // A station errand that has stood at its spot this long with nothing given or taken steps out and in again.
-    private const double StationRetrySeconds = 2.5;
-
-    // A customer waiting longer than this is served before nearer ones.
-    private const double LONG_WAIT_SECONDS = 60;
-
     private readonly NavMeshPath path = new();
     private readonly AutoplayStats stats;
     private readonly AutoplayUpgrades upgrades = new();
@@ -36,7 +30,6 @@ public sealed partial class AutoplayInput : IInputSource
     // Search results kept from call to call, so that steady play allocates nothing.
     private readonly List<IDrinkCustomer> customers = new();
     private readonly List<IDrinkCustomer> waiting = new();
-    private readonly Dictionary<IDrinkCustomer, double> waitingSince = new(ReferenceEqualityComparer.Instance);
     private Vector3 goal;
     private Errand errand = Errand.Idle;
     private object? errandTarget;
@@ -46,7 +39,6 @@ public sealed partial class AutoplayInput : IInputSource
     private Vector3 lastProgressPosition;
     private double unstickUntil = -1;
     private double arrivedAt = -1;
-    private float carriedOnArrival;
     private Vector2 unstickStick;
     private readonly StallWatchdog? watchdog;
 
@@ -126,17 +118,12 @@ public sealed partial class AutoplayInput : IInputSource
 
             // Piles pay and customers take a drink when the barkeeper walks in, not while he stands: an errand
             // that does not happen at its spot is retried by stepping out and back in.
-            var carried = CarriedCount(player);
-            if (arrivedAt < 0 || carried != carriedOnArrival)
+            if (arrivedAt < 0)
             {
-                // Arrived, or the station is giving or taking: the stay counts from now.
                 arrivedAt = now;
-                carriedOnArrival = carried;
             }
-            else if ((now - arrivedAt > 0.8 && errand is Errand.Collect or Errand.Serve or Errand.Upgrade or Errand.Ride or Errand.Travel)
-                || (now - arrivedAt > StationRetrySeconds && IsStationErrand(errand)))
+            else if (now - arrivedAt > 0.8 && errand is Errand.Collect or Errand.Serve or Errand.Upgrade or Errand.Ride or Errand.Travel)
             {
-                // A station stood beside without effect (its volume just missed) is tried again from a step away.
                 var a = GameRandom.Range(0f, MathF.PI * 2f);
                 unstickStick = new Vector2(MathF.Cos(a), MathF.Sin(a));
                 unstickUntil = now + 0.35;
@@ -219,7 +206,6 @@ public sealed partial class AutoplayInput : IInputSource
         }
 
         customers.Clear();
-        NoteWaitingSince();
 
         // 0. Chores that block the bar or the hands: a puddle, rolls, a keg no tap takes, drinks nobody wants.
         if (ChoreErrands.Urgent(player, waiting) is { } urgent)
@@ -251,24 +237,8 @@ public sealed partial class AutoplayInput : IInputSource
         // 2. Drinks in hand go to the customers who asked for them, or to be mixed into what they asked for.
         if (carrying && stack != null)
         {
-            if (KeepsMixing(stack, waiting))
-            {
-                return;
-            }
-
-            // A base drink in hand that a long-waiting customer wants mixed is mixed before it is handed to a
-            // newer customer who ordered it plain: otherwise the fruit drinks' customers are never served.
-            if (LongWaiting().Any(c => MixableFrom(stack, c)) && TryMix(stack, LongWaiting().ToList(), position))
-            {
-                return;
-            }
-
-            // The nearest first, but a customer kept waiting long goes before the rest: serving by distance alone
-            // leaves the far seats waiting while new customers keep sitting down nearer.
-            var now = Time.GameTimeAsDouble;
             var served = waiting.Where(c => stack.currentConsumables.Contains(c.drinkType))
-                .OrderBy(c => Math.Min(waitingSince.GetValueOrDefault(c, now), now - LONG_WAIT_SECONDS))
-                .ThenBy(c => Vector3.DistanceSquared(PositionOf(c), position)).FirstOrDefault();
+                .OrderBy(c => Vector3.DistanceSquared(PositionOf(c), position)).FirstOrDefault();
             if (served != null)
             {
                 Go(Errand.Serve, served, PositionOf(served));
@@ -281,15 +251,7 @@ public sealed partial class AutoplayInput : IInputSource
             }
         }
 
-        // 2b. A customer kept waiting long is served before piles, shows and purchases, unless the gold in hand and
-        // on the piles already pays for a platform: a queue that grows while the barkeeper runs other errands never
-        // empties, but a crowded bar that keeps him drawing would never buy.
-        if (!carrying && stack != null && !stack.IsFull() && LongWaiting().Any() && !PlatformPaidFor(gold + PileGold()) && TryDraw(stack, LongWaiting().Take(1).ToList(), position))
-        {
-            return;
-        }
-
-        // 2c. A gem a goal dropped, picked up while the hands are free.
+        // 2b. A gem a goal dropped, picked up while the hands are free.
         if (!carrying && goals.Gem(position, Time.GameTimeAsDouble) is { } gem)
         {
             Go(Errand.Collect, gem, gem.Transform.Position);
@@ -394,42 +356,6 @@ public sealed partial class AutoplayInput : IInputSource
         Go(Errand.Idle, null, home != null ? home.Transform.Position + new Vector3(0f, 0f, 1.5f) : AutoplayNightClub.Home(position));
     }
 
-    // Errands done by standing in a station's volume until it gives or takes something.
-    private static bool IsStationErrand(Errand kind) => kind is Errand.RefillTap or Errand.FetchKeg or Errand.Draw or Errand.FetchPaper
-        or Errand.RefillToilet or Errand.Trash or Errand.PickFruit or Errand.FillCrate or Errand.MixFruit or Errand.MixShots;
-
-    // Everything the barkeeper carries, counted together: a change shows a station at work.
-    private static float CarriedCount(PlayerManager player) =>
-        (player.playerConsumableStacker?.currentConsumables.Count ?? 0)
-        + (player.playerKegHolder is { holdingKeg: true } ? 100 : 0)
-        + (player.playerFruitCrates is FruitCratesHolder fruit ? fruit.numberOfFruits * 1000 : 0)
-        + (player.playerToiletPaper is PlayerToiletPaper paper ? paper.currentCapacity * 100000 : 0);
-
-    // When each waiting customer sat down to wait, as first seen; customers no longer waiting are forgotten.
-    private void NoteWaitingSince()
-    {
-        var now = Time.GameTimeAsDouble;
-        foreach (var c in waiting)
-        {
-            waitingSince.TryAdd(c, now);
-        }
-
-        if (waitingSince.Count > waiting.Count)
-        {
-            foreach (var gone in waitingSince.Keys.Where(c => !waiting.Contains(c)).ToList())
-            {
-                waitingSince.Remove(gone);
-            }
-        }
-    }
-
-    // The waiting customers kept waiting long, the longest first.
-    private IEnumerable<IDrinkCustomer> LongWaiting()
-    {
-        var now = Time.GameTimeAsDouble;
-        return waiting.Where(c => now - waitingSince.GetValueOrDefault(c, now) > LONG_WAIT_SECONDS).OrderBy(c => waitingSince[c]);
-    }
-
     private string DescribeErrand() => errandTarget is Component { IsDestroyed: false } target ? $"errand {errand} at {target.Name}" : $"errand {errand}";
 
     private void Go(Errand kind, object? target, Vector3 where)
@@ -466,9 +392,6 @@ public sealed partial class AutoplayInput : IInputSource
         platforms.Clear();
         return found;
     }
-
-    // The gold lying on the bar's piles.
-    private static int PileGold() => Live<MoneyStack>().Where(m => m.SceneObject.ActiveInHierarchy).Sum(m => m.value);
 
     // What the cheapest platform on show still asks for (0 when none is left).
     internal static int NextPlatformPrice() =>

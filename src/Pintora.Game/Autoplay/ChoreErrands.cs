@@ -44,14 +44,13 @@ internal static class ChoreErrands
             return ToTrash(player);
         }
 
-        // Hands holding nothing that anybody waiting can have now (as it is, as the base of a fruit drink whose crate
-        // has servings, or as a shot of a mixed shot's recipe), while somebody waits for something else: a half-full
-        // stack blocks fetching a keg or picking fruit as much as a full one does.
+        // Hands holding nothing that anybody waiting can have now (as it is, or as the base of a fruit drink whose crate
+        // has servings), while somebody waits for something else: a half-full stack blocks fetching a keg or picking
+        // fruit as much as a full one does.
         var stack = player.playerConsumableStacker;
         if (stack != null && stack.currentConsumables.Count > 0 && waiting.Count > 0
             && !waiting.Any(c => stack.currentConsumables.Contains(c.drinkType)
-                || (stack.currentConsumables.Contains(BasicOf(c.drinkType)) && CrateServes(c.drinkType))
-                || CanStillMix(stack, c.drinkType)))
+                || (stack.currentConsumables.Contains(BasicOf(c.drinkType)) && CrateServes(c.drinkType))))
         {
             return ToTrash(player);
         }
@@ -71,21 +70,6 @@ internal static class ChoreErrands
         var stock = Live<StockToiletPaper>().Where(s => s.SceneObject.ActiveInHierarchy)
             .OrderBy(s => Vector3.DistanceSquared(s.Transform.Position, player.Transform.Position)).FirstOrDefault();
         return stock == null ? null : (Errand.FetchPaper, stock, stock.Transform.Position);
-    }
-
-    // True when the hands hold a shot of this mixed shot's recipe and have room for the shots still missing from it,
-    // and a shots counter is in the bar to mix it: full hands that can never complete a recipe go to the trash.
-    private static bool CanStillMix(ConsumableStacker stack, ConsumableType drink)
-    {
-        if (!ConsumableManager.Exists || !ConsumableManager.instance!.shotsRecipes.TryGetValue(drink, out var ingredients))
-        {
-            return false;
-        }
-
-        var carried = stack.currentConsumables;
-        var missing = ingredients.Count(i => !carried.Contains(i));
-        return carried.Exists(ingredients.Contains) && missing <= stack.GetRemainingSlots()
-            && Live<ShotsMerger>().Any(m => m.SceneObject.ActiveInHierarchy);
     }
 
     // A shown fruit crate that can turn a basic drink into this one now.

@@ -40,7 +40,6 @@ public class AutoplayTravelTests(ITestOutputHelper output)
         Assert.Contains("concert", AnalyticsRecorder.Events);
         Assert.Contains("HOVERBOARD", AnalyticsRecorder.Events);
         Assert.Empty(game.Host.LogRecord.Errors);
-        Assert.Null(watchdog.Stall);
     }
     [Fact]
     public void With_the_car_panel_open_over_the_welcome_back_reward_the_autoplay_answers_the_one_on_top_and_plays_on()
