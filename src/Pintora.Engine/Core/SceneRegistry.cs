@@ -11,6 +11,10 @@ public sealed class SceneRegistry
     private readonly List<Scene> loaded = new();
     private readonly List<Action> pending = new();
     private readonly Dictionary<(Type Kind, bool IncludeInactive), Found> found = new();
+    private readonly Snapshot activeOnly = new(false);
+    private readonly Snapshot withInactive = new(true);
+    private readonly Dictionary<Type, int> kindIds = new();
+    private readonly List<Type> kinds = new();
     private Scene? active;
 
     internal SceneRegistry(EngineContext context)
@@ -230,71 +234,80 @@ public sealed class SceneRegistry
     public T? FindFirst<T>(bool includeInactive = false)
         where T : class
     {
-        if (found.TryGetValue((typeof(T), includeInactive), out var known) && IsCurrent(known))
-        {
-            var list = (List<T>)known.Components;
-            return list.Count > 0 ? list[0] : null;
-        }
-
-        var first = FirstIn<T>(Persistent, includeInactive);
-        for (var i = 0; first == null && i < loaded.Count; i++)
-        {
-            first = FirstIn<T>(loaded[i], includeInactive);
-        }
-
-        return first;
+        var list = Search<T>(includeInactive);
+        return list.Count > 0 ? list[0] : null;
     }
 
     /// <summary>
-    /// The components of kind T over the live scenes, walked again only when a scene changed since the last search
-    /// for this kind (each scene counts its changes): searching an unchanged bar several times a frame costs one walk.
+    /// The components of kind T over the live scenes. One walk of the scenes gathers every component in search order
+    /// and is made again only when a scene changed since (each scene counts its changes); each kind is then picked
+    /// from that walk once per change by a table of the concrete kinds it matches: searching an unchanged bar for
+    /// many kinds costs no walk, and a change costs one walk whatever the number of kinds searched.
     /// </summary>
     private List<T> Search<T>(bool includeInactive)
         where T : class
     {
-        var key = (typeof(T), includeInactive);
-        if (found.TryGetValue(key, out var known) && IsCurrent(known))
+        var snapshot = includeInactive ? withInactive : activeOnly;
+        if (!snapshot.IsCurrent(Persistent, loaded))
         {
-            return (List<T>)known.Components;
+            snapshot.Take(this, Persistent, loaded);
         }
 
-        if (known == null)
+        var key = (typeof(T), includeInactive);
+        if (!found.TryGetValue(key, out var known))
         {
             known = new Found(new List<T>());
             found.Add(key, known);
         }
 
         var list = (List<T>)known.Components;
-        list.Clear();
-        CollectFrom(Persistent, list, includeInactive);
-        for (var i = 0; i < loaded.Count; i++)
+        if (known.Generation == snapshot.Generation)
         {
-            CollectFrom(loaded[i], list, includeInactive);
+            return list;
         }
 
-        known.Remember(Persistent, loaded);
-        return list;
-    }
-
-    private bool IsCurrent(Found known)
-    {
-        if (known.Versions.Length != loaded.Count + 1 || known.Versions[0] != Persistent.StructureVersion)
+        var matches = known.Matches;
+        if (matches.Length < kinds.Count)
         {
-            return false;
-        }
-
-        for (var i = 0; i < loaded.Count; i++)
-        {
-            if (known.Versions[i + 1] != loaded[i].StructureVersion)
+            var old = matches.Length;
+            Array.Resize(ref matches, kinds.Count);
+            for (var k = old; k < kinds.Count; k++)
             {
-                return false;
+                matches[k] = typeof(T).IsAssignableFrom(kinds[k]);
+            }
+
+            known.Matches = matches;
+        }
+
+        list.Clear();
+        var components = snapshot.Components;
+        var ids = snapshot.KindIds;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (matches[ids[i]])
+            {
+                list.Add((T)(object)components[i]);
             }
         }
 
-        return true;
+        known.Generation = snapshot.Generation;
+        return list;
     }
 
-    /// <summary>The last search for one kind of component and the versions of the scenes it walked.</summary>
+    private int KindOf(Component c)
+    {
+        var type = c.GetType();
+        if (!kindIds.TryGetValue(type, out var id))
+        {
+            id = kinds.Count;
+            kinds.Add(type);
+            kindIds.Add(type, id);
+        }
+
+        return id;
+    }
+
+    /// <summary>The last search for one kind of component and the walk it was picked from.</summary>
     private sealed class Found
     {
         public Found(object components)
@@ -304,51 +317,117 @@ public sealed class SceneRegistry
 
         public object Components { get; }
 
-        public int[] Versions { get; private set; } = Array.Empty<int>();
+        public int Generation { get; set; } = -1;
 
-        public void Remember(Scene persistent, List<Scene> scenes)
+        /// <summary>For each concrete kind met so far, whether it is of the searched kind.</summary>
+        public bool[] Matches { get; set; } = Array.Empty<bool>();
+    }
+
+    /// <summary>Every live component of the scenes in search order (depth first, root by root), with the versions of the scenes walked.</summary>
+    private sealed class Snapshot
+    {
+        private readonly bool includeInactive;
+        private int[] versions = Array.Empty<int>();
+        private int[] kindIds = new int[256];
+
+        public Snapshot(bool includeInactive)
         {
-            if (Versions.Length != scenes.Count + 1)
+            this.includeInactive = includeInactive;
+        }
+
+        public List<Component> Components { get; } = new();
+
+        public int[] KindIds => kindIds;
+
+        /// <summary>Grows with every walk; -1 before the first.</summary>
+        public int Generation { get; private set; } = -1;
+
+        public bool IsCurrent(Scene persistent, List<Scene> scenes)
+        {
+            if (Generation < 0 || versions.Length != scenes.Count + 1 || versions[0] != persistent.StructureVersion)
             {
-                Versions = new int[scenes.Count + 1];
+                return false;
             }
 
-            Versions[0] = persistent.StructureVersion;
             for (var i = 0; i < scenes.Count; i++)
             {
-                Versions[i + 1] = scenes[i].StructureVersion;
+                if (versions[i + 1] != scenes[i].StructureVersion)
+                {
+                    return false;
+                }
             }
-        }
-    }
 
-    private static void CollectFrom<T>(Scene scene, List<T> results, bool includeInactive)
-        where T : class
-    {
-        var roots = scene.RootObjects;
-        for (var i = 0; i < roots.Count; i++)
+            return true;
+        }
+
+        public void Take(SceneRegistry registry, Scene persistent, List<Scene> scenes)
         {
-            var root = roots[i];
-            if (!root.IsDestroyed)
+            Components.Clear();
+            CollectFrom(persistent);
+            for (var i = 0; i < scenes.Count; i++)
             {
-                root.GetComponentsInChildren(results, includeInactive);
+                CollectFrom(scenes[i]);
             }
-        }
-    }
 
-    private static T? FirstIn<T>(Scene scene, bool includeInactive)
-        where T : class
-    {
-        var roots = scene.RootObjects;
-        for (var i = 0; i < roots.Count; i++)
+            if (kindIds.Length < Components.Count)
+            {
+                kindIds = new int[Math.Max(Components.Count, kindIds.Length * 2)];
+            }
+
+            for (var i = 0; i < Components.Count; i++)
+            {
+                kindIds[i] = registry.KindOf(Components[i]);
+            }
+
+            if (versions.Length != scenes.Count + 1)
+            {
+                versions = new int[scenes.Count + 1];
+            }
+
+            versions[0] = persistent.StructureVersion;
+            for (var i = 0; i < scenes.Count; i++)
+            {
+                versions[i + 1] = scenes[i].StructureVersion;
+            }
+
+            Generation++;
+        }
+
+        private void CollectFrom(Scene scene)
         {
-            var root = roots[i];
-            var found = root.IsDestroyed ? null : root.GetComponentInChildren<T>(includeInactive);
-            if (found != null)
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count; i++)
             {
-                return found;
+                var root = roots[i];
+                if (!root.IsDestroyed && (includeInactive || root.ActiveInHierarchy || root.IsTemplate))
+                {
+                    Collect(root);
+                }
             }
         }
 
-        return null;
+        // The order of SceneObject.GetComponentsInChildren: the object's components, then each active child's tree.
+        private void Collect(SceneObject obj)
+        {
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (!c.IsDestroyed)
+                {
+                    Components.Add(c);
+                }
+            }
+
+            var transform = obj.Transform;
+            for (var i = 0; i < transform.ChildCount; i++)
+            {
+                var child = transform.GetChild(i).SceneObject;
+                if (includeInactive || child.ActiveSelf)
+                {
+                    Collect(child);
+                }
+            }
+        }
     }
 }
