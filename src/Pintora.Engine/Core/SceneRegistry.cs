@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pintora.Engine;
 
 /// <summary>
@@ -13,8 +15,6 @@ public sealed class SceneRegistry
     private readonly Dictionary<(Type Kind, bool IncludeInactive), Found> found = new();
     private readonly Snapshot activeOnly = new(false);
     private readonly Snapshot withInactive = new(true);
-    private readonly Dictionary<Type, int> kindIds = new();
-    private readonly List<Type> kinds = new();
     private Scene? active;
 
     internal SceneRegistry(EngineContext context)
@@ -250,7 +250,7 @@ public sealed class SceneRegistry
         var snapshot = includeInactive ? withInactive : activeOnly;
         if (!snapshot.IsCurrent(Persistent, loaded))
         {
-            snapshot.Take(this, Persistent, loaded);
+            snapshot.Take(Persistent, loaded);
         }
 
         var key = (typeof(T), includeInactive);
@@ -267,44 +267,25 @@ public sealed class SceneRegistry
         }
 
         var matches = known.Matches;
-        if (matches.Length < kinds.Count)
+        if (matches.Length <= snapshot.HighestKind)
         {
-            var old = matches.Length;
-            Array.Resize(ref matches, kinds.Count);
-            for (var k = old; k < kinds.Count; k++)
-            {
-                matches[k] = typeof(T).IsAssignableFrom(kinds[k]);
-            }
-
+            matches = ComponentKinds.Extend(matches, typeof(T));
             known.Matches = matches;
         }
 
         list.Clear();
-        var components = snapshot.Components;
-        var ids = snapshot.KindIds;
-        for (var i = 0; i < components.Count; i++)
+        var entries = snapshot.Entries;
+        for (var i = 0; i < snapshot.Count; i++)
         {
-            if (matches[ids[i]])
+            if (matches[entries[i].Kind])
             {
-                list.Add((T)(object)components[i]);
+                // The table says the component is of kind T: no second type test.
+                list.Add(Unsafe.As<T>(entries[i].Component));
             }
         }
 
         known.Generation = snapshot.Generation;
         return list;
-    }
-
-    private int KindOf(Component c)
-    {
-        var type = c.GetType();
-        if (!kindIds.TryGetValue(type, out var id))
-        {
-            id = kinds.Count;
-            kinds.Add(type);
-            kindIds.Add(type, id);
-        }
-
-        return id;
     }
 
     /// <summary>The last search for one kind of component and the walk it was picked from.</summary>
@@ -328,16 +309,18 @@ public sealed class SceneRegistry
     {
         private readonly bool includeInactive;
         private int[] versions = Array.Empty<int>();
-        private int[] kindIds = new int[256];
 
         public Snapshot(bool includeInactive)
         {
             this.includeInactive = includeInactive;
         }
 
-        public List<Component> Components { get; } = new();
+        public Entry[] Entries { get; private set; } = new Entry[256];
 
-        public int[] KindIds => kindIds;
+        public int Count { get; private set; }
+
+        /// <summary>The highest kind number among the entries (-1 when there are none).</summary>
+        public int HighestKind { get; private set; } = -1;
 
         /// <summary>Grows with every walk; -1 before the first.</summary>
         public int Generation { get; private set; } = -1;
@@ -360,23 +343,15 @@ public sealed class SceneRegistry
             return true;
         }
 
-        public void Take(SceneRegistry registry, Scene persistent, List<Scene> scenes)
+        public void Take(Scene persistent, List<Scene> scenes)
         {
-            Components.Clear();
+            Array.Clear(Entries, 0, Count);
+            Count = 0;
+            HighestKind = -1;
             CollectFrom(persistent);
             for (var i = 0; i < scenes.Count; i++)
             {
                 CollectFrom(scenes[i]);
-            }
-
-            if (kindIds.Length < Components.Count)
-            {
-                kindIds = new int[Math.Max(Components.Count, kindIds.Length * 2)];
-            }
-
-            for (var i = 0; i < Components.Count; i++)
-            {
-                kindIds[i] = registry.KindOf(Components[i]);
             }
 
             if (versions.Length != scenes.Count + 1)
@@ -409,13 +384,22 @@ public sealed class SceneRegistry
         // The order of SceneObject.GetComponentsInChildren: the object's components, then each active child's tree.
         private void Collect(SceneObject obj)
         {
-            var components = obj.Components;
+            var components = obj.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 var c = components[i];
                 if (!c.IsDestroyed)
                 {
-                    Components.Add(c);
+                    if (Count == Entries.Length)
+                    {
+                        var grown = Entries;
+                        Array.Resize(ref grown, grown.Length * 2);
+                        Entries = grown;
+                    }
+
+                    var kind = c.KindNumber;
+                    Entries[Count++] = new Entry(c, kind);
+                    HighestKind = Math.Max(HighestKind, kind);
                 }
             }
 
@@ -428,6 +412,19 @@ public sealed class SceneRegistry
                     Collect(child);
                 }
             }
+        }
+    }
+
+    /// <summary>A component of a walk with the number of its kind.</summary>
+    private readonly struct Entry
+    {
+        public readonly Component Component;
+        public readonly int Kind;
+
+        public Entry(Component component, int kind)
+        {
+            Component = component;
+            Kind = kind;
         }
     }
 }
