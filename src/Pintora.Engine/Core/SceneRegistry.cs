@@ -234,8 +234,38 @@ public sealed class SceneRegistry
     public T? FindFirst<T>(bool includeInactive = false)
         where T : class
     {
-        var list = Search<T>(includeInactive);
-        return list.Count > 0 ? list[0] : null;
+        // A current walk answers at once; otherwise a walk that stops at the first find is cheaper than a whole one.
+        var snapshot = includeInactive ? withInactive : activeOnly;
+        if (snapshot.IsCurrent(Persistent, loaded))
+        {
+            var list = Search<T>(includeInactive);
+            return list.Count > 0 ? list[0] : null;
+        }
+
+        var first = FirstIn<T>(Persistent, includeInactive);
+        for (var i = 0; first == null && i < loaded.Count; i++)
+        {
+            first = FirstIn<T>(loaded[i], includeInactive);
+        }
+
+        return first;
+    }
+
+    private static T? FirstIn<T>(Scene scene, bool includeInactive)
+        where T : class
+    {
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            var found = root.IsDestroyed ? null : root.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>
