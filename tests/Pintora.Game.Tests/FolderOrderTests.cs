@@ -28,10 +28,12 @@ public class FolderOrderTests
         ("Staff", ["Platform", "Localisation", "Core", "Analytics", "Audio", "Notifications", "Stacking", "Stations", "Customers"]),
         ("Player", ["Platform", "Localisation", "Core", "Analytics", "Audio", "Notifications", "Stacking", "Stations", "Customers"]),
         ("World", ["Platform", "Localisation", "Core", "Analytics", "Audio", "Notifications", "Stacking", "Stations", "Customers", "Staff", "Player"]),
-        ("UI", ["Platform", "Localisation", "Core", "Analytics", "Audio", "Notifications", "Stacking", "Stations", "Customers", "Staff", "Player", "World"]),
-        ("Onboarding", ["Platform", "Localisation", "Core", "Analytics", "Audio", "Notifications", "Stacking", "Stations", "Customers", "Staff", "Player", "World", "UI"]),
-        ("Content", ["Platform", "Localisation", "Core", "Analytics", "Audio", "Notifications", "Stacking", "Stations", "Customers", "Staff", "Player", "World", "UI", "Onboarding"]),
-        ("Autoplay", ["Platform", "Localisation", "Core", "Analytics", "Audio", "Notifications", "Stacking", "Stations", "Customers", "Staff", "Player", "World", "UI", "Onboarding", "Content"]),
+        ("Goals", ["Platform", "Localisation", "Core", "Analytics", "Audio", "Notifications", "Stacking", "Stations", "Customers", "Staff", "Player", "World"]),
+        ("Looks", ["Platform", "Localisation", "Core", "Analytics", "Audio", "Notifications", "Stacking", "Stations", "Customers", "Staff", "Player", "World"]),
+        ("UI", ["Platform", "Localisation", "Core", "Analytics", "Audio", "Notifications", "Stacking", "Stations", "Customers", "Staff", "Player", "World", "Goals", "Looks"]),
+        ("Onboarding", ["Platform", "Localisation", "Core", "Analytics", "Audio", "Notifications", "Stacking", "Stations", "Customers", "Staff", "Player", "World", "Goals", "Looks", "UI"]),
+        ("Content", ["Platform", "Localisation", "Core", "Analytics", "Audio", "Notifications", "Stacking", "Stations", "Customers", "Staff", "Player", "World", "Goals", "Looks", "UI", "Onboarding"]),
+        ("Autoplay", ["Platform", "Localisation", "Core", "Analytics", "Audio", "Notifications", "Stacking", "Stations", "Customers", "Staff", "Player", "World", "Goals", "Looks", "UI", "Onboarding", "Content"]),
     ];
 
     /// <summary>

@@ -4,9 +4,10 @@ using ScottPlot;
 namespace Pintora.Balance;
 
 /// <summary>
-/// The balance picture: five panels over game time sharing one axis of minutes, one colour per seed. Completion
+/// The balance picture: six panels over game time sharing one axis of minutes, one colour per seed. Completion
 /// (regular bar solid, night club dashed) with every platform bought marked by its name and price; gold held; gold
-/// earned in each minute; waiters hired; upgrades bought on the upgrade screen.
+/// earned in each minute; waiters hired; upgrades bought on the upgrade screen; the bars' goals reached (solid)
+/// and the gems held (dashed).
 /// </summary>
 internal static class BalanceChart
 {
@@ -15,12 +16,13 @@ internal static class BalanceChart
     public static void Save(string path, IReadOnlyList<BalanceRun> runs, int minutes)
     {
         var figure = new Multiplot();
-        figure.AddPlots(5);
+        figure.AddPlots(6);
         var completion = figure.GetPlot(0);
         var held = figure.GetPlot(1);
         var earned = figure.GetPlot(2);
         var staff = figure.GetPlot(3);
         var upgrades = figure.GetPlot(4);
+        var goals = figure.GetPlot(5);
         var seeds = string.Join(", ", runs.Select(r => r.Seed));
         completion.Title($"Autoplay from an empty save, seeds {seeds}, {minutes} minutes of game time");
         completion.YLabel("completion (%)");
@@ -28,7 +30,8 @@ internal static class BalanceChart
         earned.YLabel("gold earned per minute");
         staff.YLabel("waiters hired");
         upgrades.YLabel("upgrades bought");
-        upgrades.XLabel("minutes of game time");
+        goals.YLabel("goals reached, gems held");
+        goals.XLabel("minutes of game time");
 
         for (var i = 0; i < runs.Count; i++)
         {
@@ -41,17 +44,19 @@ internal static class BalanceChart
             Line(earned, x, run.Samples.Select(s => (double)s.GoldEarnedInMinute), colour, $"seed {run.Seed}", LinePattern.Solid);
             Line(staff, x, run.Samples.Select(s => (double)s.WaitersHired), colour, $"seed {run.Seed}", LinePattern.Solid);
             Line(upgrades, x, run.Samples.Select(s => (double)s.UpgradesBought), colour, $"seed {run.Seed}", LinePattern.Solid);
+            Line(goals, x, run.Samples.Select(s => (double)s.GoalsReached), colour, $"seed {run.Seed} goals reached", LinePattern.Solid);
+            Line(goals, x, run.Samples.Select(s => (double)s.GemsHeld), colour, $"seed {run.Seed} gems held", LinePattern.Dashed);
             MarkPurchases(completion, run, colour, i);
         }
 
-        foreach (var plot in new[] { completion, held, earned, staff, upgrades })
+        foreach (var plot in new[] { completion, held, earned, staff, upgrades, goals })
         {
             plot.Axes.SetLimitsX(0, minutes);
             plot.ShowLegend(Alignment.UpperLeft);
         }
 
         completion.Axes.SetLimitsY(0, 105);
-        figure.SavePng(path, 2400, 3000);
+        figure.SavePng(path, 2400, 3600);
     }
 
     private static void Line(Plot plot, double[] x, IEnumerable<double> y, Color colour, string label, LinePattern pattern)

@@ -5,6 +5,7 @@ using Pintora.Game.Audio;
 using Pintora.Game.Autoplay;
 using Pintora.Game.Content;
 using Pintora.Game.Core;
+using Pintora.Game.Goals;
 using Pintora.Game.Localisation;
 using Pintora.Game.Platform;
 using Pintora.Game.UI;
@@ -82,7 +83,18 @@ internal static class BalanceRunner
         InventoryManager.Exists ? InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD) : Prefs.GetInt(SaveKeys.INVENTORY_PREFIX + ResourceType.GOLD),
         earned,
         waiters,
-        upgrades);
+        upgrades,
+        Goals(reached: true),
+        Goals(reached: false),
+        InventoryManager.Exists ? InventoryManager.instance!.GetResourceAmmount(ResourceType.GEMS) : Prefs.GetInt(SaveKeys.INVENTORY_PREFIX + ResourceType.GEMS));
+
+    // The goals of both bars, read from the save: those reached, or those still to reach.
+    private static int Goals(bool reached) => new[] { GameSceneType.REGULAR_BAR, GameSceneType.NIGHTCLUB }.Sum(bar =>
+        BarGoalsContent.For(bar).Sum(line =>
+        {
+            var done = Math.Clamp(Prefs.GetInt(BarGoals.ReachedKey(bar, line)), 0, line.Count);
+            return reached ? done : line.Count - done;
+        }));
 
     private static double Completion(GameSceneType bar) => Prefs.GetFloat(MainManager.SceneName(bar) + "_" + SaveKeys.PROGRESS, 0f);
 

@@ -9,7 +9,10 @@ internal sealed record BalanceSample(
     int GoldHeld,
     int GoldEarnedInMinute,
     int WaitersHired,
-    int UpgradesBought);
+    int UpgradesBought,
+    int GoalsReached,
+    int GoalsLeft,
+    int GemsHeld);
 
 /// <summary>One thing bought: a platform (with its price) or an upgrade on the upgrade screen.</summary>
 internal sealed record BalancePurchase(int Seed, double Minute, string Bar, string Name, int Price, bool Upgrade);

@@ -11,6 +11,8 @@ internal static class SoundEffects
         "Unlock" => Render(name, 1.15, 0.5f, Unlock),
         "Click" => Render(name, 0.06, 0.35f, Click),
         "Refuse" => Render(name, 0.26, 0.42f, Refuse),
+        "GoalReached" => Render(name, 1.0, 0.5f, GoalReached),
+        "Gem" => Render(name, 0.6, 0.45f, Gem),
         _ => null,
     };
 
@@ -90,6 +92,24 @@ internal static class SoundEffects
             var last = k == notes.Length - 1;
             Bell(mix, k * 0.075, notes[k], last ? 0.38 : 0.22, last ? 1f : 0.75f, bright: false);
         }
+    }
+
+    /// <summary>A goal reached: a sparkle falling down a bright arpeggio (the gem dropping), ending on a low ring.</summary>
+    private static void GoalReached(MixBuffer mix)
+    {
+        int[] notes = [96, 91, 88, 84, 79];
+        for (var k = 0; k < notes.Length; k++)
+        {
+            var last = k == notes.Length - 1;
+            Bell(mix, k * 0.06, notes[k], last ? 0.45 : 0.12, last ? 1f : 0.55f, bright: true);
+        }
+    }
+
+    /// <summary>A gem picked up: two glassy high notes, a fifth apart.</summary>
+    private static void Gem(MixBuffer mix)
+    {
+        Bell(mix, 0, 88, 0.14, 0.8f, bright: true);
+        Bell(mix, 0.07, 95, 0.3, 1f, bright: true);
     }
 
     private static void Bell(MixBuffer mix, double at, int midi, double decay, float gain, bool bright)

@@ -19,6 +19,9 @@ internal sealed class FrameTimeOverlay
     private const double RefreshSeconds = 0.5;
     private const int FontSize = 16;
 
+    // The share of the window's height the counters at the top take.
+    private const float CountersShare = 0.125f;
+
     private readonly FrameTimes frames = new(Window);
     private readonly FrameTimes logic = new(Window);
     private readonly FrameTimes drawing = new(Window);
@@ -68,19 +71,26 @@ internal sealed class FrameTimeOverlay
             framesSinceRefresh = 0;
         }
 
-        const int X = 24;
-        const int Y = 108;
-        const int LineHeight = FontSize + 4;
+        // Sized with the window like the interface, and placed under the gold and gem counters (which take the top
+        // eighth of the window at most) so it never covers them.
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        var k = Math.Max(1f, Math.Min(w / 1280f, h / 720f));
+        var size = (int)MathF.Round(FontSize * k);
+        var x = (int)MathF.Round(24 * k);
+        var y = (int)MathF.Round(h * CountersShare) + (int)MathF.Round(12 * k);
+        var lineHeight = size + (int)MathF.Round(4 * k);
+        var pad = (int)MathF.Round(8 * k);
         var width = 0;
         foreach (var line in lines)
         {
-            width = Math.Max(width, Raylib.MeasureText(line, FontSize));
+            width = Math.Max(width, Raylib.MeasureText(line, size));
         }
 
-        Raylib.DrawRectangle(X - 8, Y - 6, width + 16, (lines.Length * LineHeight) + 8, new Color(0, 0, 0, 170));
+        Raylib.DrawRectangle(x - pad, y - pad, width + (2 * pad), (lines.Length * lineHeight) + pad, new Color(0, 0, 0, 170));
         for (var i = 0; i < lines.Length; i++)
         {
-            Raylib.DrawText(lines[i], X, Y + (i * LineHeight), FontSize, i == 0 ? new Color(255, 213, 79, 255) : Color.RayWhite);
+            Raylib.DrawText(lines[i], x, y + (i * lineHeight), size, i == 0 ? new Color(255, 213, 79, 255) : Color.RayWhite);
         }
     }
 

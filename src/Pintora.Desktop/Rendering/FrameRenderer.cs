@@ -51,7 +51,7 @@ internal sealed class FrameRenderer : IDisposable
         ui.PrepareWorld(context, worldToScreen);
         scene.Submit();
         ui.DrawWorld(context, worldToScreen);
-        orders.Draw(context, worldToScreen, width, height);
+        orders.Draw(context, worldToScreen, width, height, ui.CountFace, ui.ShownWorldAreas);
         joystick.Draw(context.Input);
         ui.DrawScreen(context, width, height);
     }

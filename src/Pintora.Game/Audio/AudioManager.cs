@@ -46,6 +46,8 @@ public sealed class AudioManager : Singleton<AudioManager>, IBarMusic
         new Sound { name = "Unlock", clip = "Unlock", volume = 0.8f },
         new Sound { name = CLICK_SOUND, clip = CLICK_SOUND, volume = 0.5f, pitchVariance = 0.05f },
         new Sound { name = "Refuse", clip = "Refuse", volume = 0.55f, pitchVariance = 0f },
+        new Sound { name = "GoalReached", clip = "GoalReached", volume = 0.8f, pitchVariance = 0f },
+        new Sound { name = "Gem", clip = "Gem", volume = 0.7f },
         new Sound { name = "BackgroundMusic", clip = "BackgroundMusic", volume = 0.35f, volumeVariance = 0f, pitchVariance = 0f, loop = true },
         new Sound { name = "ConcertMusic", clip = "ConcertMusic", volume = 0.4f, volumeVariance = 0f, pitchVariance = 0f, loop = true },
         new Sound { name = "NightClubBackground", clip = "NightClubBackground", volume = 0.35f, volumeVariance = 0f, pitchVariance = 0f, loop = true },

@@ -23,6 +23,8 @@ public sealed partial class AutoplayInput : IInputSource
     private readonly AutoplayStats stats;
     private readonly AutoplayUpgrades upgrades = new();
     private readonly AutoplayShows shows = new();
+    private readonly AutoplayLooks looks = new();
+    private readonly AutoplayGoals goals = new();
     private readonly List<Unlockable> platforms = new();
 
     // Search results kept from call to call, so that steady play allocates nothing.
@@ -65,7 +67,7 @@ public sealed partial class AutoplayInput : IInputSource
         }
 
         var now = Time.GameTimeAsDouble;
-        if (upgrades.Drive(into, now) || shows.Drive(into, now))
+        if (looks.Drive(into, now) || upgrades.Drive(into, now) || shows.Drive(into, now))
         {
             return;
         }
@@ -233,6 +235,13 @@ public sealed partial class AutoplayInput : IInputSource
             }
         }
 
+        // 2b. A gem a goal dropped, picked up while the hands are free.
+        if (!carrying && goals.Gem(position, Time.GameTimeAsDouble) is { } gem)
+        {
+            Go(Errand.Collect, gem, gem.Transform.Position);
+            return;
+        }
+
         // 3. Gold on a pile is collected before anything is bought, unless the gold in hand already pays for a
         // platform: in a full bar the waiters fill piles faster than they can be emptied, and the purchase would
         // wait for ever.
@@ -305,6 +314,13 @@ public sealed partial class AutoplayInput : IInputSource
             }
         }
 
+        // 6b. Now and then a look, when the gems pay for one.
+        if (!carrying && looks.Wanted(Time.GameTimeAsDouble) is { } shop)
+        {
+            Go(Errand.Upgrade, shop, shop.Transform.Position);
+            return;
+        }
+
         // 7. The other bar, once it is open and the stay here is over.
         if (!carrying && Travels && shows.WantedCar(Time.GameTimeAsDouble) is { uiTriggerObject: { } door } car)
         {
@@ -360,7 +376,7 @@ public sealed partial class AutoplayInput : IInputSource
     }
 
     // What the cheapest platform on show still asks for (0 when none is left).
-    private static int NextPlatformPrice() =>
+    internal static int NextPlatformPrice() =>
         Live<Unlockable>().Where(u => u.isInitialized && !u.unlocked && u.SceneObject.ActiveInHierarchy).Select(Remaining).DefaultIfEmpty(0).Min();
 
     private static int Remaining(Unlockable u) => u.price - Math.Max(0, u.currentUserPayment);

@@ -71,7 +71,9 @@ internal sealed class AutoplayUpgrades
             return true;
         }
 
-        var gold = InventoryManager.Exists ? InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD) : 0;
+        // Half the next platform's price is kept back here too, as for the walk: the barkeeper's way often crosses the
+        // spot, and a screen opened in passing spent what a platform of the first hour was waiting for.
+        var gold = (InventoryManager.Exists ? InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD) : 0) - (AutoplayInput.NextPlatformPrice() / 2);
         var tabs = new[] { screen.PlayerPanel, screen.StaffPanel, screen.DrinksPanel };
         var tabButtons = new[] { screen.PlayerButton, screen.StaffButton, screen.DrinksButton };
         if (boughtThisVisit < PurchasesPerVisit && tab < tabs.Length)

@@ -8,6 +8,7 @@ using Pintora.Game.Core;
 using Pintora.Game.Player;
 using Pintora.Game.Stacking;
 using Pintora.Game.Stations;
+using Pintora.Game.World;
 
 namespace Pintora.Game.Content;
 
@@ -75,6 +76,7 @@ public static class BarCounterContent
     private static void BuildCounter(Transform area)
     {
         var counter = Node(area, "Counter", COUNTER_POSITION);
+        counter.SceneObject.AddComponent<SeeThroughOverBarkeeper>();
         counter.SceneObject.AddComponent<BoxCollider>(b =>
         {
             b.Center = new Vector3(0f, COUNTER_SIZE.Y / 2f, 0f);

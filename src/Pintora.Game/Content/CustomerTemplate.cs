@@ -8,6 +8,7 @@ using Pintora.Engine.UI;
 using Pintora.Game.Customers;
 using Pintora.Game.Core;
 using Pintora.Game.Stacking;
+using Pintora.Game.World;
 
 namespace Pintora.Game.Content;
 
@@ -58,6 +59,7 @@ public static class CustomerTemplate
     public static SceneObject Create(SceneObject? puddleTemplate)
     {
         var root = SceneObject.CreateTemplate(TEMPLATE_NAME);
+        root.AddComponent<SeeThroughOverBarkeeper>();
         root.Layer = Layers.CUSTOMER;
         root.AddComponent<NavMeshAgent>(a =>
         {

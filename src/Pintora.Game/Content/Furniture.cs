@@ -76,6 +76,7 @@ public static class Furniture
         var wall = Block(parent, name, new Vector3(mid.X, 0f, mid.Y), new Vector3(thickness, height, length), color, true, "Default", yaw);
         Shape(wall, ShapeKind.Box, new Vector3(thickness + 0.04f, 0.9f, length), Palette.Panelling, new Vector3(0f, 0.45f, 0f), "Wood");
         Shape(wall, ShapeKind.Box, new Vector3(thickness + 0.08f, 0.08f, length), Palette.DarkWood, new Vector3(0f, 0.92f, 0f), "Wood");
+        wall.AddComponent<SeeThroughOverBarkeeper>();
         return wall;
     }
 

@@ -1,5 +1,6 @@
 using Pintora.Engine;
 using Pintora.Game.Core;
+using Pintora.Game.Localisation;
 
 namespace Pintora.Game.Content;
 
@@ -24,6 +25,10 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(context);
         Layers.SetUpContacts(context.Physics);
         Register(context.Scenes, developmentTools);
+
+        // The language is chosen before anything is built: texts written when a panel is made (the controls page,
+        // the switches, the walk hint) are then in the player's language from the first frame.
+        I18N.CheckAndSetUserLanguage();
         context.Scenes.LoadScene(MainManager.LAUNCH_SCENE_INDEX);
     }
 }

@@ -11,7 +11,9 @@ namespace Pintora.Game.Content;
 public static class InterfaceContent
 {
     private static readonly Color Cream = Color.FromHex("FFF4DC");
-    private static readonly Color Panel = new(0.16f, 0.11f, 0.09f, 0.78f);
+
+    // The counters' backs are solid: a bubble or a sign of the bar behind them never shows through the figures.
+    private static readonly Color CounterBack = new(0.2f, 0.15f, 0.12f, 1f);
     private static readonly Color Gold = Color.FromHex("FFC83D");
 
     /// <summary>The loading screen's background (the window host paints it before anything else is ready).</summary>
@@ -59,7 +61,7 @@ public static class InterfaceContent
         var ui = canvas.AddComponent<UIManager>();
 
         var golds = UiFactory.Rect(canvas.Transform, "PanelGolds", new Vector2(0f, 1f), new Vector2(40, -40), new Vector2(320, 90), new Vector2(0f, 1f));
-        UiFactory.Image(golds, Panel, cornerRadius: 45, raycastTarget: false);
+        UiFactory.Image(golds, CounterBack, cornerRadius: 45, raycastTarget: false);
         var coin = UiFactory.Rect(golds.Transform, "GoldIcon", new Vector2(0f, 0.5f), new Vector2(48, 0), new Vector2(70, 70));
         UiFactory.Image(coin, Color.White, "coin");
         var goldText = UiFactory.Rect(golds.Transform, "TextGolds", new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(200, 80), new Vector2(0f, 0.5f));
@@ -67,7 +69,7 @@ public static class InterfaceContent
         ui.panelGolds = golds;
 
         var gems = UiFactory.Rect(canvas.Transform, "PanelGems", new Vector2(0f, 1f), new Vector2(380, -40), new Vector2(220, 90), new Vector2(0f, 1f));
-        UiFactory.Image(gems, Panel, cornerRadius: 45, raycastTarget: false);
+        UiFactory.Image(gems, CounterBack, cornerRadius: 45, raycastTarget: false);
         var gem = UiFactory.Rect(gems.Transform, "GemIcon", new Vector2(0f, 0.5f), new Vector2(48, 0), new Vector2(64, 64));
         UiFactory.Image(gem, Color.White, "gem");
         var gemText = UiFactory.Rect(gems.Transform, "TextGems", new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(110, 80), new Vector2(0f, 0.5f));

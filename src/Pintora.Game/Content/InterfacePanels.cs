@@ -47,7 +47,11 @@ public static partial class InterfacePanels
         ui.upgradePanel = UpgradeScreenContent.Build(canvas).SceneObject;
 
         ui.hoverboardTimerPanel = Hidden(canvas, "HoverboardTimerPanel", new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(300, 90), false);
-        ui.hoverboardTimerText = UiFactory.Text(UiFactory.Stretched(ui.hoverboardTimerPanel.Transform, "HoverboardTimerText"), "00:00", 52, Cream);
+        ui.hoverboardTimerText = UiFactory.Text(UiFactory.Rect(ui.hoverboardTimerPanel.Transform, "HoverboardTimerText", new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(300, 66)), "00:00", 52, Cream);
+
+        // The countdown says what it counts: the hoverboard's ride.
+        var what = UiFactory.Text(UiFactory.Rect(ui.hoverboardTimerPanel.Transform, "HoverboardTimerLabel", new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(300, 34)), InterfaceTexts.Get(InterfaceTexts.HOVERBOARD), 26, Gold);
+        what.ShrinkToFit = true;
         ui.hoverboardPanel = Hidden(canvas, "HoverboardPanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 600), true);
         ui.panelTravel = Hidden(canvas, "PanelTravel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 700), true);
         UiFactory.Text(UiFactory.Rect(ui.panelTravel.Transform, "TextMyBars", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(800, 100)), "My bars", 64, Gold);
@@ -57,8 +61,10 @@ public static partial class InterfacePanels
         BuildPauseMenu(canvas, ui);
         BuildSettingsPanel(canvas, ui);
 
-        var message = UiFactory.Rect(canvas, "TextMessage", new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(1400, 100));
+        // Low on the screen, clear of every panel's close button (they sit in the panels' top corners) and above the goal line.
+        var message = UiFactory.Rect(canvas, "TextMessage", new Vector2(0.5f, 0.5f), new Vector2(0, -290), new Vector2(1100, 100));
         ui.textMessage = UiFactory.Text(message, string.Empty, 56, Cream);
+        ui.textMessage.ShrinkToFit = true;
     }
 
     // A panel kept for a later feature: a card, hidden, with the dimmed backdrop when it needs attention.

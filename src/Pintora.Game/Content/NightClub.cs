@@ -90,6 +90,17 @@ public static class NightClub
         catalogue.consumableTypes.AddRange(new[] { ConsumableType.PURPLESHOT, ConsumableType.GREENSHOT, ConsumableType.ORANGESHOT });
         catalogue.BarConsumables.AddRange(COUNTER_DRINKS);
         var staff = NightClubStaff.Build(managers.Transform);
+        BarGoalsContent.Build(managers.Transform, BarGoalsContent.NightClub);
+        LooksContent.Build(managers.Transform, LooksContent.NightClubFloors, LooksContent.NightClubWalls);
+        var floors = new[] { "ClubFloor", "VIPFloor" };
+        var walls = new[]
+        {
+            "ClubWallNorth", "ClubWallWest", "ClubWallEastNorth", "ClubWallEastSouth", "ClubWallSouthWest", "ClubWallSouthEast", "VIPWallNorth", "VIPWallEast", "VIPWallSouth",
+        };
+        foreach (var room in new[] { hall, vip })
+        {
+            LooksContent.MarkSurfaces(room.Transform, Palette.ClubFloor, Palette.ClubWall, floors, walls);
+        }
 
         TimedFeaturesInterface.Build();
         var initializer = BarStandIn.Build("3B2A5C", "TextTheNightClub", floor: false, camera: false);

@@ -3,6 +3,7 @@ using Pintora.Engine;
 using Pintora.Engine.Navigation;
 using Pintora.Engine.Physics;
 using Pintora.Engine.Rendering;
+using Pintora.Game.World;
 
 namespace Pintora.Game.Content;
 
@@ -113,6 +114,7 @@ public static class NightClubRooms
     {
         var size = NightClubSpots.COUNTER_SIZE;
         var counter = Furniture.Block(hall, "ClubCounter", NightClubSpots.COUNTER_POSITION, size, Palette.ClubCounter, true, "Wood");
+        counter.AddComponent<SeeThroughOverBarkeeper>();
         Furniture.Shape(counter, ShapeKind.Box, new Vector3(size.X + 0.1f, 0.05f, size.Z + 0.1f), Palette.ClubCounterTop, new Vector3(0f, size.Y, 0f), "Metal");
         Furniture.Shape(counter, ShapeKind.Box, new Vector3(size.X - 0.2f, 0.06f, 0.02f), Palette.Neon, new Vector3(0f, 0.25f, -(size.Z / 2f) - 0.01f), "Unlit");
         Furniture.Shape(counter, ShapeKind.Box, new Vector3(size.X - 0.2f, 0.06f, 0.02f), Palette.NeonBlue, new Vector3(0f, 0.85f, -(size.Z / 2f) - 0.01f), "Unlit");

@@ -102,6 +102,7 @@ public static class OnboardingContent
         BuildInterface(joystickHint: true);
         var crate = level.SceneObject.GetComponentsInChildren<FruitCrate>(true).Find(c => c.type == Stacking.FruitType.STRAWBERRY);
         var paper = level.SceneObject.GetComponentInChildren<StockToiletPaper>(true);
+        Furniture.Node(managers, "NextStepHint", Vector3.Zero).AddComponent<NextStepHint>();
         return Furniture.Node(managers, "OnboardingManager", Vector3.Zero).AddComponent<OnboardingManager>(m =>
         {
             m.pointingArrow = marker;
@@ -123,6 +124,7 @@ public static class OnboardingContent
     {
         var marker = BuildPointingMarker();
         BuildInterface(joystickHint: false);
+        Furniture.Node(parent, "NextStepHint", Vector3.Zero).AddComponent<NextStepHint>();
         return Furniture.Node(parent, "NightClubOnboardingManager", Vector3.Zero).AddComponent<NightClubOnboardingManager>(m =>
         {
             m.pointingArrow = marker;

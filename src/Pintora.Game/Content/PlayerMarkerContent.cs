@@ -16,14 +16,21 @@ public static class PlayerMarkerContent
     /// <summary>The barkeeper's own colour: his floor ring, and nothing else in the bar.</summary>
     public static readonly Color MarkerColour = new(0f, 0.86f, 1f, 0.7f);
 
+    /// <summary>The dark rim around the ring: the ring keeps a clear edge on any floor, the red carpet and the wood alike.</summary>
+    public static readonly Color RingEdgeColour = Color.FromHex("0B1A2B");
+
     public const float RING_DIAMETER = 1.15f;
+    public const float RING_EDGE = 0.14f;
+
+    /// <summary>The ring's middle over the floor: above the rugs' tops (0.025), so a carpet never covers it.</summary>
+    public const float RING_HEIGHT = 0.036f;
     public const float REFUSAL_HEIGHT = 2.75f;
 
     private static readonly Color Badge = Color.FromHex("E53935");
     private static readonly Color SignBack = new(0.08f, 0.08f, 0.1f, 0.72f);
     private static readonly Color FullColour = Color.FromHex("FFB300");
 
-    /// <summary>A flat disc on the floor under the barkeeper, under every character's shadow and above the floor.</summary>
+    /// <summary>A flat disc on the floor under the barkeeper, above the floor and its rugs, with a dark rim.</summary>
     public static SceneObject BuildFloorRing(Transform root)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -33,8 +40,18 @@ public static class PlayerMarkerContent
         {
             s.Kind = ShapeKind.Cylinder;
             s.Size = new Vector3(RING_DIAMETER, 0.012f, RING_DIAMETER);
-            s.Offset = new Vector3(0f, 0.018f, 0f);
+            s.Offset = new Vector3(0f, RING_HEIGHT, 0f);
             s.Color = MarkerColour;
+            s.Material = "Unlit";
+        });
+        var edge = new SceneObject("PlayerRingEdge") { Layer = root.SceneObject.Layer };
+        edge.Transform.SetParent(ring.Transform, false);
+        edge.AddComponent<ShapeRenderer>(s =>
+        {
+            s.Kind = ShapeKind.Cylinder;
+            s.Size = new Vector3(RING_DIAMETER + RING_EDGE, 0.008f, RING_DIAMETER + RING_EDGE);
+            s.Offset = new Vector3(0f, RING_HEIGHT - 0.005f, 0f);
+            s.Color = RingEdgeColour;
             s.Material = "Unlit";
         });
         return ring;
@@ -48,7 +65,7 @@ public static class PlayerMarkerContent
         UiFactory.Image(UiFactory.Stretched(sign.Transform, "RefusalBack"), SignBack, cornerRadius: 40f);
         var picture = UiFactory.Image(UiFactory.Rect(sign.Transform, "RefusalPicture", new Vector2(0.5f, 0.5f), new Vector2(-30f, 0f), new Vector2(62f, 62f)), Color.White, "hand");
         var badge = UiFactory.Rect(sign.Transform, "RefusalBadge", new Vector2(0.5f, 0.5f), new Vector2(36f, 0f), new Vector2(58f, 58f));
-        UiFactory.Image(badge, Badge, "circle");
+        var badgeImage = UiFactory.Image(badge, Badge, "circle");
         UiFactory.Image(UiFactory.Stretched(badge.Transform, "RefusalCross", 12f), Color.White, "cross");
 
         var full = UiFactory.WorldCanvas(root.Transform, "FullSign", new Vector3(0.75f, 2.05f, 0f), new Vector2(110f, 44f));
@@ -60,6 +77,9 @@ public static class PlayerMarkerContent
         {
             f.refusalSign = sign;
             f.refusalPicture = picture;
+            f.refusalBadge = badgeImage;
+            f.refusedBadgeColour = Badge;
+            f.fullBadgeColour = FullColour;
             f.fullSign = full;
             f.fullText = text;
         });

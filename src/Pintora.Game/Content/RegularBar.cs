@@ -103,6 +103,18 @@ public static class RegularBar
         catalogue.BarConsumables.AddRange(new[] { ConsumableType.BEER, ConsumableType.WINE, ConsumableType.REDBEER });
         catalogue.RestaurantConsumables.AddRange(new[] { ConsumableType.BURGER, ConsumableType.CAKE, ConsumableType.COFFEE });
         var staff = StaffContent.BuildRegularBar(managers.Transform);
+        BarGoalsContent.Build(managers.Transform, BarGoalsContent.RegularBar);
+        LooksContent.Build(managers.Transform, LooksContent.RegularBarFloors, LooksContent.RegularBarWalls);
+        var floors = new[] { "HallFloor", "RestaurantFloor", "RestaurantDoorway", "TerraceFloor", "StairsLanding" };
+        var walls = new[]
+        {
+            "WallNorth", "WallWest", "WallSouthWest", "WallSouthEast", "WallEastNorth", "WallEastSouth", "RestaurantWallNorth", "RestaurantWallEast",
+            "RestaurantWallJoin", "RestaurantWallSouth", "RestaurantWallSouthWest", "TerraceRailingSouth", "TerraceRailingWest", "TerraceRailingEast",
+        };
+        foreach (var room in new[] { hall, restaurant, terrace })
+        {
+            LooksContent.MarkSurfaces(room.Transform, Palette.FloorWood, Palette.Plaster, floors, walls);
+        }
 
         var initializer = BarStandIn.Build("B07A4A", "TextTheRegularBar", floor: false, camera: false);
         BarManagers.Require(initializer);

@@ -133,7 +133,7 @@ public static class StageContent
         UiFactory.Image(back, new Color(0f, 0f, 0f, 0.55f), "circle");
         var fill = UiFactory.Fill(UiFactory.Stretched(back.Transform, "GaugeFill"), GaugeColour, FillMethod.Radial360, "ring");
         UiFactory.Image(UiFactory.Stretched(back.Transform, "GaugeIcon", 26f), Color.White, type == CONCERT_TYPE.CONCERT ? "star" : "bolt");
-        var text = UiFactory.Text(UiFactory.Rect(sign.Transform, "StageText", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(130f, 44f)), ConcertTrigger.FREE_TEXT, 30, Color.FromHex("FFF4DC"));
+        var text = UiFactory.Text(UiFactory.Rect(sign.Transform, "StageText", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(130f, 44f)), ConcertTrigger.FreeText, 30, Color.FromHex("FFF4DC"));
 
         return pad.AddComponent<ConcertTrigger>(t =>
         {

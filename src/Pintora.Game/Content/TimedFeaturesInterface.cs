@@ -81,7 +81,10 @@ public static class TimedFeaturesInterface
     private static void BuildTravelPanel(Transform canvas)
     {
         var holder = UiFactory.Stretched(canvas, "TravelHolder");
-        var panel = Popup(holder.Transform, "PanelTravel", new Vector2(820f, 820f));
+        // Lower and a little shorter than the other popups: its top corner, where the close button sits, stays clear
+        // of the hoverboard's countdown at the top of the screen.
+        var panel = Popup(holder.Transform, "PanelTravel", new Vector2(820f, 770f));
+        panel.GetComponent<UiRect>()!.AnchoredPosition = PopupPosition + new Vector2(0f, -55f);
         Title(panel, "TextMyBars", "My bars");
         var rows = new (string Key, string Text, GameSceneType Bar, bool Soon)[]
         {
@@ -106,7 +109,13 @@ public static class TimedFeaturesInterface
 
     private static void BuildTravelRow(Transform panel, int index, string key, string text, GameSceneType target, bool soon)
     {
-        var row = UiFactory.Rect(panel, "TravelRow" + (index + 1), new Vector2(0.5f, 1f), new Vector2(0f, -200f - (index * 150f)), new Vector2(740f, 130f), new Vector2(0.5f, 1f));
+        var row = UiFactory.Rect(panel, "TravelRow" + (index + 1), new Vector2(0.5f, 1f), new Vector2(0f, -185f - (index * 140f)), new Vector2(740f, 126f), new Vector2(0.5f, 1f));
+        if (soon)
+        {
+            BuildComingSoonRow(row, key, text);
+            return;
+        }
+
         UiFactory.Image(row, Row, cornerRadius: 20f);
         UiFactory.Text(UiFactory.Rect(row.Transform, key, new Vector2(0f, 1f), new Vector2(24f, -8f), new Vector2(420f, 60f), new Vector2(0f, 1f)), text, 40, Cream, TextAlignment.MiddleLeft);
         var bar = UiFactory.Rect(row.Transform, "TravelProgressBar", new Vector2(0f, 0f), new Vector2(24f, 22f), new Vector2(320f, 32f), new Vector2(0f, 0f));
@@ -132,6 +141,22 @@ public static class TimedFeaturesInterface
             f.goButton = go.GetComponent<Button>();
             f.youAreHere = here;
             f.LockPanel = lockPanel;
+        });
+    }
+
+    // A bar announced but not built: its name and "Coming soon" as plain text on a faint row, with nothing that looks
+    // like it could be pressed (no button, no lock box, no progress bar).
+    private static void BuildComingSoonRow(SceneObject row, string key, string text)
+    {
+        UiFactory.Image(row, Row.WithAlpha(Row.A * 0.45f), cornerRadius: 20f);
+        var faded = Cream.WithAlpha(0.55f);
+        UiFactory.Text(UiFactory.Rect(row.Transform, key, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(420f, 60f), new Vector2(0f, 0.5f)), text, 40, faded, TextAlignment.MiddleLeft);
+        var soon = UiFactory.Text(UiFactory.Rect(row.Transform, "TextComingSoon", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(260f, 60f), new Vector2(1f, 0.5f)), "Coming soon", 30, faded, TextAlignment.MiddleRight, bold: false);
+        soon.ShrinkToFit = true;
+        row.AddComponent<UiTravelField>(f =>
+        {
+            f.comingSoon = true;
+            f.LockPanel = soon.SceneObject;
         });
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pintora.Engine;
 using Pintora.Engine.UI;
 using Pintora.Game.Core;
+using Pintora.Game.Localisation;
 using Pintora.Game.Stacking;
 using Pintora.Game.UI;
 
@@ -50,9 +51,12 @@ public static class UpgradeScreenContent
 
         var manager = screen.AddComponent<UIUpgradeManager>();
         manager.closeButton = IconButton(card.Transform, "CloseButton", new Vector2(1f, 1f), new Vector2(-70, -70), new Vector2(96, 96), Color.FromHex("D9534F"), "cross");
-        manager.PlayerButton = TextButton(card.Transform, "PlayerTab", new Vector2(0.5f, 1f), new Vector2(-380, -180), new Vector2(340, 84), Tab, "TextPlayer", "Player", 44);
-        manager.StaffButton = TextButton(card.Transform, "StaffTab", new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(340, 84), Tab, "TextStaff", "Staff", 44);
-        manager.DrinksButton = TextButton(card.Transform, "DrinksTab", new Vector2(0.5f, 1f), new Vector2(380, -180), new Vector2(340, 84), Tab, "TextDrinks", "Drinks", 44);
+        // Five tabs: the three of gold, then the goals that pay gems and the looks gems buy.
+        manager.PlayerButton = TextButton(card.Transform, "PlayerTab", new Vector2(0.5f, 1f), new Vector2(-520, -180), new Vector2(250, 84), Tab, "TextPlayer", "Player", 40);
+        manager.StaffButton = TextButton(card.Transform, "StaffTab", new Vector2(0.5f, 1f), new Vector2(-260, -180), new Vector2(250, 84), Tab, "TextStaff", "Staff", 40);
+        manager.DrinksButton = TextButton(card.Transform, "DrinksTab", new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(250, 84), Tab, "TextDrinks", "Drinks", 40);
+        manager.GoalsButton = TextButton(card.Transform, "GoalsTab", new Vector2(0.5f, 1f), new Vector2(260, -180), new Vector2(250, 84), Tab, "TextGoals", "Goals", 40);
+        manager.LooksButton = TextButton(card.Transform, "LooksTab", new Vector2(0.5f, 1f), new Vector2(520, -180), new Vector2(250, 84), Tab, "TextLooks", "Looks", 40);
 
         var hand = UiFactory.Rect(manager.DrinksButton!.Transform, "OnboardingHand", new Vector2(0.5f, 0f), new Vector2(40, -50), new Vector2(90, 90));
         UiFactory.Image(hand, Color.White, "hand");
@@ -63,8 +67,12 @@ public static class UpgradeScreenContent
         manager.PlayerPanel = BuildPlayerTab(area.Transform, manager);
         manager.StaffPanel = BuildStaffTab(area.Transform, manager);
         manager.DrinksPanel = BuildDrinksTab(area.Transform);
+        manager.GoalsPanel = GemPagesContent.BuildGoalsTab(area.Transform);
+        manager.LooksPanel = GemPagesContent.BuildLooksTab(area.Transform);
         manager.StaffPanel.SetActive(false);
         manager.DrinksPanel.SetActive(false);
+        manager.GoalsPanel.SetActive(false);
+        manager.LooksPanel.SetActive(false);
         screen.SetActive(false);
         return manager;
     }
@@ -91,7 +99,7 @@ public static class UpgradeScreenContent
         UiFactory.Image(row, RowBack, cornerRadius: 30);
         UiFactory.Image(UiFactory.Rect(row.Transform, name + "Icon", new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(110, 110)), Gold, icon);
         UiFactory.Text(UiFactory.Rect(row.Transform, key, new Vector2(0f, 0.5f), new Vector2(180, 30), new Vector2(520, 70), new Vector2(0f, 0.5f)), text, 46, Cream, TextAlignment.MiddleLeft);
-        var level = UiFactory.Text(UiFactory.Rect(row.Transform, name + "Level", new Vector2(0f, 0.5f), new Vector2(180, -35), new Vector2(520, 60), new Vector2(0f, 0.5f)), "Level 1", 38, Gold, TextAlignment.MiddleLeft);
+        var level = UiFactory.Text(UiFactory.Rect(row.Transform, name + "Level", new Vector2(0f, 0.5f), new Vector2(180, -35), new Vector2(520, 60), new Vector2(0f, 0.5f)), InterfaceTexts.Level(1), 38, Gold, TextAlignment.MiddleLeft);
         var (button, price) = BuyButton(row.Transform, name + "Button", new Vector2(1f, 0.5f), new Vector2(-170, 0), new Vector2(280, 110), 46);
         return (level, button, price);
     }
@@ -100,10 +108,16 @@ public static class UpgradeScreenContent
     {
         var tab = UiFactory.Stretched(area, "StaffPanel");
         var staff = tab.AddComponent<UIUpgradeStaffManager>();
-        UiFactory.Text(UiFactory.Rect(tab.Transform, "TextWaiterCapacity", new Vector2(0.5f, 1f), new Vector2(20, -20), new Vector2(420, 50)), "Waiter Capacity", 36, Cream);
-        UiFactory.Text(UiFactory.Rect(tab.Transform, "TextWaiterSpeed", new Vector2(0.5f, 1f), new Vector2(440, -20), new Vector2(420, 50)), "Waiter Speed", 36, Cream);
-        var hint = UiFactory.Rect(tab.Transform, "TextHireWaiter", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 120));
-        UiFactory.Text(hint, "Hire Waiter", 56, Cream);
+        var capacity = UiFactory.Text(UiFactory.Rect(tab.Transform, "TextWaiterCapacity", new Vector2(0.5f, 1f), new Vector2(20, -20), new Vector2(420, 50)), "Waiter Capacity", 36, Cream);
+        var speed = UiFactory.Text(UiFactory.Rect(tab.Transform, "TextWaiterSpeed", new Vector2(0.5f, 1f), new Vector2(440, -20), new Vector2(420, 50)), "Waiter Speed", 36, Cream);
+        staff.headings.Add(capacity.SceneObject);
+        staff.headings.Add(speed.SceneObject);
+
+        // Before the first waiter the tab says where waiters come from: it has nothing to buy itself.
+        var hint = UiFactory.Rect(tab.Transform, "WaitersHint", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 200));
+        var hintText = UiFactory.Text(hint, InterfaceTexts.Get(InterfaceTexts.STAFF_HINT), 48, Cream);
+        hintText.Wrap = true;
+        hintText.ShrinkToFit = true;
         staff.noWaiterHint = hint;
         for (var i = 0; i < 5; i++)
         {
@@ -142,9 +156,9 @@ public static class UpgradeScreenContent
             field.abilities.Add(icon);
         }
 
-        field.waiterCapacityLevelText = UiFactory.Text(UiFactory.Rect(row.Transform, "CapacityLevel" + index, new Vector2(0.5f, 0.5f), new Vector2(-100, 0), new Vector2(180, 60)), "Level 1", 34, Gold);
+        field.waiterCapacityLevelText = UiFactory.Text(UiFactory.Rect(row.Transform, "CapacityLevel" + index, new Vector2(0.5f, 0.5f), new Vector2(-100, 0), new Vector2(180, 60)), InterfaceTexts.Level(1), 34, Gold);
         (field.waiterCapacityUpgradeButton, field.waiterCapacityPriceText) = BuyButton(row.Transform, "CapacityButton" + index, new Vector2(0.5f, 0.5f), new Vector2(90, 0), new Vector2(200, 84), 38);
-        field.waiterSpeedLevelText = UiFactory.Text(UiFactory.Rect(row.Transform, "SpeedLevel" + index, new Vector2(0.5f, 0.5f), new Vector2(330, 0), new Vector2(180, 60)), "Level 1", 34, Gold);
+        field.waiterSpeedLevelText = UiFactory.Text(UiFactory.Rect(row.Transform, "SpeedLevel" + index, new Vector2(0.5f, 0.5f), new Vector2(330, 0), new Vector2(180, 60)), InterfaceTexts.Level(1), 34, Gold);
         (field.waiterSpeedUpgradeButton, field.waiterSpeedPriceText) = BuyButton(row.Transform, "SpeedButton" + index, new Vector2(0.5f, 0.5f), new Vector2(520, 0), new Vector2(200, 84), 38);
         return field;
     }
@@ -173,7 +187,7 @@ public static class UpgradeScreenContent
         UiFactory.Image(row, RowBack, cornerRadius: 22);
         var field = row.AddComponent<UiConsumableUpgradeField>(f => f.type = type);
         field.iconImage = UiFactory.Image(UiFactory.Rect(row.Transform, "DrinkIcon", new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(76, 76)), Color.White, ConsumableIcons.For(type));
-        field.levelText = UiFactory.Text(UiFactory.Rect(row.Transform, "DrinkLevel", new Vector2(0f, 0.5f), new Vector2(96, 0), new Vector2(150, 60), new Vector2(0f, 0.5f)), "Level 0", 28, Cream, TextAlignment.MiddleLeft);
+        field.levelText = UiFactory.Text(UiFactory.Rect(row.Transform, "DrinkLevel", new Vector2(0f, 0.5f), new Vector2(96, 0), new Vector2(150, 60), new Vector2(0f, 0.5f)), InterfaceTexts.Level(0), 28, Cream, TextAlignment.MiddleLeft);
         field.levelText.ShrinkToFit = true;
         field.levelText.Wrap = false;
         var (button, price) = BuyButton(row.Transform, "DrinkButton", new Vector2(1f, 0.5f), new Vector2(-86, 0), new Vector2(156, 70), 32);

@@ -42,6 +42,13 @@ public static class SaveKeys
     public const string MONEY_STACK_VALUE = "MONEY_STACK_VALUE";
     public const string PLAYER_POSITION_X = "PLAYER_POSITION_X";
     public const string PLAYER_POSITION_Z = "PLAYER_POSITION_Z";
+    public const string BAR_GOAL_PREFIX = "BAR_GOAL_";
+    public const string BAR_GOAL_REACHED_SUFFIX = "_REACHED";
+    public const string BAR_GOAL_DROP_SUFFIX = "_DROP";
+    public const string LOOK_OWNED_PREFIX = "LOOK_OWNED_";
+    public const string OUTFIT_WORN = "LOOK_OUTFIT_WORN";
+    public const string FLOOR_COLOUR_WORN = "LOOK_FLOOR_WORN";
+    public const string WALL_COLOUR_WORN = "LOOK_WALL_WORN";
 
     /// <summary>The first-bar tutorial's step flags (bar-relative).</summary>
     public static readonly IReadOnlyList<string> FirstBarTutorialSteps = [
@@ -95,6 +102,14 @@ public static class SaveKeys
         new(MONEY_STACK_VALUE + "_<name><d²>", SaveKeyKind.Int, "0 (an empty pile)", SaveKeyScope.Bar, true, "MoneyStack"),
         new(PLAYER_POSITION_X, SaveKeyKind.Float, "the bar's starting place", SaveKeyScope.Bar, false, "PlayerPositionMemory"),
         new(PLAYER_POSITION_Z, SaveKeyKind.Float, "the bar's starting place", SaveKeyScope.Bar, false, "PlayerPositionMemory"),
+        new(BAR_GOAL_PREFIX + "<goal line>", SaveKeyKind.Int, "0 counted", SaveKeyScope.Bar, false, "BarGoals (the count goes with the next commit; a goal reached is flushed at once)"),
+        new(BAR_GOAL_PREFIX + "<goal line>" + BAR_GOAL_REACHED_SUFFIX, SaveKeyKind.Int, "no goal of the line reached", SaveKeyScope.Bar, true, "BarGoals"),
+        new(BAR_GOAL_PREFIX + "<goal line>" + BAR_GOAL_DROP_SUFFIX, SaveKeyKind.Int, "0 (no gem waiting on the floor)", SaveKeyScope.Bar, true, "BarGoals (committed with the reached count, cleared with the gems collected)"),
+        new(LOOK_OWNED_PREFIX + "OUTFIT_<outfit>", SaveKeyKind.Flag, "not bought", SaveKeyScope.Global, true, "LookShop (committed with the gems paid)"),
+        new(LOOK_OWNED_PREFIX + "<FLOOR|WALL>_<colour>", SaveKeyKind.Flag, "not bought for this bar", SaveKeyScope.Bar, true, "LookShop (committed with the gems paid)"),
+        new(OUTFIT_WORN, SaveKeyKind.String, "the barkeeper's own clothes", SaveKeyScope.Global, true, "LookShop"),
+        new(FLOOR_COLOUR_WORN, SaveKeyKind.String, "the bar's own floor", SaveKeyScope.Bar, true, "LookShop"),
+        new(WALL_COLOUR_WORN, SaveKeyKind.String, "the bar's own walls", SaveKeyScope.Bar, true, "LookShop"),
     ];
 
     /// <summary>

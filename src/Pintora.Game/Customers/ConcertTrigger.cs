@@ -4,6 +4,7 @@ using Pintora.Engine.Physics;
 using Pintora.Engine.UI;
 using Pintora.Game.Analytics;
 using Pintora.Game.Audio;
+using Pintora.Game.Localisation;
 using Pintora.Game.World;
 
 namespace Pintora.Game.Customers;
@@ -18,7 +19,10 @@ namespace Pintora.Game.Customers;
 public sealed class ConcertTrigger : Singleton<ConcertTrigger>
 {
     /// <summary>The sign's text while the stage can be started.</summary>
-    public const string FREE_TEXT = "FREE";
+    public const string FREE_TEXT_KEY = "TemporaryTextPrice";
+
+    /// <summary>What the sign reads once a show can start, in the chosen language.</summary>
+    public static string FreeText => I18N.HasKey(FREE_TEXT_KEY) ? I18N.Get(FREE_TEXT_KEY) : "FREE";
 
     /// <summary>The stage enabled last.</summary>
     public static ConcertTrigger? Instance => instance;
@@ -58,6 +62,15 @@ public sealed class ConcertTrigger : Singleton<ConcertTrigger>
     public bool initialized;
 
     private long lastShownSeconds = long.MinValue;
+
+    private static readonly RunEvent<Action> onShowEnded = new();
+
+    /// <summary>Raised when a show has run to its end, its last dancer gone (the bar's goals count them).</summary>
+    public static event Action? OnShowEnded
+    {
+        add => onShowEnded.Add(value);
+        remove => onShowEnded.Remove(value);
+    }
 
     /// <summary>Shows held on this stage since it was built (the autoplay summary counts them).</summary>
     public int showsStarted { get; private set; }
@@ -163,7 +176,7 @@ public sealed class ConcertTrigger : Singleton<ConcertTrigger>
             if (canvasText != null && (shownSeconds != lastShownSeconds || canvasText.Text.Length == 0))
             {
                 lastShownSeconds = shownSeconds;
-                canvasText.Text = shownSeconds >= 0 ? ConcertCooldownManager.FormatRemaining(TimeSpan.FromSeconds(shownSeconds)) : FREE_TEXT;
+                canvasText.Text = shownSeconds >= 0 ? ConcertCooldownManager.FormatRemaining(TimeSpan.FromSeconds(shownSeconds)) : FreeText;
             }
         }
     }
@@ -239,10 +252,16 @@ public sealed class ConcertTrigger : Singleton<ConcertTrigger>
         }
 
         concertHolder?.SetActive(false);
+        var wasRunning = activated;
         activated = false;
         if (AudioManager.Exists)
         {
             AudioManager.instance!.PlayBackgroundMusic();
+        }
+
+        if (wasRunning)
+        {
+            onShowEnded.Handlers?.Invoke();
         }
     }
 

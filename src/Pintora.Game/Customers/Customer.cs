@@ -39,6 +39,15 @@ public sealed partial class Customer : Behaviour, IDrinkCustomer
     private const float VOMIT_DURATION = 3f;
     private const int CONCERT_PAYMENTS = 5;
 
+    private static readonly RunEvent<Action<ConsumableType>> onDrinkReceived = new();
+
+    /// <summary>Raised when a customer takes its order, from the barkeeper or a waiter (the bar's goals count them).</summary>
+    public static event Action<ConsumableType>? OnDrinkReceived
+    {
+        add => onDrinkReceived.Add(value);
+        remove => onDrinkReceived.Remove(value);
+    }
+
     private NavMeshAgent? agent;
     private Animator? animator;
 
@@ -139,6 +148,7 @@ public sealed partial class Customer : Behaviour, IDrinkCustomer
         slotWalk = null;
         currentPhase = CUSTOMER_PHASE.DRINKING;
         StartVisit(BehaviourAfterDrinking());
+        onDrinkReceived.Handlers?.Invoke(drinkType);
     }
 
     /// <summary>A puddle appeared: a customer waiting for its drink now waits for the cleaning.</summary>

@@ -51,5 +51,23 @@ public sealed class Bulgarian : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Цели";
+        lang["TextLooks"] = "Визия";
+        lang["TextGoalServed"] = "Сервирани";
+        lang["TextGoalOrders"] = "Сервирани поръчки";
+        lang["TextGoalShows"] = "Проведени шоута";
+        lang["TextGoalSweeps"] = "Почистени локви";
+        lang["TextGoalToilets"] = "Посещения на тоалетната";
+        lang["TextGoalStocked"] = "Минути с пълни кранове";
+        lang["TextGoalWaiters"] = "Наети сервитьори";
+        lang["TextGoalCompletion"] = "Завършеност на бара";
+        lang["TextGoalAllDone"] = "Всичко е готово!";
+        lang["TextGoalReached"] = "Целта е постигната! Вземете скъпоценните камъни";
+        lang["TextOutfit"] = "Облекло";
+        lang["TextFloor"] = "Под";
+        lang["TextWalls"] = "Стени";
+        lang["TextLookInUse"] = "Избрано";
+        lang["TextLookChoose"] = "Избери";
+        lang["TextNotEnoughGems"] = "Няма достатъчно скъпоценни камъни";
     }
 }

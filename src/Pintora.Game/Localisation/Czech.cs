@@ -51,5 +51,23 @@ public sealed class Czech : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Cíle";
+        lang["TextLooks"] = "Vzhled";
+        lang["TextGoalServed"] = "Podáno";
+        lang["TextGoalOrders"] = "Vyřízené objednávky";
+        lang["TextGoalShows"] = "Odehraná vystoupení";
+        lang["TextGoalSweeps"] = "Uklizené louže";
+        lang["TextGoalToilets"] = "Návštěvy toalet";
+        lang["TextGoalStocked"] = "Minuty se všemi pípami plnými";
+        lang["TextGoalWaiters"] = "Najatí číšníci";
+        lang["TextGoalCompletion"] = "Dokončení baru";
+        lang["TextGoalAllDone"] = "Vše hotovo!";
+        lang["TextGoalReached"] = "Cíl splněn! Seberte drahokamy";
+        lang["TextOutfit"] = "Oblečení";
+        lang["TextFloor"] = "Podlaha";
+        lang["TextWalls"] = "Stěny";
+        lang["TextLookInUse"] = "Používá se";
+        lang["TextLookChoose"] = "Vybrat";
+        lang["TextNotEnoughGems"] = "Málo drahokamů";
     }
 }

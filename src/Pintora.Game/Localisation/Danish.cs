@@ -51,5 +51,23 @@ public sealed class Danish : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Mål";
+        lang["TextLooks"] = "Udseende";
+        lang["TextGoalServed"] = "Serveret";
+        lang["TextGoalOrders"] = "Serverede bestillinger";
+        lang["TextGoalShows"] = "Afholdte shows";
+        lang["TextGoalSweeps"] = "Fejede pytter";
+        lang["TextGoalToilets"] = "Toiletbesøg";
+        lang["TextGoalStocked"] = "Minutter med alle haner fyldt";
+        lang["TextGoalWaiters"] = "Ansatte tjenere";
+        lang["TextGoalCompletion"] = "Barens fremskridt";
+        lang["TextGoalAllDone"] = "Alt klaret!";
+        lang["TextGoalReached"] = "Mål nået! Saml dine ædelsten op";
+        lang["TextOutfit"] = "Tøj";
+        lang["TextFloor"] = "Gulv";
+        lang["TextWalls"] = "Vægge";
+        lang["TextLookInUse"] = "I brug";
+        lang["TextLookChoose"] = "Vælg";
+        lang["TextNotEnoughGems"] = "Ikke nok ædelsten";
     }
 }

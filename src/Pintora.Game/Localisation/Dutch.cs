@@ -51,5 +51,23 @@ public sealed class Dutch : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Doelen";
+        lang["TextLooks"] = "Uiterlijk";
+        lang["TextGoalServed"] = "Geserveerd";
+        lang["TextGoalOrders"] = "Bestellingen geserveerd";
+        lang["TextGoalShows"] = "Shows gehouden";
+        lang["TextGoalSweeps"] = "Plassen opgeveegd";
+        lang["TextGoalToilets"] = "Toiletbezoeken";
+        lang["TextGoalStocked"] = "Minuten met alle tappen vol";
+        lang["TextGoalWaiters"] = "Obers aangenomen";
+        lang["TextGoalCompletion"] = "Voltooiing van de bar";
+        lang["TextGoalAllDone"] = "Alles klaar!";
+        lang["TextGoalReached"] = "Doel bereikt! Raap je edelstenen op";
+        lang["TextOutfit"] = "Outfit";
+        lang["TextFloor"] = "Vloer";
+        lang["TextWalls"] = "Muren";
+        lang["TextLookInUse"] = "In gebruik";
+        lang["TextLookChoose"] = "Kiezen";
+        lang["TextNotEnoughGems"] = "Niet genoeg edelstenen";
     }
 }

@@ -48,5 +48,23 @@ public sealed class English : Lang
         lang["TextEffects"] = "Effects";
         lang["TextLostFocus"] = "Paused: the window lost focus";
         lang["TextNotEnoughGold"] = "Not enough gold";
+        lang["TextGoals"] = "Goals";
+        lang["TextLooks"] = "Looks";
+        lang["TextGoalServed"] = "Served";
+        lang["TextGoalOrders"] = "Orders served";
+        lang["TextGoalShows"] = "Shows held";
+        lang["TextGoalSweeps"] = "Puddles swept";
+        lang["TextGoalToilets"] = "Toilet visits";
+        lang["TextGoalStocked"] = "Minutes with every tap stocked";
+        lang["TextGoalWaiters"] = "Waiters hired";
+        lang["TextGoalCompletion"] = "Bar completion";
+        lang["TextGoalAllDone"] = "All done!";
+        lang["TextGoalReached"] = "Goal reached! Pick up your gems";
+        lang["TextOutfit"] = "Outfit";
+        lang["TextFloor"] = "Floor";
+        lang["TextWalls"] = "Walls";
+        lang["TextLookInUse"] = "In use";
+        lang["TextLookChoose"] = "Choose";
+        lang["TextNotEnoughGems"] = "Not enough gems";
     }
 }

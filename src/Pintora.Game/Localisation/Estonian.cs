@@ -51,5 +51,23 @@ public sealed class Estonian : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Eesmärgid";
+        lang["TextLooks"] = "Välimus";
+        lang["TextGoalServed"] = "Serveeritud";
+        lang["TextGoalOrders"] = "Serveeritud tellimused";
+        lang["TextGoalShows"] = "Peetud etendused";
+        lang["TextGoalSweeps"] = "Pühitud lombid";
+        lang["TextGoalToilets"] = "Tualetikülastused";
+        lang["TextGoalStocked"] = "Minutid kõigi kraanidega täis";
+        lang["TextGoalWaiters"] = "Palgatud kelnerid";
+        lang["TextGoalCompletion"] = "Baari valmidus";
+        lang["TextGoalAllDone"] = "Kõik tehtud!";
+        lang["TextGoalReached"] = "Eesmärk saavutatud! Korja kalliskivid üles";
+        lang["TextOutfit"] = "Riietus";
+        lang["TextFloor"] = "Põrand";
+        lang["TextWalls"] = "Seinad";
+        lang["TextLookInUse"] = "Kasutusel";
+        lang["TextLookChoose"] = "Vali";
+        lang["TextNotEnoughGems"] = "Kalliskive pole piisavalt";
     }
 }

@@ -51,5 +51,23 @@ public sealed class French : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Objectifs";
+        lang["TextLooks"] = "Style";
+        lang["TextGoalServed"] = "Servis";
+        lang["TextGoalOrders"] = "Commandes servies";
+        lang["TextGoalShows"] = "Spectacles donnés";
+        lang["TextGoalSweeps"] = "Flaques nettoyées";
+        lang["TextGoalToilets"] = "Passages aux toilettes";
+        lang["TextGoalStocked"] = "Minutes avec toutes les tireuses pleines";
+        lang["TextGoalWaiters"] = "Serveurs embauchés";
+        lang["TextGoalCompletion"] = "Avancement du bar";
+        lang["TextGoalAllDone"] = "Tout est fait !";
+        lang["TextGoalReached"] = "Objectif atteint ! Ramassez vos gemmes";
+        lang["TextOutfit"] = "Tenue";
+        lang["TextFloor"] = "Sol";
+        lang["TextWalls"] = "Murs";
+        lang["TextLookInUse"] = "Utilisé";
+        lang["TextLookChoose"] = "Choisir";
+        lang["TextNotEnoughGems"] = "Pas assez de gemmes";
     }
 }

@@ -51,5 +51,23 @@ public sealed class German : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Ziele";
+        lang["TextLooks"] = "Aussehen";
+        lang["TextGoalServed"] = "Serviert";
+        lang["TextGoalOrders"] = "Servierte Bestellungen";
+        lang["TextGoalShows"] = "Veranstaltete Shows";
+        lang["TextGoalSweeps"] = "Gewischte Pfützen";
+        lang["TextGoalToilets"] = "Toilettenbesuche";
+        lang["TextGoalStocked"] = "Minuten mit allen Zapfhähnen voll";
+        lang["TextGoalWaiters"] = "Eingestellte Kellner";
+        lang["TextGoalCompletion"] = "Fortschritt der Bar";
+        lang["TextGoalAllDone"] = "Alles geschafft!";
+        lang["TextGoalReached"] = "Ziel erreicht! Sammle deine Edelsteine ein";
+        lang["TextOutfit"] = "Outfit";
+        lang["TextFloor"] = "Boden";
+        lang["TextWalls"] = "Wände";
+        lang["TextLookInUse"] = "Aktiv";
+        lang["TextLookChoose"] = "Wählen";
+        lang["TextNotEnoughGems"] = "Nicht genug Edelsteine";
     }
 }

@@ -51,5 +51,23 @@ public sealed class Hungarian : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Célok";
+        lang["TextLooks"] = "Megjelenés";
+        lang["TextGoalServed"] = "Felszolgálva";
+        lang["TextGoalOrders"] = "Felszolgált rendelések";
+        lang["TextGoalShows"] = "Megtartott műsorok";
+        lang["TextGoalSweeps"] = "Feltakarított tócsák";
+        lang["TextGoalToilets"] = "Mosdólátogatások";
+        lang["TextGoalStocked"] = "Percek minden csap feltöltve";
+        lang["TextGoalWaiters"] = "Felvett pincérek";
+        lang["TextGoalCompletion"] = "A bár készültsége";
+        lang["TextGoalAllDone"] = "Minden kész!";
+        lang["TextGoalReached"] = "Cél teljesítve! Szedd fel a drágaköveket";
+        lang["TextOutfit"] = "Ruha";
+        lang["TextFloor"] = "Padló";
+        lang["TextWalls"] = "Falak";
+        lang["TextLookInUse"] = "Használatban";
+        lang["TextLookChoose"] = "Választ";
+        lang["TextNotEnoughGems"] = "Nincs elég drágakő";
     }
 }

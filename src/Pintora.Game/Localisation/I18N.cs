@@ -95,6 +95,49 @@ public static partial class I18N
     public static string Get(string key) =>
         CurrentTable().lang.TryGetValue(key, out var text) && text.Length > 0 ? text : noTranslationText + key;
 
+    /// <summary>
+    /// Every text the game can show in <paramref name="lang"/>: its main table and the small tables kept beside it
+    /// (the tutorials' lines, the barkeeper's signs, the controls page), falling back to English as the lookups do.
+    /// </summary>
+    public static IEnumerable<string> TextsOf(string lang)
+    {
+        var table = langs.TryGetValue(lang, out var own) ? own : langs[defaultLang];
+        foreach (var text in table.lang.Values)
+        {
+            yield return text;
+        }
+
+        foreach (var key in OnboardingTexts.Keys)
+        {
+            yield return OnboardingTexts.Get(key, lang);
+        }
+
+        foreach (var key in PlayerTexts.Keys)
+        {
+            yield return PlayerTexts.Get(key, lang);
+        }
+
+        foreach (var key in AccessibilityTexts.Keys)
+        {
+            yield return AccessibilityTexts.Get(key, lang);
+        }
+
+        foreach (var key in InterfaceTexts.Keys)
+        {
+            yield return InterfaceTexts.Get(key, lang);
+        }
+
+        foreach (var key in NextStepTexts.Keys)
+        {
+            yield return NextStepTexts.Get(key, lang);
+        }
+
+        foreach (var key in ServiceTexts.Keys)
+        {
+            yield return ServiceTexts.Get(key, lang);
+        }
+    }
+
     // Lookups are meant to follow the choice of language; one made before it reads the default table
     // rather than showing every text as missing.
     private static Lang CurrentTable() =>

@@ -51,5 +51,23 @@ public sealed class Icelandic : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Markmið";
+        lang["TextLooks"] = "Útlit";
+        lang["TextGoalServed"] = "Borið fram";
+        lang["TextGoalOrders"] = "Pantanir bornar fram";
+        lang["TextGoalShows"] = "Sýningar haldnar";
+        lang["TextGoalSweeps"] = "Pollar sópaðir";
+        lang["TextGoalToilets"] = "Salernisferðir";
+        lang["TextGoalStocked"] = "Mínútur með alla krana fulla";
+        lang["TextGoalWaiters"] = "Þjónar ráðnir";
+        lang["TextGoalCompletion"] = "Framvinda barsins";
+        lang["TextGoalAllDone"] = "Allt búið!";
+        lang["TextGoalReached"] = "Markmiði náð! Taktu upp gimsteinana";
+        lang["TextOutfit"] = "Klæðnaður";
+        lang["TextFloor"] = "Gólf";
+        lang["TextWalls"] = "Veggir";
+        lang["TextLookInUse"] = "Í notkun";
+        lang["TextLookChoose"] = "Velja";
+        lang["TextNotEnoughGems"] = "Ekki nógu margir gimsteinar";
     }
 }

@@ -51,5 +51,23 @@ public sealed class Indonesian : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Target";
+        lang["TextLooks"] = "Tampilan";
+        lang["TextGoalServed"] = "Disajikan";
+        lang["TextGoalOrders"] = "Pesanan disajikan";
+        lang["TextGoalShows"] = "Pertunjukan digelar";
+        lang["TextGoalSweeps"] = "Genangan disapu";
+        lang["TextGoalToilets"] = "Kunjungan toilet";
+        lang["TextGoalStocked"] = "Menit dengan semua keran terisi";
+        lang["TextGoalWaiters"] = "Pelayan direkrut";
+        lang["TextGoalCompletion"] = "Kemajuan bar";
+        lang["TextGoalAllDone"] = "Semua selesai!";
+        lang["TextGoalReached"] = "Target tercapai! Ambil permatamu";
+        lang["TextOutfit"] = "Pakaian";
+        lang["TextFloor"] = "Lantai";
+        lang["TextWalls"] = "Dinding";
+        lang["TextLookInUse"] = "Dipakai";
+        lang["TextLookChoose"] = "Pilih";
+        lang["TextNotEnoughGems"] = "Permata tidak cukup";
     }
 }

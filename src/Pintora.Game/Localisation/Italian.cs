@@ -51,5 +51,23 @@ public sealed class Italian : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Obiettivi";
+        lang["TextLooks"] = "Stile";
+        lang["TextGoalServed"] = "Serviti";
+        lang["TextGoalOrders"] = "Ordini serviti";
+        lang["TextGoalShows"] = "Spettacoli tenuti";
+        lang["TextGoalSweeps"] = "Pozzanghere pulite";
+        lang["TextGoalToilets"] = "Visite al bagno";
+        lang["TextGoalStocked"] = "Minuti con tutte le spine piene";
+        lang["TextGoalWaiters"] = "Camerieri assunti";
+        lang["TextGoalCompletion"] = "Completamento del bar";
+        lang["TextGoalAllDone"] = "Tutto fatto!";
+        lang["TextGoalReached"] = "Obiettivo raggiunto! Raccogli le gemme";
+        lang["TextOutfit"] = "Abito";
+        lang["TextFloor"] = "Pavimento";
+        lang["TextWalls"] = "Pareti";
+        lang["TextLookInUse"] = "In uso";
+        lang["TextLookChoose"] = "Scegli";
+        lang["TextNotEnoughGems"] = "Gemme insufficienti";
     }
 }

@@ -51,5 +51,23 @@ public sealed class Latvian : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Mērķi";
+        lang["TextLooks"] = "Izskats";
+        lang["TextGoalServed"] = "Pasniegts";
+        lang["TextGoalOrders"] = "Pasniegtie pasūtījumi";
+        lang["TextGoalShows"] = "Noturētie šovi";
+        lang["TextGoalSweeps"] = "Saslaucītās peļķes";
+        lang["TextGoalToilets"] = "Tualetes apmeklējumi";
+        lang["TextGoalStocked"] = "Minūtes ar pilniem krāniem";
+        lang["TextGoalWaiters"] = "Pieņemtie viesmīļi";
+        lang["TextGoalCompletion"] = "Bāra pabeigtība";
+        lang["TextGoalAllDone"] = "Viss paveikts!";
+        lang["TextGoalReached"] = "Mērķis sasniegts! Savāc dārgakmeņus";
+        lang["TextOutfit"] = "Tērps";
+        lang["TextFloor"] = "Grīda";
+        lang["TextWalls"] = "Sienas";
+        lang["TextLookInUse"] = "Lietots";
+        lang["TextLookChoose"] = "Izvēlēties";
+        lang["TextNotEnoughGems"] = "Nepietiek dārgakmeņu";
     }
 }

@@ -51,5 +51,23 @@ public sealed class Lithuanian : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Tikslai";
+        lang["TextLooks"] = "Išvaizda";
+        lang["TextGoalServed"] = "Patiekta";
+        lang["TextGoalOrders"] = "Patiekti užsakymai";
+        lang["TextGoalShows"] = "Surengti šou";
+        lang["TextGoalSweeps"] = "Sušluotos balos";
+        lang["TextGoalToilets"] = "Apsilankymai tualete";
+        lang["TextGoalStocked"] = "Minutės su pilnais čiaupais";
+        lang["TextGoalWaiters"] = "Pasamdyti padavėjai";
+        lang["TextGoalCompletion"] = "Baro užbaigtumas";
+        lang["TextGoalAllDone"] = "Viskas atlikta!";
+        lang["TextGoalReached"] = "Tikslas pasiektas! Pasiimk brangakmenius";
+        lang["TextOutfit"] = "Apranga";
+        lang["TextFloor"] = "Grindys";
+        lang["TextWalls"] = "Sienos";
+        lang["TextLookInUse"] = "Naudojama";
+        lang["TextLookChoose"] = "Pasirinkti";
+        lang["TextNotEnoughGems"] = "Trūksta brangakmenių";
     }
 }

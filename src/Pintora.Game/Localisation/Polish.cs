@@ -51,5 +51,23 @@ public sealed class Polish : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Cele";
+        lang["TextLooks"] = "Wygląd";
+        lang["TextGoalServed"] = "Podano";
+        lang["TextGoalOrders"] = "Podane zamówienia";
+        lang["TextGoalShows"] = "Zagrane pokazy";
+        lang["TextGoalSweeps"] = "Sprzątnięte kałuże";
+        lang["TextGoalToilets"] = "Wizyty w toalecie";
+        lang["TextGoalStocked"] = "Minuty z pełnymi nalewakami";
+        lang["TextGoalWaiters"] = "Zatrudnieni kelnerzy";
+        lang["TextGoalCompletion"] = "Ukończenie baru";
+        lang["TextGoalAllDone"] = "Wszystko gotowe!";
+        lang["TextGoalReached"] = "Cel osiągnięty! Zbierz klejnoty";
+        lang["TextOutfit"] = "Strój";
+        lang["TextFloor"] = "Podłoga";
+        lang["TextWalls"] = "Ściany";
+        lang["TextLookInUse"] = "W użyciu";
+        lang["TextLookChoose"] = "Wybierz";
+        lang["TextNotEnoughGems"] = "Za mało klejnotów";
     }
 }

@@ -51,5 +51,23 @@ public sealed class Portuguese : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Objetivos";
+        lang["TextLooks"] = "Visual";
+        lang["TextGoalServed"] = "Servidos";
+        lang["TextGoalOrders"] = "Pedidos servidos";
+        lang["TextGoalShows"] = "Espetáculos realizados";
+        lang["TextGoalSweeps"] = "Poças limpas";
+        lang["TextGoalToilets"] = "Idas à casa de banho";
+        lang["TextGoalStocked"] = "Minutos com todas as torneiras cheias";
+        lang["TextGoalWaiters"] = "Empregados contratados";
+        lang["TextGoalCompletion"] = "Conclusão do bar";
+        lang["TextGoalAllDone"] = "Tudo feito!";
+        lang["TextGoalReached"] = "Objetivo alcançado! Apanha as gemas";
+        lang["TextOutfit"] = "Roupa";
+        lang["TextFloor"] = "Chão";
+        lang["TextWalls"] = "Paredes";
+        lang["TextLookInUse"] = "Em uso";
+        lang["TextLookChoose"] = "Escolher";
+        lang["TextNotEnoughGems"] = "Gemas insuficientes";
     }
 }

@@ -51,5 +51,23 @@ public sealed class Romanian : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Obiective";
+        lang["TextLooks"] = "Aspect";
+        lang["TextGoalServed"] = "Servite";
+        lang["TextGoalOrders"] = "Comenzi servite";
+        lang["TextGoalShows"] = "Spectacole ținute";
+        lang["TextGoalSweeps"] = "Bălți curățate";
+        lang["TextGoalToilets"] = "Vizite la toaletă";
+        lang["TextGoalStocked"] = "Minute cu toate robinetele pline";
+        lang["TextGoalWaiters"] = "Ospătari angajați";
+        lang["TextGoalCompletion"] = "Progresul barului";
+        lang["TextGoalAllDone"] = "Totul gata!";
+        lang["TextGoalReached"] = "Obiectiv atins! Adună-ți nestematele";
+        lang["TextOutfit"] = "Ținută";
+        lang["TextFloor"] = "Podea";
+        lang["TextWalls"] = "Pereți";
+        lang["TextLookInUse"] = "În uz";
+        lang["TextLookChoose"] = "Alege";
+        lang["TextNotEnoughGems"] = "Nestemate insuficiente";
     }
 }

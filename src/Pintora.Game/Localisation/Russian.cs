@@ -51,5 +51,23 @@ public sealed class Russian : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Цели";
+        lang["TextLooks"] = "Облик";
+        lang["TextGoalServed"] = "Подано";
+        lang["TextGoalOrders"] = "Поданные заказы";
+        lang["TextGoalShows"] = "Проведённые шоу";
+        lang["TextGoalSweeps"] = "Убранные лужи";
+        lang["TextGoalToilets"] = "Посещения туалета";
+        lang["TextGoalStocked"] = "Минуты со всеми полными кранами";
+        lang["TextGoalWaiters"] = "Нанятые официанты";
+        lang["TextGoalCompletion"] = "Готовность бара";
+        lang["TextGoalAllDone"] = "Всё выполнено!";
+        lang["TextGoalReached"] = "Цель достигнута! Подберите самоцветы";
+        lang["TextOutfit"] = "Наряд";
+        lang["TextFloor"] = "Пол";
+        lang["TextWalls"] = "Стены";
+        lang["TextLookInUse"] = "Выбрано";
+        lang["TextLookChoose"] = "Выбрать";
+        lang["TextNotEnoughGems"] = "Не хватает самоцветов";
     }
 }

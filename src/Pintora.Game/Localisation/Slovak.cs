@@ -51,5 +51,23 @@ public sealed class Slovak : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Ciele";
+        lang["TextLooks"] = "Vzhľad";
+        lang["TextGoalServed"] = "Podané";
+        lang["TextGoalOrders"] = "Vybavené objednávky";
+        lang["TextGoalShows"] = "Odohrané vystúpenia";
+        lang["TextGoalSweeps"] = "Poupratované mláky";
+        lang["TextGoalToilets"] = "Návštevy toaliet";
+        lang["TextGoalStocked"] = "Minúty so všetkými pípami plnými";
+        lang["TextGoalWaiters"] = "Najatí čašníci";
+        lang["TextGoalCompletion"] = "Dokončenie baru";
+        lang["TextGoalAllDone"] = "Všetko hotové!";
+        lang["TextGoalReached"] = "Cieľ splnený! Zober si drahokamy";
+        lang["TextOutfit"] = "Oblečenie";
+        lang["TextFloor"] = "Podlaha";
+        lang["TextWalls"] = "Steny";
+        lang["TextLookInUse"] = "Používa sa";
+        lang["TextLookChoose"] = "Vybrať";
+        lang["TextNotEnoughGems"] = "Málo drahokamov";
     }
 }

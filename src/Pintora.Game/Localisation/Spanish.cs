@@ -51,5 +51,23 @@ public sealed class Spanish : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Objetivos";
+        lang["TextLooks"] = "Estilo";
+        lang["TextGoalServed"] = "Servidos";
+        lang["TextGoalOrders"] = "Pedidos servidos";
+        lang["TextGoalShows"] = "Espectáculos celebrados";
+        lang["TextGoalSweeps"] = "Charcos barridos";
+        lang["TextGoalToilets"] = "Visitas al baño";
+        lang["TextGoalStocked"] = "Minutos con todos los grifos llenos";
+        lang["TextGoalWaiters"] = "Camareros contratados";
+        lang["TextGoalCompletion"] = "Progreso del bar";
+        lang["TextGoalAllDone"] = "¡Todo hecho!";
+        lang["TextGoalReached"] = "¡Objetivo cumplido! Recoge tus gemas";
+        lang["TextOutfit"] = "Atuendo";
+        lang["TextFloor"] = "Suelo";
+        lang["TextWalls"] = "Paredes";
+        lang["TextLookInUse"] = "En uso";
+        lang["TextLookChoose"] = "Elegir";
+        lang["TextNotEnoughGems"] = "No hay gemas suficientes";
     }
 }

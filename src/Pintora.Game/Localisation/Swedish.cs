@@ -51,5 +51,23 @@ public sealed class Swedish : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Mål";
+        lang["TextLooks"] = "Utseende";
+        lang["TextGoalServed"] = "Serverat";
+        lang["TextGoalOrders"] = "Serverade beställningar";
+        lang["TextGoalShows"] = "Hållna shower";
+        lang["TextGoalSweeps"] = "Sopade pölar";
+        lang["TextGoalToilets"] = "Toalettbesök";
+        lang["TextGoalStocked"] = "Minuter med alla kranar fyllda";
+        lang["TextGoalWaiters"] = "Anställda servitörer";
+        lang["TextGoalCompletion"] = "Barens framsteg";
+        lang["TextGoalAllDone"] = "Allt klart!";
+        lang["TextGoalReached"] = "Mål nått! Plocka upp dina ädelstenar";
+        lang["TextOutfit"] = "Kläder";
+        lang["TextFloor"] = "Golv";
+        lang["TextWalls"] = "Väggar";
+        lang["TextLookInUse"] = "Används";
+        lang["TextLookChoose"] = "Välj";
+        lang["TextNotEnoughGems"] = "Inte tillräckligt med ädelstenar";
     }
 }

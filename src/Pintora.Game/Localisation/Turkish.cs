@@ -51,5 +51,23 @@ public sealed class Turkish : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Hedefler";
+        lang["TextLooks"] = "Görünüm";
+        lang["TextGoalServed"] = "Servis edildi";
+        lang["TextGoalOrders"] = "Servis edilen siparişler";
+        lang["TextGoalShows"] = "Yapılan gösteriler";
+        lang["TextGoalSweeps"] = "Silinen birikintiler";
+        lang["TextGoalToilets"] = "Tuvalet ziyaretleri";
+        lang["TextGoalStocked"] = "Tüm musluklar dolu geçen dakikalar";
+        lang["TextGoalWaiters"] = "İşe alınan garsonlar";
+        lang["TextGoalCompletion"] = "Barın tamamlanması";
+        lang["TextGoalAllDone"] = "Hepsi tamam!";
+        lang["TextGoalReached"] = "Hedefe ulaşıldı! Mücevherlerini topla";
+        lang["TextOutfit"] = "Kıyafet";
+        lang["TextFloor"] = "Zemin";
+        lang["TextWalls"] = "Duvarlar";
+        lang["TextLookInUse"] = "Kullanımda";
+        lang["TextLookChoose"] = "Seç";
+        lang["TextNotEnoughGems"] = "Yeterli mücevher yok";
     }
 }

@@ -51,5 +51,23 @@ public sealed class Vietnamese : Lang
 
         // The notification's own text, the same as the first reminder.
         lang["TextNotificationMessage"] = lang["TextNotificationMessage1"];
+        lang["TextGoals"] = "Mục tiêu";
+        lang["TextLooks"] = "Diện mạo";
+        lang["TextGoalServed"] = "Đã phục vụ";
+        lang["TextGoalOrders"] = "Đơn đã phục vụ";
+        lang["TextGoalShows"] = "Buổi diễn đã tổ chức";
+        lang["TextGoalSweeps"] = "Vũng bẩn đã lau";
+        lang["TextGoalToilets"] = "Lượt đi vệ sinh";
+        lang["TextGoalStocked"] = "Phút mọi vòi đều đầy";
+        lang["TextGoalWaiters"] = "Bồi bàn đã thuê";
+        lang["TextGoalCompletion"] = "Tiến độ quán";
+        lang["TextGoalAllDone"] = "Đã xong hết!";
+        lang["TextGoalReached"] = "Đạt mục tiêu! Hãy nhặt đá quý";
+        lang["TextOutfit"] = "Trang phục";
+        lang["TextFloor"] = "Sàn";
+        lang["TextWalls"] = "Tường";
+        lang["TextLookInUse"] = "Đang dùng";
+        lang["TextLookChoose"] = "Chọn";
+        lang["TextNotEnoughGems"] = "Không đủ đá quý";
     }
 }

@@ -37,6 +37,9 @@ public sealed class NotificationManager : Singleton<NotificationManager>, IRemin
     public string notificationTitle = string.Empty;
     public string notificationText = string.Empty;
     public bool hasAlreadyAsked;
+
+    // Tutorials under way, each with the test of whether it still runs.
+    private readonly List<(Component Holder, Func<bool> Running)> questionHolds = new();
     public bool initialized;
 
     /// <summary>The delay of the last consent request, in seconds; −1 when none was asked for.</summary>
@@ -144,6 +147,18 @@ public sealed class NotificationManager : Singleton<NotificationManager>, IRemin
         }
     }
 
+    /// <summary>
+    /// Keeps the question back while <paramref name="running"/> is true and <paramref name="holder"/> lives (a tutorial
+    /// under way: the question would cut into its steps). A question due meanwhile is dropped rather than put later:
+    /// the tutorial asks when it ends, and the other rules stay.
+    /// </summary>
+    public void HoldQuestionWhile(Component holder, Func<bool> running)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        ArgumentNullException.ThrowIfNull(running);
+        questionHolds.Add((holder, running));
+    }
+
     /// <summary>Stores the player's answer (1 accepts) and applies it in this run.</summary>
     public void RegisterNotificationConsent(int consent)
     {
@@ -201,6 +216,13 @@ public sealed class NotificationManager : Singleton<NotificationManager>, IRemin
         var popup = Door<IConsentPopup>.Current;
         if (popup == null)
         {
+            return;
+        }
+
+        questionHolds.RemoveAll(static h => h.Holder.IsDestroyed || !h.Running());
+        if (questionHolds.Count > 0)
+        {
+            Log.Info("The reminder question waits for the tutorial to end.");
             return;
         }
 

@@ -90,6 +90,7 @@ public sealed class NightClubOnboardingManager : Singleton<NightClubOnboardingMa
         }
 
         instance = this;
+        TutorialConsentHold.While(this, () => !onboardingDone);
         StartSequence(InitOnboardingCompletion());
     }
 

@@ -158,6 +158,7 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializ
         }
 
         instance = this;
+        TutorialConsentHold.While(this, () => !onboardingDone);
         Unlockable.OnUnlockFruitTree_UpdateOnboarding += ActivateRefillStrawberry;
         StartSequence(InitOnboardingCompletion());
         if (!joystickOnboardingDone)

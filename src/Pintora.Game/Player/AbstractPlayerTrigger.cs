@@ -26,9 +26,21 @@ public abstract class AbstractPlayerTrigger : Behaviour
             return;
         }
 
-        if (InventoryManager.Exists)
+        if (collectible.SceneObject.IsDestroyPending)
         {
-            InventoryManager.instance!.GainResource(collectible.value, collectible.resourceType);
+            return;
+        }
+
+        // The amount gained and the pick-up's own record go into the store in one commit.
+        using (Prefs.BeginBatch())
+        {
+            if (InventoryManager.Exists)
+            {
+                InventoryManager.instance!.GainResource(collectible.value, collectible.resourceType);
+            }
+
+            collectible.onCollected?.Invoke();
+            Prefs.Flush();
         }
 
         collectible.PlaySound();

@@ -28,6 +28,14 @@ public sealed class ActionFeedback : Behaviour
     /// <summary>The picture of what was refused, beside the cross (scene setting).</summary>
     public Image? refusalPicture;
 
+    /// <summary>The round badge beside the picture (scene setting): red for a refusal, the "full" sign's colour when the hands are full.</summary>
+    public Image? refusalBadge;
+
+    /// <summary>The badge's colours (scene settings).</summary>
+    public Color refusedBadgeColour = Color.FromHex("E53935");
+
+    public Color fullBadgeColour = Color.FromHex("FFB300");
+
     /// <summary>The "full" sign (scene setting): shown while the carried stack is full.</summary>
     public SceneObject? fullSign;
 
@@ -88,9 +96,17 @@ public sealed class ActionFeedback : Behaviour
         lastRefusal = kind;
         lastRefusalTime = now;
         shownAt = now;
+        // Hands full: the sign shows the hands, on the "full" sign's colour, never the drink with a cross (which reads
+        // as "no drink here").
+        var handsFull = kind is RefusalKind.HANDS_FULL or RefusalKind.STACK_FULL;
         if (refusalPicture != null)
         {
-            refusalPicture.Icon = picture ?? DefaultPicture(kind);
+            refusalPicture.Icon = handsFull ? "hand" : picture ?? DefaultPicture(kind);
+        }
+
+        if (refusalBadge != null)
+        {
+            refusalBadge.Color = handsFull ? fullBadgeColour : refusedBadgeColour;
         }
 
         refusalSign?.SetActive(true);

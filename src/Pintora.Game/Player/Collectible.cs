@@ -16,6 +16,12 @@ public sealed class Collectible : Behaviour
     /// <summary>The sound played when it is picked up; none when empty (scene setting).</summary>
     public string soundName = string.Empty;
 
+    /// <summary>
+    /// Called when the barkeeper picks it up, right after its value was added and in the same commit, so whoever
+    /// keeps it in the save (a goal's gem waiting on the floor) forgets it together with the payment.
+    /// </summary>
+    public Action? onCollected;
+
     public void PlaySound()
     {
         if (!string.IsNullOrEmpty(soundName) && AudioManager.Exists)

@@ -1,6 +1,6 @@
 using Pintora.Engine;
 using Pintora.Engine.UI;
-using Pintora.Game.Notifications;
+using Pintora.Game.Localisation;
 
 namespace Pintora.Game.UI;
 

@@ -1,11 +1,16 @@
 using System.Collections;
 using Pintora.Engine;
 using Pintora.Engine.UI;
+using Pintora.Game.Audio;
+using Pintora.Game.Localisation;
 using Pintora.Game.World;
 
 namespace Pintora.Game.UI;
 
-/// <summary>A button that flies the camera to the next thing to unlock; it cannot be pressed again until the flight is back.</summary>
+/// <summary>
+/// A button that flies the camera to the next thing to unlock; it cannot be pressed again until the flight is back.
+/// With nothing left to unlock it says so (a message and the refusal sound).
+/// </summary>
 public sealed class UIHelpButton : Behaviour
 {
     /// <summary>Real seconds after which the button answers again even if no flight called back (nothing left to show).</summary>
@@ -29,6 +34,22 @@ public sealed class UIHelpButton : Behaviour
     {
         if (button == null || !WorldManager.Exists)
         {
+            return;
+        }
+
+        // Nothing left to show: the press is answered rather than lost.
+        if (WorldManager.instance!.NextUnlockable() == null)
+        {
+            if (AudioManager.Exists)
+            {
+                AudioManager.instance!.Play(UIUpgradeManager.REFUSE_SOUND);
+            }
+
+            if (UIManager.Exists)
+            {
+                UIManager.instance!.DisplayMessage(InterfaceTexts.Get(InterfaceTexts.NOTHING_TO_BUY));
+            }
+
             return;
         }
 

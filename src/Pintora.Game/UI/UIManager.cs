@@ -32,7 +32,13 @@ public sealed partial class UIManager : Singleton<UIManager>, IGameScreen, ICons
         EngineContext.Current.Interface.Clicked += PlayClickSound;
         blackScreenFading ??= SceneManager.FindFirst<BlackScreenOverlay>(includeInactive: true)?.SceneObject;
         blackScreen = blackScreenFading?.GetComponent<BlackScreenOverlay>();
+        Goals.BarGoals.OnGoalReached += OnGoalReached;
     }
+
+    private void OnGoalReached(Goals.BarGoalLine line, int target) => DisplayMessage(Localisation.I18N.Get(GOAL_REACHED_TEXT));
+
+    /// <summary>The text key of the line shown when a goal of the bar is reached.</summary>
+    public const string GOAL_REACHED_TEXT = "TextGoalReached";
 
     protected override void Start()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Pintora.Engine;
 using Pintora.Game.Staff;
 using Pintora.Engine.UI;
+using Pintora.Game.Audio;
 using Pintora.Game.Core;
 using Pintora.Game.Localisation;
 
@@ -63,9 +64,17 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
     public Button? PlayerButton;
     public Button? StaffButton;
     public Button? DrinksButton;
+    public Button? GoalsButton;
+    public Button? LooksButton;
     public SceneObject? PlayerPanel;
     public SceneObject? StaffPanel;
     public SceneObject? DrinksPanel;
+
+    /// <summary>The bar's goals, with their progress (the gems they pay buy looks).</summary>
+    public SceneObject? GoalsPanel;
+
+    /// <summary>Outfits and the bar's colours, bought with gems.</summary>
+    public SceneObject? LooksPanel;
 
     /// <summary>The tutorial's pointing hand over the Drinks tab button.</summary>
     public SceneObject? OnboardingHand;
@@ -75,6 +84,15 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
 
     // Buy buttons that cannot be pressed only for want of gold: a press on one is answered with a message.
     private readonly HashSet<Button> unaffordable = new();
+
+    // Every buy button set up: a press on one that is disabled (maxed, locked, too dear) is answered with the refusal sound.
+    private readonly HashSet<Button> buyButtons = new();
+
+    // A buy button that cannot be pressed is dimmed and half see-through: it no longer reads as a button to press.
+    private static readonly Color DisabledBuy = new(0.42f, 0.42f, 0.42f, 0.55f);
+
+    /// <summary>The sound that answers a press on a buy button that cannot be pressed.</summary>
+    public const string REFUSE_SOUND = "Refuse";
 
     /// <summary>True once the screen has been opened on this installation.</summary>
     public bool Unlocked => Prefs.HasKey(UNLOCKED_PPREF);
@@ -155,6 +173,8 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
         Bind(PlayerButton, () => ActivatePanel(PlayerPanel));
         Bind(StaffButton, () => ActivatePanel(StaffPanel));
         Bind(DrinksButton, () => ActivatePanel(DrinksPanel));
+        Bind(GoalsButton, () => ActivatePanel(GoalsPanel));
+        Bind(LooksButton, () => ActivatePanel(LooksPanel));
     }
 
     private static void Bind(Button? button, Action action)
@@ -182,6 +202,8 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
         MarkTab(PlayerButton, PlayerPanel is { ActiveSelf: true });
         MarkTab(StaffButton, StaffPanel is { ActiveSelf: true });
         MarkTab(DrinksButton, DrinksPanel is { ActiveSelf: true });
+        MarkTab(GoalsButton, GoalsPanel is { ActiveSelf: true });
+        MarkTab(LooksButton, LooksPanel is { ActiveSelf: true });
     }
 
     /// <summary>The colour of the showing tab's button.</summary>
@@ -203,6 +225,8 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
         PlayerPanel?.SetActive(false);
         StaffPanel?.SetActive(false);
         DrinksPanel?.SetActive(false);
+        GoalsPanel?.SetActive(false);
+        LooksPanel?.SetActive(false);
     }
 
     /// <summary>The close button: the interface manager hides the screen and gives the barkeeper back its movement.</summary>
@@ -235,7 +259,7 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
         ArgumentNullException.ThrowIfNull(onClick);
         if (levelText != null)
         {
-            levelText.Text = "Level " + (level?.ToString(CultureInfo.InvariantCulture) ?? string.Empty);
+            levelText.Text = level is { } n ? InterfaceTexts.Level(n) : string.Empty;
         }
 
         var affordable = InventoryManager.Exists && InventoryManager.instance!.CanAfford(price, ResourceType.GOLD);
@@ -246,6 +270,7 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
         }
 
         button.Interactable = interactable && !maxed && affordable;
+        button.DisabledColor = DisabledBuy;
         NoteAffordability(button, interactable && !maxed && !affordable);
         button.OnClick.RemoveAllListeners();
         var captured = price;
@@ -267,6 +292,7 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
     public void NoteAffordability(Button button, bool refusedForGold)
     {
         ArgumentNullException.ThrowIfNull(button);
+        buyButtons.Add(button);
         if (refusedForGold)
         {
             unaffordable.Add(button);
@@ -277,10 +303,11 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
         }
     }
 
-    // A press on a buy button that gold does not reach says so; the button itself stays disabled.
+    // A press on a disabled buy button is refused out loud; one that gold does not reach also says so. The button
+    // itself stays disabled (and looks it).
     protected override void Update()
     {
-        if (!Input.PointerDown || unaffordable.Count == 0)
+        if (!Input.PointerDown || buyButtons.Count == 0)
         {
             return;
         }
@@ -289,7 +316,17 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
         {
             if (t.SceneObject.GetComponent<Button>() is { } button)
             {
-                if (unaffordable.Contains(button) && !button.IsInteractable() && UIManager.Exists)
+                if (!buyButtons.Contains(button) || button.IsInteractable())
+                {
+                    return;
+                }
+
+                if (AudioManager.Exists)
+                {
+                    AudioManager.instance!.Play(REFUSE_SOUND);
+                }
+
+                if (unaffordable.Contains(button) && UIManager.Exists)
                 {
                     UIManager.instance!.DisplayMessage(I18N.Get(NOT_ENOUGH_GOLD_TEXT));
                 }
@@ -304,7 +341,7 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
     {
         if (priceText != null)
         {
-            priceText.Text = maxed ? "MAX" : price;
+            priceText.Text = maxed ? InterfaceTexts.Get(InterfaceTexts.MAX) : price;
         }
     }
 

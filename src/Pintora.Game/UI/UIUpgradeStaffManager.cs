@@ -8,8 +8,11 @@ public sealed class UIUpgradeStaffManager : Behaviour
 {
     public List<UIUpgradeWaiterField> waiterFields = new();
 
-    /// <summary>Shown instead of the fields while no waiter is hired.</summary>
+    /// <summary>Shown instead of the fields while no waiter is hired: where waiters are hired.</summary>
     public SceneObject? noWaiterHint;
+
+    /// <summary>The columns' headings, shown over the fields only (not over an empty tab).</summary>
+    public List<SceneObject> headings = new();
 
     protected override void OnEnable()
     {
@@ -37,5 +40,9 @@ public sealed class UIUpgradeStaffManager : Behaviour
         }
 
         noWaiterHint?.SetActive(hired == 0);
+        foreach (var heading in headings)
+        {
+            heading.SetActive(hired > 0);
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Pintora.Engine;
 using Pintora.Engine.UI;
 using Pintora.Game.Core;
+using Pintora.Game.Localisation;
 using Pintora.Game.Stacking;
 
 namespace Pintora.Game.UI;
@@ -45,7 +46,7 @@ public sealed class UiConsumableUpgradeField : UIUpgradeField
         var level = catalogue.GetConsumableUpgradeLevel(type);
         if (levelText != null)
         {
-            levelText.Text = "Level " + level.ToString(CultureInfo.InvariantCulture) + " (" + catalogue.GetConsumableValue(type).ToString(CultureInfo.InvariantCulture) + ")";
+            levelText.Text = InterfaceTexts.DrinkLevel(level, catalogue.GetConsumableValue(type));
         }
 
         var maxed = catalogue.IsMaxUpgraded(type);

@@ -139,8 +139,7 @@ public sealed class WorldManager : Singleton<WorldManager>, IInitializable
     /// <summary>Flies the camera to the first visible unlockable still to buy, then calls back; otherwise does nothing.</summary>
     public void ShowNextUnlockable(Action? callback)
     {
-        // Inert entries (group 0 or below, never initialized) cannot be bought, so the help never points at them.
-        var next = Present().FirstOrDefault(u => u.isInitialized && u.SceneObject.ActiveInHierarchy && !u.unlocked);
+        var next = NextUnlockable();
         if (next != null && PlayerCameraManager.Exists)
         {
             PlayerCameraManager.instance!.PointCameraToDestination(next.Transform, callback);
@@ -150,6 +149,12 @@ public sealed class WorldManager : Singleton<WorldManager>, IInitializable
             camera.PointCameraToDestination(next.Transform, callback);
         }
     }
+
+    /// <summary>The next thing on show to buy; null when everything on show is bought.</summary>
+    public Unlockable? NextUnlockable() =>
+
+        // Inert entries (group 0 or below, never initialized) cannot be bought, so the help never points at them.
+        Present().FirstOrDefault(u => u.isInitialized && u.SceneObject.ActiveInHierarchy && !u.unlocked);
 
     /// <summary>Rebuilds every surface: unbuilt ones at once, the others asynchronously (nothing waits for them).</summary>
     public List<AsyncOperation> RecomputeNavMesh()

@@ -1,6 +1,7 @@
 using Pintora.Engine;
 using Pintora.Game.Core;
 using Pintora.Game.Notifications;
+using Pintora.Game.Onboarding;
 using Pintora.Game.Platform;
 using Pintora.Game.Player;
 using Pintora.Game.Tests.Support;
@@ -16,10 +17,11 @@ public class NotificationManagerTests
         "Hey, there are people in your bar!", "It's time to expand your bar", "New customers are thirsty, come serve them !", "Come to unlock new drinks!",
     ];
 
-    // The regular bar, open, with the answer stored earlier (null: never asked) and the recording facility.
+    // The regular bar, open and its tutorial over, with the answer stored earlier (null: never asked) and the recording facility.
     private static (GameHost Game, RecordingReminders Reminders) Start(int? consent)
     {
         var store = SavedBars.Opened(10f);
+        store.SetInt("REGULAR_BAR_" + SaveKeys.ONBOARDING_DONE, 1);
         if (consent is { } answer)
         {
             store.SetInt(SaveKeys.NOTIFICATION_CONSENT, answer);
@@ -76,6 +78,28 @@ public class NotificationManagerTests
         Assert.Equal(new[] { "cancel", "schedule", "cancel", "cancel", "schedule" }, reminders.Calls.Skip(4));
         Assert.Equal(3, reminders.Scheduled.Count);
         Assert.Empty(game.Host.LogRecord.Errors);
+    }
+
+    // A new player's first tutorial: the bar's own question (due 90 s after the start) would stop the barkeeper in the
+    // middle of a step; it waits for the tutorial's end, which asks a little later.
+    [Fact]
+    public void The_question_waits_until_the_first_tutorial_is_over()
+    {
+        using var game = new GameHost(new MemoryPreferenceStore());
+        GamePlatform.Reminders = new RecordingReminders();
+        game.RunUntilBarLoaded(1);
+        var tutorial = OnboardingManager.instance!;
+        Assert.False(tutorial.onboardingDone);
+
+        game.Host.RunSeconds(NotificationManager.BAR_START_CONSENT_DELAY + 20f);
+        Assert.False(Asking);
+        Assert.False(NotificationManager.instance!.hasAlreadyAsked);
+
+        tutorial.EndTutorial();
+        game.Host.RunSeconds(OnboardingManager.CONSENT_DELAY_AT_END - 2f);
+        Assert.False(Asking);
+        game.Host.RunSeconds(3f);
+        Assert.True(Asking);
     }
 
     [Fact]

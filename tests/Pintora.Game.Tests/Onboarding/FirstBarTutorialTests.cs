@@ -195,8 +195,10 @@ public class FirstBarTutorialTests
         {
             Assert.False(OnboardingManager.Exists);
             Assert.False(Tutorial_marker().ActiveSelf);
-            Assert.Null(OnboardingArrowRotator.Instance!.destination);
-            Assert.Null(Goal() is { Length: > 0 } ? Goal() : null);
+
+            // The tutorial's arrow and goal are gone; what shows now is the next-step hint's, if anything.
+            var arrow = OnboardingArrowRotator.Instance!.destination;
+            Assert.True(arrow == null || ReferenceEquals(arrow, SceneManager.FindFirst<NextStepHint>()!.Target), arrow?.Name);
             Assert.True(SceneManager.FindAll<Customer>().Count > 0);
         }
     }

@@ -21,11 +21,11 @@ public class ActionFeedbackTests
 
     public static TheoryData<RefusalKind, string> Refusals => new()
     {
-        { RefusalKind.HANDS_FULL, "beer" },
+        { RefusalKind.HANDS_FULL, "hand" },
         { RefusalKind.NOTHING_TO_TAKE, "beer" },
         { RefusalKind.NOT_ENOUGH_GOLD, "coin" },
         { RefusalKind.WRONG_DRINK, "wine" },
-        { RefusalKind.STACK_FULL, "beer" },
+        { RefusalKind.STACK_FULL, "hand" },
     };
 
     [Theory]

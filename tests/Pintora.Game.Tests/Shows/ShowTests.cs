@@ -23,7 +23,7 @@ public class ShowTests
         game.Host.RunFrames(3);
         var stage = Stage(CONCERT_TYPE.CONCERT);
         var player = PlayerManager.Instance!;
-        Assert.Equal(ConcertTrigger.FREE_TEXT, stage.canvasText!.Text);
+        Assert.Equal(ConcertTrigger.FreeText, stage.canvasText!.Text);
 
         StandOn(player, stage.Transform.Position);
         game.Host.RunFrames(31);
@@ -86,7 +86,7 @@ public class ShowTests
         Assert.Equal(0f, stage.Fill);
         StandOn(player, stage.Transform.Position + new Vector3(0f, 0f, -2.5f));
         game.Host.RunSeconds(minutes * 60f);
-        Assert.Equal(ConcertTrigger.FREE_TEXT, stage.canvasText.Text);
+        Assert.Equal(ConcertTrigger.FreeText, stage.canvasText.Text);
         Assert.Empty(game.Host.LogRecord.Errors);
     }
 }

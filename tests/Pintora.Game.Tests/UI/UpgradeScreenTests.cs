@@ -166,7 +166,7 @@ public class UpgradeScreenTests
         game.Host.RunFrames(2);
         var row = SceneManager.FindAll<UiConsumableUpgradeField>().Single(r => r.type == ConsumableType.BEER);
         var catalogue = ConsumableManager.instance!;
-        Assert.Equal($"Level {level} ({5 + (2 * level)})", row.levelText!.Text);
+        Assert.Equal($"Level {level}, sells for {5 + (2 * level)}", row.levelText!.Text);
         if (level == 10)
         {
             Assert.Equal("MAXED", row.buttonPriceText!.Text);
@@ -216,6 +216,7 @@ public class UpgradeScreenTests
         var tab = Screen.StaffPanel!.GetComponent<UIUpgradeStaffManager>()!;
         Assert.All(tab.waiterFields, f => Assert.False(f.SceneObject.ActiveSelf));
         Assert.True(tab.noWaiterHint!.ActiveSelf);
+        Assert.All(tab.headings, h => Assert.False(h.ActiveSelf));
 
         staff.hired = 2;
         staff.speedLevels[0] = 6;
@@ -224,6 +225,8 @@ public class UpgradeScreenTests
         Open(game);
         Assert.True(Screen.StaffPanel.ActiveSelf);
         Assert.Equal(new[] { true, true, false, false, false }, tab.waiterFields.Select(f => f.SceneObject.ActiveSelf));
+        Assert.False(tab.noWaiterHint.ActiveSelf);
+        Assert.All(tab.headings, h => Assert.True(h.ActiveSelf));
         var first = tab.waiterFields[0];
         Assert.Equal("MAX", first.waiterSpeedPriceText!.Text);
         Assert.False(first.waiterSpeedUpgradeButton!.IsInteractable());

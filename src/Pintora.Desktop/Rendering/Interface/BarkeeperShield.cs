@@ -63,6 +63,9 @@ internal sealed class BarkeeperShield
         visible = tall > 1f;
     }
 
+    /// <summary>The barkeeper's figure on screen this frame; null when he is not in view.</summary>
+    public ScreenRect? Figure => visible ? new ScreenRect(figure.X, figure.Y, figure.Width, figure.Height) : null;
+
     /// <summary>The opacity to draw a world picture covering <paramref name="area"/> with.</summary>
     public float OpacityOver(Rectangle area, Canvas? canvas)
     {
@@ -165,7 +168,8 @@ internal sealed class BarkeeperShield
         return w > 2f && h > 2f;
     }
 
-    private static bool IsUnder(Transform t, Transform root)
+    /// <summary>True when <paramref name="t"/> is <paramref name="root"/> or one of its descendants.</summary>
+    internal static bool IsUnder(Transform? t, Transform root)
     {
         for (var p = t; p != null; p = p.Parent)
         {

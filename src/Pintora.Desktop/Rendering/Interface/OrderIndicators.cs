@@ -9,8 +9,9 @@ namespace Pintora.Desktop.Rendering;
 /// <summary>
 /// An order the player cannot see is still told: for each order bubble whose place lies outside the window (or
 /// behind the camera), a round badge with the order's picture sits at the window's edge in its direction, with a
-/// small arrow pointing out to it. The picture is the bubble's own icon, drawn by <see cref="DrawPicture"/>.
-/// Reads the scene, never changes it.
+/// small arrow pointing out to it. The picture is the bubble's own icon, drawn by <see cref="DrawPicture"/>. Badges
+/// that would overlap are one badge with the number of orders it stands for, and none covers a button, a panel or
+/// a bubble of the bar (see <see cref="MarkerGrouping"/>). Reads the scene, never changes it.
 /// </summary>
 internal sealed class OrderIndicators
 {
@@ -24,20 +25,38 @@ internal sealed class OrderIndicators
     private static readonly Raylib_cs.Color Fill = UiDraw.Hex("FFFFFF");
     private static readonly Raylib_cs.Color Arrow = UiDraw.Hex("FFD54F");
 
-    private readonly List<Canvas> canvases = new();
+    private static readonly Raylib_cs.Color CountFill = UiDraw.Hex("E53935");
 
-    /// <summary>Badges drawn in the last frame.</summary>
+    private readonly List<Canvas> canvases = new();
+    private readonly List<UiElement> elements = new();
+    private readonly MarkerGrouping grouping = new();
+
+    /// <summary>Badges drawn in the last frame (a badge standing for several orders counts once).</summary>
     public int LastCount { get; private set; }
 
-    public void Draw(EngineContext context, Func<Vector3, Vector3?> worldToScreen, int width, int height)
+    /// <summary>Draws the badges; <paramref name="countFace"/> writes the number on a badge that stands for several orders.</summary>
+    public void Draw(EngineContext context, Func<Vector3, Vector3?> worldToScreen, int width, int height, Font countFace, IReadOnlyList<ScreenRect> worldPictures)
     {
         LastCount = 0;
-        context.Interface.GetCanvases(CanvasRenderMode.WorldSpace, canvases);
         var k = MathF.Min(width / 1920f, height / 1080f);
         var radius = BadgeRadius * k * 1.5f;
         var min = new Vector2((EdgeInset * k) + radius, (TopInset * k) + radius);
         var max = new Vector2(width - (EdgeInset * k) - radius, height - (EdgeInset * k) - radius);
         var centre = new Vector2(width * 0.5f, height * 0.5f);
+        grouping.Begin(min, max, radius);
+        AvoidButtons(context, new Vector2(width, height));
+
+        // The bar's own bubbles and signs near the edge stay readable: a badge does not land on one.
+        var band = radius * 2.5f;
+        foreach (var area in worldPictures)
+        {
+            if (area.X < band || area.Y < band || area.Right > width - band || area.Bottom > height - band)
+            {
+                grouping.Avoid(area);
+            }
+        }
+
+        context.Interface.GetCanvases(CanvasRenderMode.WorldSpace, canvases);
         foreach (var canvas in canvases)
         {
             var order = canvas.GetComponent<CustomerDrinkCanvas>();
@@ -68,12 +87,62 @@ internal sealed class OrderIndicators
                 continue;
             }
 
-            var badge = ClampToRect(centre, direction, min, max);
-            DrawBadge(badge, Vector2.Normalize(direction), radius, picture.Icon);
-            LastCount++;
+            grouping.Add(ClampToRect(centre, direction, min, max), Vector2.Normalize(direction), picture.Icon);
         }
 
         canvases.Clear();
+        foreach (var group in grouping.Groups)
+        {
+            DrawBadge(group.At, group.Toward, radius, group.Key);
+            if (group.Count > 1)
+            {
+                DrawCount(group.At, radius, group.Count, countFace);
+            }
+
+            LastCount++;
+        }
+    }
+
+    // Every button and panel shown on the screen (the goal line, a hint, a popup) is kept free of badges; a backdrop
+    // over the whole window is not a panel.
+    private void AvoidButtons(EngineContext context, Vector2 screen)
+    {
+        context.Interface.GetCanvases(CanvasRenderMode.ScreenSpace, canvases);
+        foreach (var canvas in canvases)
+        {
+            elements.Clear();
+            UiLayout.CollectScreen(canvas, screen, elements);
+            foreach (var e in elements)
+            {
+                if (e.Alpha <= 0.05f || e.Rect.Width <= 0f || e.Rect.Width >= screen.X * 0.9f)
+                {
+                    continue;
+                }
+
+                var button = e.BlocksRaycasts && e.Object.GetComponent<Button>() is { Enabled: true };
+                var panel = e.Object.GetComponent<Pintora.Engine.UI.Image>() is { Enabled: true } image && image.Color.A * e.Alpha > 0.3f && e.Rect.Height >= 30f;
+                if (button || panel)
+                {
+                    grouping.Avoid(e.Rect);
+                }
+            }
+        }
+
+        elements.Clear();
+        canvases.Clear();
+    }
+
+    // The number of orders a badge stands for, on a small red disc at its upper right.
+    private static void DrawCount(Vector2 at, float radius, int count, Font face)
+    {
+        var disc = at + new Vector2(radius * 0.72f, -radius * 0.72f);
+        var r = radius * 0.48f;
+        UiDraw.Circle(disc, r + 2f, Fill);
+        UiDraw.Circle(disc, r, CountFill);
+        var text = count > 99 ? "99+" : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var size = r * (text.Length > 1 ? 1.1f : 1.4f);
+        var measured = Raylib.MeasureTextEx(face, text, size, 0f);
+        Raylib.DrawTextEx(face, text, disc - (measured * 0.5f), size, 0f, Raylib_cs.Color.White);
     }
 
     /// <summary>Where the ray from <paramref name="centre"/> along <paramref name="direction"/> leaves the rectangle.</summary>

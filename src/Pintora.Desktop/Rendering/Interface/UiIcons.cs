@@ -209,7 +209,7 @@ public static class UiIcons
         ["yellowshot"] = (GlassKind.Shot, "F2C94C", Garnish.None, Mark.Star),
         ["redshot"] = (GlassKind.Shot, "EB5757", Garnish.None, Mark.Heart),
         ["purpleshot"] = (GlassKind.Shot, "9B51E0", Garnish.None, Mark.Bars),
-        ["greenshot"] = (GlassKind.Shot, "27AE60", Garnish.None, Mark.Cross),
+        ["greenshot"] = (GlassKind.Shot, "27AE60", Garnish.None, Mark.Dots),
         ["orangeshot"] = (GlassKind.Shot, "F2994A", Garnish.None, Mark.Ring),
     };
 
@@ -255,7 +255,7 @@ public static class UiIcons
         Star,
         Heart,
         Bars,
-        Cross,
+        Dots,
         Ring,
         Snow,
     }
@@ -399,9 +399,12 @@ public static class UiIcons
                 a.Line(x - r, y - (0.45f * r), x + r, y - (0.45f * r), 0.35f * r, Dark);
                 a.Line(x - r, y + (0.45f * r), x + r, y + (0.45f * r), 0.35f * r, Dark);
                 break;
-            case Mark.Cross:
-                a.Line(x - (0.8f * r), y - (0.8f * r), x + (0.8f * r), y + (0.8f * r), 0.4f * r, Dark);
-                a.Line(x + (0.8f * r), y - (0.8f * r), x - (0.8f * r), y + (0.8f * r), 0.4f * r, Dark);
+            case Mark.Dots:
+                // Three dots, not a cross: a cross on a drink reads as "not this one", and a diamond's outline is
+                // too near the heart's for a player who cannot tell the two colours apart.
+                a.Circle(x, y - (0.6f * r), 0.36f * r, Dark);
+                a.Circle(x - (0.7f * r), y + (0.55f * r), 0.36f * r, Dark);
+                a.Circle(x + (0.7f * r), y + (0.55f * r), 0.36f * r, Dark);
                 break;
             case Mark.Ring:
                 a.Ring(x, y, 0.5f * r, r, 0f, 360f, Dark);

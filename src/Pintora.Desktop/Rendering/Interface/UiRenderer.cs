@@ -21,7 +21,10 @@ public sealed class UiRenderer : IDisposable
     private readonly List<Canvas> canvases = new();
     private readonly List<UiElement> elements = new();
     private readonly List<WorldItem> worldItems = new();
-    private readonly List<(WorldSprites.Sprite? Sprite, bool Skip)> worldPlan = new();
+    private readonly List<(WorldSprites.Sprite? Sprite, bool Skip, WorldSprites.Bounds Bounds)> worldPlan = new();
+    private readonly List<int> worldSlots = new();
+    private readonly List<ScreenRect> shownWorldAreas = new();
+    private readonly WorldLabelArranger arranger = new();
     private readonly List<(WorldSprites.Sprite Sprite, WorldItem Item)> paintJobs = new();
     private readonly Action<WorldItem, Vector2> paintWorldItem;
     private readonly WorldSprites sprites;
@@ -37,6 +40,12 @@ public sealed class UiRenderer : IDisposable
         sprites = new WorldSprites();
         paintWorldItem = PaintWorldItem;
     }
+
+    /// <summary>The bold face, for numbers drawn outside the interface model (the off-screen orders' counts).</summary>
+    internal Font CountFace => text.BoldFace;
+
+    /// <summary>Where this frame's world pictures are drawn (after the layout), for what is drawn over them.</summary>
+    internal IReadOnlyList<ScreenRect> ShownWorldAreas => shownWorldAreas;
 
     /// <summary>World-space canvases and world labels drawn in the last frame (after culling).</summary>
     internal int LastWorldItemCount { get; private set; }
@@ -86,12 +95,13 @@ public sealed class UiRenderer : IDisposable
         var drawingSprites = false;
         for (var i = 0; i < worldItems.Count; i++)
         {
-            var (sprite, skip) = worldPlan[i];
-            if (skip)
+            var (sprite, skip, _) = worldPlan[i];
+            if (skip || !arranger.IsShown(worldSlots[i]))
             {
                 continue;
             }
 
+            var point = worldItems[i].Point + arranger.Offset(worldSlots[i]);
             if (sprite is { } cached)
             {
                 if (!drawingSprites)
@@ -100,7 +110,7 @@ public sealed class UiRenderer : IDisposable
                     drawingSprites = true;
                 }
 
-                sprites.Draw(cached, worldItems[i].Point, shield.OpacityOver(WorldSprites.ScreenArea(cached, worldItems[i].Point), worldItems[i].Canvas));
+                sprites.Draw(cached, point, shield.OpacityOver(WorldSprites.ScreenArea(cached, point), worldItems[i].Canvas));
                 continue;
             }
 
@@ -110,7 +120,7 @@ public sealed class UiRenderer : IDisposable
                 drawingSprites = false;
             }
 
-            PaintWorldItem(worldItems[i], worldItems[i].Point);
+            PaintWorldItem(worldItems[i], point);
         }
 
         if (drawingSprites)
@@ -180,6 +190,7 @@ public sealed class UiRenderer : IDisposable
             PlanWorldItems();
         }
 
+        ArrangeWorldItems();
         sprites.Paint(paintJobs, paintWorldItem);
         worldPrepared = true;
     }
@@ -209,15 +220,41 @@ public sealed class UiRenderer : IDisposable
 
             if (bounds.IsEmpty)
             {
-                worldPlan.Add((null, true));
+                worldPlan.Add((null, true, bounds));
                 continue;
             }
 
             var sprite = sprites.Place(owner, signature.Value, item.Scale, bounds, out var paint);
-            worldPlan.Add((sprite, false));
+            worldPlan.Add((sprite, false, bounds));
             if (sprite is { } placed && paint)
             {
                 paintJobs.Add((placed, item));
+            }
+        }
+    }
+
+    // Keeps this frame's pictures off one another and off the barkeeper (see WorldLabelArranger).
+    private void ArrangeWorldItems()
+    {
+        arranger.Begin(shield.Figure);
+        worldSlots.Clear();
+        for (var i = 0; i < worldItems.Count; i++)
+        {
+            var (sprite, skip, bounds) = worldPlan[i];
+            var item = worldItems[i];
+            var area = skip ? default
+                : sprite is { } s ? WorldSprites.ScreenArea(s, item.Point)
+                : new Rectangle(item.Point.X + (bounds.MinX * item.Scale), item.Point.Y + (bounds.MinY * item.Scale), (bounds.MaxX - bounds.MinX) * item.Scale, (bounds.MaxY - bounds.MinY) * item.Scale);
+            worldSlots.Add(arranger.Add(new ScreenRect(area.X, area.Y, area.Width, area.Height), item.Canvas, item.Label));
+        }
+
+        arranger.Solve();
+        shownWorldAreas.Clear();
+        for (var i = 0; i < worldItems.Count; i++)
+        {
+            if (!worldPlan[i].Skip && arranger.IsShown(worldSlots[i]))
+            {
+                shownWorldAreas.Add(arranger.Area(worldSlots[i]));
             }
         }
     }
@@ -354,7 +391,7 @@ public sealed class UiRenderer : IDisposable
     }
 
     // Pixels per canvas unit at a world point: the on-screen length of one world unit along the camera's up, over the canvas density.
-    private static (Vector2 Point, float Depth, float Scale)? Place(Vector3 world, float pixelsPerUnit, Vector3 up, Func<Vector3, Vector3?> worldToScreen)
+    internal static (Vector2 Point, float Depth, float Scale)? Place(Vector3 world, float pixelsPerUnit, Vector3 up, Func<Vector3, Vector3?> worldToScreen)
     {
         if (worldToScreen(world) is not { } p || worldToScreen(world + up) is not { } q || pixelsPerUnit <= 0f)
         {

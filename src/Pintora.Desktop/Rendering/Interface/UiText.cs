@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text;
@@ -108,9 +107,9 @@ internal sealed class UiText : IDisposable
         Add(0x2030, 0x203A);
         Add(0x20A0, 0x20BF);
         set.UnionWith([0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x2605, 0x2606, 0x2665, 0x266A, 0x25B6, 0x25C0, 0x25CF, 0x2713, 0x2714, 0x2715, 0x2716, 0xFFFD]);
-        foreach (var table in I18N.langs.Values)
+        foreach (var lang in I18N.langs.Keys)
         {
-            foreach (var text in table.lang.Values)
+            foreach (var text in I18N.TextsOf(lang))
             {
                 foreach (var rune in text.EnumerateRunes())
                 {
@@ -268,16 +267,21 @@ internal sealed class UiText : IDisposable
             var normalized = t.IsNormalized(NormalizationForm.FormC) ? t : t.Normalize(NormalizationForm.FormC);
             FontSize = size;
             Break(fonts, normalized);
-            if (!sh || w <= 0f || h <= 0f)
+
+            // Lines break between words only: a wrapped text with a word wider than its box is made smaller until
+            // the word fits, whether or not the label shrinks otherwise.
+            var wordTooWide = wr && w > 0f && Lines.Exists(l => l.Width > w);
+            if ((!sh || w <= 0f || h <= 0f) && !wordTooWide)
             {
                 return;
             }
 
+            var height = sh && h > 0f ? h : float.MaxValue;
             for (var attempt = 0; attempt < 12 && FontSize > size * 0.3f; attempt++)
             {
                 var widest = Lines.Count == 0 ? 0f : Lines.Max(l => l.Width);
-                var height = (FontSize * spacing * (Lines.Count - 1)) + FontSize;
-                var fit = MathF.Min(widest > 0f ? w / widest : 1f, h / height);
+                var block = (FontSize * spacing * (Lines.Count - 1)) + FontSize;
+                var fit = MathF.Min(widest > 0f ? w / widest : 1f, height / block);
                 if (fit >= 0.999f)
                 {
                     return;
@@ -299,68 +303,8 @@ internal sealed class UiText : IDisposable
                     continue;
                 }
 
-                var current = new StringBuilder();
-                var currentWidth = 0f;
-                foreach (var word in paragraph.Split(' '))
-                {
-                    var candidate = current.Length == 0 ? word : current + " " + word;
-                    var candidateWidth = fonts.Measure(candidate, FontSize, bold);
-                    if (candidateWidth <= boxWidth || current.Length == 0)
-                    {
-                        if (current.Length == 0 && candidateWidth > boxWidth)
-                        {
-                            // A word longer than the box is cut between characters.
-                            currentWidth = BreakWord(fonts, word, current);
-                            continue;
-                        }
-
-                        current.Clear().Append(candidate);
-                        currentWidth = candidateWidth;
-                        continue;
-                    }
-
-                    Lines.Add((current.ToString(), currentWidth));
-                    current.Clear();
-                    var width = fonts.Measure(word, FontSize, bold);
-                    if (width > boxWidth)
-                    {
-                        currentWidth = BreakWord(fonts, word, current);
-                    }
-                    else
-                    {
-                        current.Append(word);
-                        currentWidth = width;
-                    }
-                }
-
-                Lines.Add((current.ToString(), currentWidth));
+                LineBreaks.Split(paragraph, boxWidth, line => fonts.Measure(line, FontSize, bold), Lines);
             }
-        }
-
-        // Emits full lines of a long word; leaves its last piece in 'rest' and returns that piece's width.
-        private float BreakWord(UiText fonts, string word, StringBuilder rest)
-        {
-            rest.Clear();
-            var restWidth = 0f;
-            var elements = StringInfo.GetTextElementEnumerator(word);
-            while (elements.MoveNext())
-            {
-                var piece = elements.GetTextElement();
-                var tryWidth = fonts.Measure(rest + piece, FontSize, bold);
-                if (tryWidth > boxWidth && rest.Length > 0)
-                {
-                    Lines.Add((rest.ToString(), restWidth));
-                    rest.Clear().Append(piece);
-                    restWidth = fonts.Measure(piece, FontSize, bold);
-                }
-                else
-                {
-                    rest.Append(piece);
-                    restWidth = tryWidth;
-                }
-            }
-
-            return restWidth;
         }
     }
 }

@@ -1,6 +1,4 @@
-using Pintora.Game.Localisation;
-
-namespace Pintora.Game.Notifications;
+namespace Pintora.Game.Localisation;
 
 /// <summary>
 /// The settings' words for the two outside-service switches, in every language of the game; kept beside the
@@ -38,10 +36,16 @@ public static class ServiceTexts
         ["vi"] = ("Lời nhắc", "Thống kê"),
     };
 
+    /// <summary>Both keys.</summary>
+    public static readonly IReadOnlyList<string> Keys = [REMINDERS, RECORDING];
+
     /// <summary>The text of <paramref name="key"/> in the chosen language, English when it has none, else the key.</summary>
-    public static string Get(string key)
+    public static string Get(string key) => Get(key, I18N.gameLang);
+
+    /// <summary>The text of <paramref name="key"/> in <paramref name="lang"/>, English when it has none, else the key.</summary>
+    public static string Get(string key, string lang)
     {
-        if (!Tables.TryGetValue(I18N.gameLang, out var texts))
+        if (!Tables.TryGetValue(lang ?? string.Empty, out var texts))
         {
             texts = Tables["en"];
         }
