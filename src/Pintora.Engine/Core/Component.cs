@@ -11,6 +11,7 @@ public abstract class Component
     private SceneObject? sceneObject;
     private List<Release>? releases;
     private bool isDestroyed;
+    private int kind = -1;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject
@@ -35,6 +36,9 @@ public abstract class Component
             sceneObject?.Touch();
         }
     }
+
+    /// <summary>The number of the component's concrete kind (see <see cref="ComponentKinds"/>).</summary>
+    internal int KindNumber => kind >= 0 ? kind : kind = ComponentKinds.Of(GetType());
 
     internal bool Awoken { get; set; }
 

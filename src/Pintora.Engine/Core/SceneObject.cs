@@ -122,6 +122,9 @@ public sealed class SceneObject
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as the list itself, for the engine's own walks.</summary>
+    internal List<Component> ComponentList => components;
+
     /// <summary>Sets the active flag; enabling and disabling hooks run over the subtree whose effective state changes.</summary>
     public void SetActive(bool value)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pintora.Engine;
 
 /// <summary>
@@ -11,6 +13,8 @@ public sealed class SceneRegistry
     private readonly List<Scene> loaded = new();
     private readonly List<Action> pending = new();
     private readonly Dictionary<(Type Kind, bool IncludeInactive), Found> found = new();
+    private readonly Snapshot activeOnly = new(false);
+    private readonly Snapshot withInactive = new(true);
     private Scene? active;
 
     internal SceneRegistry(EngineContext context)
@@ -230,9 +234,11 @@ public sealed class SceneRegistry
     public T? FindFirst<T>(bool includeInactive = false)
         where T : class
     {
-        if (found.TryGetValue((typeof(T), includeInactive), out var known) && IsCurrent(known))
+        // A current walk answers at once; otherwise a walk that stops at the first find is cheaper than a whole one.
+        var snapshot = includeInactive ? withInactive : activeOnly;
+        if (snapshot.IsCurrent(Persistent, loaded))
         {
-            var list = (List<T>)known.Components;
+            var list = Search<T>(includeInactive);
             return list.Count > 0 ? list[0] : null;
         }
 
@@ -243,96 +249,6 @@ public sealed class SceneRegistry
         }
 
         return first;
-    }
-
-    /// <summary>
-    /// The components of kind T over the live scenes, walked again only when a scene changed since the last search
-    /// for this kind (each scene counts its changes): searching an unchanged bar several times a frame costs one walk.
-    /// </summary>
-    private List<T> Search<T>(bool includeInactive)
-        where T : class
-    {
-        var key = (typeof(T), includeInactive);
-        if (found.TryGetValue(key, out var known) && IsCurrent(known))
-        {
-            return (List<T>)known.Components;
-        }
-
-        if (known == null)
-        {
-            known = new Found(new List<T>());
-            found.Add(key, known);
-        }
-
-        var list = (List<T>)known.Components;
-        list.Clear();
-        CollectFrom(Persistent, list, includeInactive);
-        for (var i = 0; i < loaded.Count; i++)
-        {
-            CollectFrom(loaded[i], list, includeInactive);
-        }
-
-        known.Remember(Persistent, loaded);
-        return list;
-    }
-
-    private bool IsCurrent(Found known)
-    {
-        if (known.Versions.Length != loaded.Count + 1 || known.Versions[0] != Persistent.StructureVersion)
-        {
-            return false;
-        }
-
-        for (var i = 0; i < loaded.Count; i++)
-        {
-            if (known.Versions[i + 1] != loaded[i].StructureVersion)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    /// <summary>The last search for one kind of component and the versions of the scenes it walked.</summary>
-    private sealed class Found
-    {
-        public Found(object components)
-        {
-            Components = components;
-        }
-
-        public object Components { get; }
-
-        public int[] Versions { get; private set; } = Array.Empty<int>();
-
-        public void Remember(Scene persistent, List<Scene> scenes)
-        {
-            if (Versions.Length != scenes.Count + 1)
-            {
-                Versions = new int[scenes.Count + 1];
-            }
-
-            Versions[0] = persistent.StructureVersion;
-            for (var i = 0; i < scenes.Count; i++)
-            {
-                Versions[i + 1] = scenes[i].StructureVersion;
-            }
-        }
-    }
-
-    private static void CollectFrom<T>(Scene scene, List<T> results, bool includeInactive)
-        where T : class
-    {
-        var roots = scene.RootObjects;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var root = roots[i];
-            if (!root.IsDestroyed)
-            {
-                root.GetComponentsInChildren(results, includeInactive);
-            }
-        }
     }
 
     private static T? FirstIn<T>(Scene scene, bool includeInactive)
@@ -350,5 +266,195 @@ public sealed class SceneRegistry
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The components of kind T over the live scenes. One walk of the scenes gathers every component in search order
+    /// and is made again only when a scene changed since (each scene counts its changes); each kind is then picked
+    /// from that walk once per change by a table of the concrete kinds it matches: searching an unchanged bar for
+    /// many kinds costs no walk, and a change costs one walk whatever the number of kinds searched.
+    /// </summary>
+    private List<T> Search<T>(bool includeInactive)
+        where T : class
+    {
+        var snapshot = includeInactive ? withInactive : activeOnly;
+        if (!snapshot.IsCurrent(Persistent, loaded))
+        {
+            snapshot.Take(Persistent, loaded);
+        }
+
+        var key = (typeof(T), includeInactive);
+        if (!found.TryGetValue(key, out var known))
+        {
+            known = new Found(new List<T>());
+            found.Add(key, known);
+        }
+
+        var list = (List<T>)known.Components;
+        if (known.Generation == snapshot.Generation)
+        {
+            return list;
+        }
+
+        var matches = known.Matches;
+        if (matches.Length <= snapshot.HighestKind)
+        {
+            matches = ComponentKinds.Extend(matches, typeof(T));
+            known.Matches = matches;
+        }
+
+        list.Clear();
+        var entries = snapshot.Entries;
+        for (var i = 0; i < snapshot.Count; i++)
+        {
+            if (matches[entries[i].Kind])
+            {
+                // The table says the component is of kind T: no second type test.
+                list.Add(Unsafe.As<T>(entries[i].Component));
+            }
+        }
+
+        known.Generation = snapshot.Generation;
+        return list;
+    }
+
+    /// <summary>The last search for one kind of component and the walk it was picked from.</summary>
+    private sealed class Found
+    {
+        public Found(object components)
+        {
+            Components = components;
+        }
+
+        public object Components { get; }
+
+        public int Generation { get; set; } = -1;
+
+        /// <summary>For each concrete kind met so far, whether it is of the searched kind.</summary>
+        public bool[] Matches { get; set; } = Array.Empty<bool>();
+    }
+
+    /// <summary>Every live component of the scenes in search order (depth first, root by root), with the versions of the scenes walked.</summary>
+    private sealed class Snapshot
+    {
+        private readonly bool includeInactive;
+        private int[] versions = Array.Empty<int>();
+
+        public Snapshot(bool includeInactive)
+        {
+            this.includeInactive = includeInactive;
+        }
+
+        public Entry[] Entries { get; private set; } = new Entry[256];
+
+        public int Count { get; private set; }
+
+        /// <summary>The highest kind number among the entries (-1 when there are none).</summary>
+        public int HighestKind { get; private set; } = -1;
+
+        /// <summary>Grows with every walk; -1 before the first.</summary>
+        public int Generation { get; private set; } = -1;
+
+        public bool IsCurrent(Scene persistent, List<Scene> scenes)
+        {
+            if (Generation < 0 || versions.Length != scenes.Count + 1 || versions[0] != persistent.StructureVersion)
+            {
+                return false;
+            }
+
+            for (var i = 0; i < scenes.Count; i++)
+            {
+                if (versions[i + 1] != scenes[i].StructureVersion)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
+        public void Take(Scene persistent, List<Scene> scenes)
+        {
+            Array.Clear(Entries, 0, Count);
+            Count = 0;
+            HighestKind = -1;
+            CollectFrom(persistent);
+            for (var i = 0; i < scenes.Count; i++)
+            {
+                CollectFrom(scenes[i]);
+            }
+
+            if (versions.Length != scenes.Count + 1)
+            {
+                versions = new int[scenes.Count + 1];
+            }
+
+            versions[0] = persistent.StructureVersion;
+            for (var i = 0; i < scenes.Count; i++)
+            {
+                versions[i + 1] = scenes[i].StructureVersion;
+            }
+
+            Generation++;
+        }
+
+        private void CollectFrom(Scene scene)
+        {
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var root = roots[i];
+                if (!root.IsDestroyed && (includeInactive || root.ActiveInHierarchy || root.IsTemplate))
+                {
+                    Collect(root);
+                }
+            }
+        }
+
+        // The order of SceneObject.GetComponentsInChildren: the object's components, then each active child's tree.
+        private void Collect(SceneObject obj)
+        {
+            var components = obj.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (!c.IsDestroyed)
+                {
+                    if (Count == Entries.Length)
+                    {
+                        var grown = Entries;
+                        Array.Resize(ref grown, grown.Length * 2);
+                        Entries = grown;
+                    }
+
+                    var kind = c.KindNumber;
+                    Entries[Count++] = new Entry(c, kind);
+                    HighestKind = Math.Max(HighestKind, kind);
+                }
+            }
+
+            var transform = obj.Transform;
+            for (var i = 0; i < transform.ChildCount; i++)
+            {
+                var child = transform.GetChild(i).SceneObject;
+                if (includeInactive || child.ActiveSelf)
+                {
+                    Collect(child);
+                }
+            }
+        }
+    }
+
+    /// <summary>A component of a walk with the number of its kind.</summary>
+    private readonly struct Entry
+    {
+        public readonly Component Component;
+        public readonly int Kind;
+
+        public Entry(Component component, int kind)
+        {
+            Component = component;
+            Kind = kind;
+        }
     }
 }

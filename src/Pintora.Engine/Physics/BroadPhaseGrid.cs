@@ -10,6 +10,8 @@ namespace Pintora.Engine.Physics;
 internal sealed class BroadPhaseGrid
 {
     private const int MaxCells = 16384;
+    private const int MinCells = 64;
+    private const int CellsPerCollider = 4;
     private const int LargeSpan = 64;
 
     private int[] cellStart = new int[65];
@@ -66,7 +68,10 @@ internal sealed class BroadPhaseGrid
             cell = 1;
         }
 
-        while (((Math.Floor(width / cell) + 1) * (Math.Floor(depth / cell) + 1)) > MaxCells)
+        // Clearing and sweeping the cells costs as much as the colliders when they are few in a wide room (a bar's
+        // hundred colliders in thousands of cells): the grid keeps to a few cells per collider.
+        var maxCells = Math.Min(MaxCells, Math.Max(MinCells, CellsPerCollider * count));
+        while (((Math.Floor(width / cell) + 1) * (Math.Floor(depth / cell) + 1)) > maxCells)
         {
             cell *= 2;
         }

@@ -10,16 +10,11 @@ public abstract class Collider : Component
 {
     // Shapes are cached against the versions of the transforms from this object up to the root: a transform's
     // version grows with every change of its own placement or parent, so unchanged versions all the way up
-    // mean an unchanged chain and an unchanged world shape. Deeper chains are not cached.
-    private const int CachedDepth = 4;
-
+    // mean an unchanged chain and an unchanged world shape.
     private bool enabled = true;
     private ColliderShape shape;
     private int shapeDepth = -1;
-    private int version0;
-    private int version1;
-    private int version2;
-    private int version3;
+    private int[] versions = new int[4];
 
     // Only the engine's own shapes exist: the world knows how to test each of them.
     private protected Collider()
@@ -61,48 +56,37 @@ public abstract class Collider : Component
     /// <summary>The collider's current shape in world space.</summary>
     internal ColliderShape ComputeShape()
     {
-        var depth = 0;
-        var same = shapeDepth >= 0;
-        for (var t = Transform; t != null; t = t.Parent, depth++)
+        if (shapeDepth >= 0)
         {
-            if (depth == CachedDepth)
+            var depth = 0;
+            var t = Transform;
+            for (; t != null && depth < shapeDepth; t = t.Parent, depth++)
             {
-                return BuildShape();
+                if (t.Version != versions[depth])
+                {
+                    break;
+                }
             }
 
-            if (same && t.Version != depth switch { 0 => version0, 1 => version1, 2 => version2, _ => version3 })
+            if (t == null && depth == shapeDepth)
             {
-                same = false;
+                return shape;
             }
-        }
-
-        if (same && depth == shapeDepth)
-        {
-            return shape;
         }
 
         shape = BuildShape();
-        shapeDepth = depth;
         var level = 0;
         for (var t = Transform; t != null; t = t.Parent, level++)
         {
-            switch (level)
+            if (level == versions.Length)
             {
-                case 0:
-                    version0 = t.Version;
-                    break;
-                case 1:
-                    version1 = t.Version;
-                    break;
-                case 2:
-                    version2 = t.Version;
-                    break;
-                default:
-                    version3 = t.Version;
-                    break;
+                Array.Resize(ref versions, versions.Length * 2);
             }
+
+            versions[level] = t.Version;
         }
 
+        shapeDepth = level;
         return shape;
     }
 

@@ -6,7 +6,20 @@ namespace Pintora.Engine.Tests.Core;
 /// </summary>
 public class SceneSearchTests
 {
+    private interface ITagged
+    {
+    }
+
     private sealed class Marker : Behaviour
+    {
+    }
+
+    private sealed class Tagged : Behaviour, ITagged
+    {
+    }
+
+    // Added only by the test below, after the searches were made: a kind no search has met before.
+    private sealed class LateTagged : Behaviour, ITagged
     {
     }
 
@@ -114,6 +127,34 @@ public class SceneSearchTests
         Assert.Equal(expected, string.Join(' ', SceneManager.FindAll<Marker>(includeInactive: false).Select(m => m.Name)));
         Assert.Equal(expected.Split(' ')[0], SceneManager.FindFirst<Marker>()!.Name);
         Assert.Equal(3, kept.Count);
+    }
+
+    [Fact]
+    public void Several_kinds_searched_after_one_change_each_see_it_even_a_kind_first_met_after_the_search()
+    {
+        using var host = new HeadlessHost();
+        SceneObject a = null!, b = null!;
+        host.Scenes.Register(1, "Bar", _ =>
+        {
+            a = Marked("a", null);
+            b = new SceneObject("b");
+            b.AddComponent<Tagged>();
+        });
+        host.Scenes.LoadScene(1);
+        Assert.Single(SceneManager.FindAll<Marker>());
+        Assert.Single(SceneManager.FindAll<ITagged>());
+        Assert.Equal(2, SceneManager.FindAll<Behaviour>().Count);
+
+        var late = new SceneObject("late");
+        late.AddComponent<LateTagged>();
+        a.AddComponent<Tagged>();
+
+        Assert.Equal("a b late", string.Join(' ', SceneManager.FindAll<ITagged>().Select(t => ((Component)t).Name)));
+        Assert.Equal("a a b late", string.Join(' ', SceneManager.FindAll<Behaviour>().Select(t => t.Name)));
+        Assert.Single(SceneManager.FindAll<Marker>());
+        Assert.Equal("late", SceneManager.FindFirst<LateTagged>()!.Name);
+        b.SetActive(false);
+        Assert.Equal("a late", string.Join(' ', SceneManager.FindAll<ITagged>().Select(t => ((Component)t).Name)));
     }
 
     [Fact]
