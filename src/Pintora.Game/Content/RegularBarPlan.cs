@@ -27,14 +27,14 @@ namespace Pintora.Game.Content;
 /// | CakeStand           | 9     | CAKE         | 2    | 210   |
 /// | RestaurantTable (3) | 10    | TABLE        | 2    | 280   |
 /// | CoffeeMachine       | 10    | COFFEE       | 2    | 230   |
-/// | WhiskeyStock        | 11    | STOCK_KEG    | 2    | 260   |  (the whiskey tap by the east wall)
+/// | WhiskeyStock        | 11    | STOCK_KEG    | 2    | 320   |  (the whiskey tap by the east wall)
 /// | OrangeTree          | 11    | FRUIT        | 2    | 240   |
-/// | Fridge              | 12    | FRIDGE       | 2    | 300   |
-/// | Waiter (2)          | 12    | WAITER       | 2    | 480   |  food and coffee; the restaurant's middle
-/// | RumStock            | 13    | STOCK_KEG    | 2    | 540   |
-/// | LemonTree           | 13    | FRUIT        | 2    | 540   |
+/// | Fridge              | 12    | FRIDGE       | 2    | 380   |
+/// | Waiter (2)          | 12    | WAITER       | 2    | 700   |  food and coffee; the restaurant's middle
+/// | RumStock            | 13    | STOCK_KEG    | 2    | 800   |
+/// | LemonTree           | 13    | FRUIT        | 2    | 800   |
 /// | OliveTree           | 14    | FRUIT        | 2    | 400   |
-/// | Toilets (2)         | 13    | TOILET       | 2    | 580   |  by the restaurant's east wall
+/// | Toilets (2)         | 13    | TOILET       | 2    | 900   |  by the restaurant's east wall
 /// | TerraceStairs       | 15    | LEVEL        | 2    | 500   |
 /// | TerraceTable (1)    | 16    | TABLE        | 3    | 700   |
 /// | Waiter (3)          | 16    | WAITER       | 3    | 900   |  cocktails
@@ -48,7 +48,9 @@ namespace Pintora.Game.Content;
 /// minutes, 70 % at 40 to 60 minutes); staff and toilets follow the same scale. From the fourth table to the fridge
 /// the platforms cost less again (the autoplay waited five to seven minutes for the fourth table, the first waiter
 /// and the door), and the four that come just before 70 % a little more, so the night club still opens past the
-/// fortieth minute. Only prices changed: every entry keeps its name, place and group, and with them its saved key.
+/// fortieth minute (with the waiters finishing every walk, the rum, lemon, whiskey, fridge, second waiter and second
+/// toilets cost more again, so 70 % still falls between the fortieth and forty-fifth minute). Only prices changed:
+/// every entry keeps its name, place and group, and with them its saved key.
 /// Base, not for sale: the entrance with 3 spawn points, the counter with 3 high chairs and the beer tap, the wine,
 /// whiskey and rum taps (shown once their stock is bought), the fruit crates (shown once their tree is bought), the
 /// trash by the west wall; kept free: the upgrade spot, the concert stage with 8 standing places, the hoverboard
@@ -74,11 +76,11 @@ public static class RegularBarPlan
         new("Grill", 8, UNLOCKABLE_TYPE.BURGER_GRILL, 2, 200, new Vector3(11.5f, 0f, 4.3f)),
         new("CakeStand", 9, UNLOCKABLE_TYPE.CAKE, 2, 210, new Vector3(14f, 0f, 4.3f)),
         new("CoffeeMachine", 10, UNLOCKABLE_TYPE.COFFEE, 2, 230, new Vector3(16.5f, 0f, 4.3f)),
-        new("WhiskeyStock", 11, UNLOCKABLE_TYPE.STOCK_KEG, 2, 260, new Vector3(21.5f, 0f, 6f)),
+        new("WhiskeyStock", 11, UNLOCKABLE_TYPE.STOCK_KEG, 2, 320, new Vector3(21.5f, 0f, 6f)),
         new("OrangeTree", 11, UNLOCKABLE_TYPE.FRUIT, 2, 240, new Vector3(14f, 0f, -6.1f)),
-        new("Fridge", 12, UNLOCKABLE_TYPE.FRIDGE, 2, 300, new Vector3(19f, 0f, 6.2f)),
-        new("RumStock", 13, UNLOCKABLE_TYPE.STOCK_KEG, 2, 540, new Vector3(21f, 0f, 1f)),
-        new("LemonTree", 13, UNLOCKABLE_TYPE.FRUIT, 2, 540, new Vector3(17f, 0f, -6.1f)),
+        new("Fridge", 12, UNLOCKABLE_TYPE.FRIDGE, 2, 380, new Vector3(19f, 0f, 6.2f)),
+        new("RumStock", 13, UNLOCKABLE_TYPE.STOCK_KEG, 2, 800, new Vector3(21f, 0f, 1f)),
+        new("LemonTree", 13, UNLOCKABLE_TYPE.FRUIT, 2, 800, new Vector3(17f, 0f, -6.1f)),
         new("OliveTree", 14, UNLOCKABLE_TYPE.FRUIT, 2, 400, new Vector3(21.5f, 0f, -6.1f)),
         new("TerraceStairs", 15, UNLOCKABLE_TYPE.LEVEL, 2, 500, new Vector3(10.5f, 0f, -5.6f)),
         new("TerraceTable (1)", 16, UNLOCKABLE_TYPE.TABLE, 3, 700, new Vector3(12.5f, 0f, -10.5f)),
@@ -87,7 +89,7 @@ public static class RegularBarPlan
 
         // The staff: each waiter appears on its platform and waits there between rounds (StaffContent).
         new("Waiter (1)", 6, UNLOCKABLE_TYPE.WAITER, 1, 180, StaffContent.WAITER_1_POSITION),
-        new("Waiter (2)", 12, UNLOCKABLE_TYPE.WAITER, 2, 480, StaffContent.WAITER_2_POSITION),
+        new("Waiter (2)", 12, UNLOCKABLE_TYPE.WAITER, 2, 700, StaffContent.WAITER_2_POSITION),
         new("Waiter (3)", 16, UNLOCKABLE_TYPE.WAITER, 3, 900, StaffContent.TERRACE_WAITER_POSITIONS[0]),
         new("Waiter (4)", 18, UNLOCKABLE_TYPE.WAITER, 3, 1200, StaffContent.TERRACE_WAITER_POSITIONS[1]),
         new("Waiter (5)", 19, UNLOCKABLE_TYPE.WAITER, 3, 1500, StaffContent.TERRACE_WAITER_POSITIONS[2]),
@@ -95,7 +97,7 @@ public static class RegularBarPlan
         // The toilets: each platform stands before its cabin's door (ChoresContent places the cabins); toilet 1
         // brings the paper stock.
         new("Toilets (1)", 4, UNLOCKABLE_TYPE.TOILET, 1, 90, new Vector3(5.9f, 0f, 7.6f)),
-        new("Toilets (2)", 13, UNLOCKABLE_TYPE.TOILET, 2, 580, new Vector3(22.1f, 0f, 3.6f)),
+        new("Toilets (2)", 13, UNLOCKABLE_TYPE.TOILET, 2, 900, new Vector3(22.1f, 0f, 3.6f)),
         new("Toilets (3)", 17, UNLOCKABLE_TYPE.TOILET, 3, 1000, ChoresContent.TERRACE_TOILET_3_PLATFORM),
     ];
 
