@@ -187,9 +187,12 @@ public static class UpgradeScreenContent
         UiFactory.Image(row, RowBack, cornerRadius: 22);
         var field = row.AddComponent<UiConsumableUpgradeField>(f => f.type = type);
         field.iconImage = UiFactory.Image(UiFactory.Rect(row.Transform, "DrinkIcon", new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(76, 76)), Color.White, ConsumableIcons.For(type));
-        field.levelText = UiFactory.Text(UiFactory.Rect(row.Transform, "DrinkLevel", new Vector2(0f, 0.5f), new Vector2(96, 0), new Vector2(150, 60), new Vector2(0f, 0.5f)), InterfaceTexts.Level(0), 28, Cream, TextAlignment.MiddleLeft);
+        field.levelText = UiFactory.Text(UiFactory.Rect(row.Transform, "DrinkLevel", new Vector2(0f, 0.5f), new Vector2(96, 0), new Vector2(150, 64), new Vector2(0f, 0.5f)), InterfaceTexts.Level(0), 28, Cream, TextAlignment.MiddleLeft);
+
+        // "Level 2, sells for 9" runs long in most languages: two lines between words read better than one line
+        // shrunk to a third of its size.
         field.levelText.ShrinkToFit = true;
-        field.levelText.Wrap = false;
+        field.levelText.Wrap = true;
         var (button, price) = BuyButton(row.Transform, "DrinkButton", new Vector2(1f, 0.5f), new Vector2(-86, 0), new Vector2(156, 70), 32);
         field.button = button;
         field.buttonPriceText = price;
