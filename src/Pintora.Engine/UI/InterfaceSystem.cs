@@ -21,6 +21,9 @@ public sealed class InterfaceSystem
     private readonly List<UiElement> scratchElements = new();
     private bool pressActive;
 
+    // A press that began on a button that could not be pressed, answered when it is let go over the same button.
+    private Button? refusedButton;
+
     internal InterfaceSystem(EngineContext context)
     {
         this.context = context;
@@ -56,6 +59,12 @@ public sealed class InterfaceSystem
 
     /// <summary>Raised on every click, before the button's own listeners (the game plays its click sound on it).</summary>
     public event Action<Button>? Clicked;
+
+    /// <summary>
+    /// Raised when a press begins and ends on a button that is shown but cannot be pressed now (not interactable,
+    /// or under a group that is not), so the game can answer it as a refusal instead of saying nothing.
+    /// </summary>
+    public event Action<Button>? Refused;
 
     /// <summary>True when the pointer is over a raycast target of the interface this frame.</summary>
     public bool PointerOverInterface { get; private set; }
@@ -173,6 +182,7 @@ public sealed class InterfaceSystem
         {
             pressActive = hit != null;
             PressedButton = hitButton != null && hitButton.IsInteractable() ? hitButton : null;
+            refusedButton = hitButton != null && hitButton.IsActiveAndEnabled && !hitButton.IsInteractable() ? hitButton : null;
         }
 
         if (pressActive)
@@ -191,6 +201,8 @@ public sealed class InterfaceSystem
         if (!input.PointerHeld)
         {
             var clicked = PressedButtonUnderPointer && PressedButton!.IsInteractable() ? PressedButton : null;
+            var refused = refusedButton != null && !refusedButton.IsDestroyed && hitButton == refusedButton ? refusedButton : null;
+            refusedButton = null;
             pressActive = false;
             PressedButton = null;
             PressedButtonUnderPointer = false;
@@ -198,6 +210,22 @@ public sealed class InterfaceSystem
             {
                 Click(clicked);
             }
+            else if (refused != null)
+            {
+                Refuse(refused);
+            }
+        }
+    }
+
+    private void Refuse(Button button)
+    {
+        try
+        {
+            Refused?.Invoke(button);
+        }
+        catch (Exception e)
+        {
+            context.Log.Error($"A refusal listener of '{button.Name}' failed: {e}");
         }
     }
 

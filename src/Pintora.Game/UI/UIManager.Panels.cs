@@ -79,6 +79,7 @@ public sealed partial class UIManager
         if (context != null)
         {
             context.Interface.Clicked -= PlayClickSound;
+            context.Interface.Refused -= PlayRefusalSound;
         }
     }
 
@@ -88,6 +89,15 @@ public sealed partial class UIManager
         if (AudioManager.Exists)
         {
             AudioManager.instance!.Play(AudioManager.CLICK_SOUND);
+        }
+    }
+
+    // A button shown but not pressable now (MAX, locked, not enough gold or gems) answers a press with the refusal.
+    private static void PlayRefusalSound(Button button)
+    {
+        if (AudioManager.Exists)
+        {
+            AudioManager.instance!.Play(UIUpgradeManager.REFUSE_SOUND);
         }
     }
 

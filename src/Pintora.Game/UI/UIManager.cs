@@ -30,6 +30,7 @@ public sealed partial class UIManager : Singleton<UIManager>, IGameScreen, ICons
         OpenDoor<IConsentPopup>();
         OpenDoor<IHoverboardTimer>();
         EngineContext.Current.Interface.Clicked += PlayClickSound;
+        EngineContext.Current.Interface.Refused += PlayRefusalSound;
         blackScreenFading ??= SceneManager.FindFirst<BlackScreenOverlay>(includeInactive: true)?.SceneObject;
         blackScreen = blackScreenFading?.GetComponent<BlackScreenOverlay>();
         Goals.BarGoals.OnGoalReached += OnGoalReached;

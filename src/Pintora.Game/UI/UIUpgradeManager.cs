@@ -2,7 +2,6 @@ using System.Globalization;
 using Pintora.Engine;
 using Pintora.Game.Staff;
 using Pintora.Engine.UI;
-using Pintora.Game.Audio;
 using Pintora.Game.Core;
 using Pintora.Game.Localisation;
 
@@ -85,9 +84,6 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
     // Buy buttons that cannot be pressed only for want of gold: a press on one is answered with a message.
     private readonly HashSet<Button> unaffordable = new();
 
-    // Every buy button set up: a press on one that is disabled (maxed, locked, too dear) is answered with the refusal sound.
-    private readonly HashSet<Button> buyButtons = new();
-
     // A buy button that cannot be pressed is dimmed and half see-through: it no longer reads as a button to press.
     private static readonly Color DisabledBuy = new(0.42f, 0.42f, 0.42f, 0.55f);
 
@@ -128,9 +124,17 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
         }
 
         InventoryManager.OnResourceOfTypeCollected += OnGoldChanged;
+        EngineContext.Current.Interface.Refused += SayWhyRefused;
     }
 
-    protected override void OnDisable() => InventoryManager.OnResourceOfTypeCollected -= OnGoldChanged;
+    protected override void OnDisable()
+    {
+        InventoryManager.OnResourceOfTypeCollected -= OnGoldChanged;
+        if (EngineContext.CurrentOrNull is { } context)
+        {
+            context.Interface.Refused -= SayWhyRefused;
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -292,7 +296,6 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
     public void NoteAffordability(Button button, bool refusedForGold)
     {
         ArgumentNullException.ThrowIfNull(button);
-        buyButtons.Add(button);
         if (refusedForGold)
         {
             unaffordable.Add(button);
@@ -303,36 +306,13 @@ public sealed class UIUpgradeManager : Singleton<UIUpgradeManager>
         }
     }
 
-    // A press on a disabled buy button is refused out loud; one that gold does not reach also says so. The button
-    // itself stays disabled (and looks it).
-    protected override void Update()
+    // Every press on a disabled button is refused out loud (the interface manager plays the sound); a buy button
+    // that gold does not reach also says so. The button itself stays disabled (and looks it).
+    private void SayWhyRefused(Button button)
     {
-        if (!Input.PointerDown || buyButtons.Count == 0)
+        if (unaffordable.Contains(button) && UIManager.Exists)
         {
-            return;
-        }
-
-        for (var t = EngineContext.Current.Interface.Raycast(Input.PointerPosition)?.Transform; t != null; t = t.Parent)
-        {
-            if (t.SceneObject.GetComponent<Button>() is { } button)
-            {
-                if (!buyButtons.Contains(button) || button.IsInteractable())
-                {
-                    return;
-                }
-
-                if (AudioManager.Exists)
-                {
-                    AudioManager.instance!.Play(REFUSE_SOUND);
-                }
-
-                if (unaffordable.Contains(button) && UIManager.Exists)
-                {
-                    UIManager.instance!.DisplayMessage(I18N.Get(NOT_ENOUGH_GOLD_TEXT));
-                }
-
-                return;
-            }
+            UIManager.instance!.DisplayMessage(I18N.Get(NOT_ENOUGH_GOLD_TEXT));
         }
     }
 

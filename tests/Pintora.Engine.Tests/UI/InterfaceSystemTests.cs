@@ -105,20 +105,22 @@ public sealed class InterfaceSystemTests : IDisposable
         Assert.Equal(0, clicks);
     }
 
-    public static TheoryData<string, bool, int> Blockers => new()
+    // A shown button that cannot be pressed answers a press with a refusal (the game plays its refusal sound);
+    // one that is hidden or lets the pointer through says nothing.
+    public static TheoryData<string, bool, int, int> Blockers => new()
     {
-        { "plain", true, 1 },
-        { "icon inside the button", true, 1 },
-        { "button not interactable", true, 0 },
-        { "group not interactable", true, 0 },
-        { "group lets the pointer through", false, 0 },
-        { "button inactive", false, 0 },
-        { "image not a raycast target, icon inside is", true, 1 },
+        { "plain", true, 1, 0 },
+        { "icon inside the button", true, 1, 0 },
+        { "button not interactable", true, 0, 1 },
+        { "group not interactable", true, 0, 1 },
+        { "group lets the pointer through", false, 0, 0 },
+        { "button inactive", false, 0, 0 },
+        { "image not a raycast target, icon inside is", true, 1, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Blockers))]
-    public void Groups_flags_and_inactive_objects_decide_who_gets_the_press(string setup, bool captured, int expectedClicks)
+    public void Groups_flags_and_inactive_objects_decide_who_gets_the_press(string setup, bool captured, int expectedClicks, int expectedRefusals)
     {
         var button = BuildButton((canvas, obj) =>
         {
@@ -155,10 +157,30 @@ public sealed class InterfaceSystemTests : IDisposable
             inner.OnClick.AddListener(() => clicks++);
         }
 
+        var refusals = 0;
+        host.Context.Interface.Refused += _ => refusals++;
+
         Assert.Equal(captured, Press(OnButton));
         Release(OnButton);
 
         Assert.Equal(expectedClicks, clicks);
+        Assert.Equal(expectedRefusals, refusals);
+    }
+
+    [Fact]
+    public void A_press_on_a_button_that_cannot_be_pressed_is_refused_only_when_let_go_over_it()
+    {
+        var button = BuildButton((_, obj) => obj.GetComponent<Button>()!.Interactable = false);
+        var refused = new List<Button>();
+        host.Context.Interface.Refused += refused.Add;
+
+        Press(OnButton);
+        Release(Elsewhere);
+        Assert.Empty(refused);
+
+        Press(OnButton);
+        Release(OnButton);
+        Assert.Equal([button], refused);
     }
 
     [Fact]
