@@ -16,7 +16,7 @@ namespace Pintora.Game.Onboarding;
 /// club's own keys, and removes itself once the station is refilled.
 /// </summary>
 [SingleInstance(InstanceRule.Bar)]
-public sealed class NightClubOnboardingManager : Singleton<NightClubOnboardingManager>, IClubTutorialUnlocks
+public sealed class NightClubOnboardingManager : Singleton<NightClubOnboardingManager>, IClubTutorialUnlocks, IStationStepTutorial
 {
     public const string UNLOCK_KEG_PPREF = "UNLOCK_KEG";
     public const string TAKE_KEG_PPREF = "TAKE_KEG";
@@ -46,24 +46,19 @@ public sealed class NightClubOnboardingManager : Singleton<NightClubOnboardingMa
     protected override void Awake()
     {
         OpenDoor<IClubTutorialUnlocks>();
-        StationSteps.OnStep -= CompleteStationStep;
-        StationSteps.OnStep += CompleteStationStep;
+        StationStepListener<NightClubOnboardingManager>.Listen();
     }
 
-    /// <summary>The steps the stations raise that the night club's tutorial counts (kept for the run).</summary>
-    private static void CompleteStationStep(StationStep step)
+    /// <summary>The steps the stations raise that the night club's tutorial counts.</summary>
+    void IStationStepTutorial.CompleteStationStep(StationStep step)
     {
-        if (!Exists)
-        {
-            return;
-        }
         switch (step)
         {
             case StationStep.BOTTLE_TAKEN:
-                instance!.CompleteTakeKeg(false);
+                CompleteTakeKeg(false);
                 break;
             case StationStep.BOTTLE_REFILLED:
-                instance!.CompleteRefillBeer(false);
+                CompleteRefillBeer(false);
                 break;
         }
     }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Pintora.Engine;
-using Pintora.Game.Analytics;
 using Pintora.Game.Customers;
 using Pintora.Game.Core;
 using Pintora.Game.Localisation;
@@ -20,7 +19,7 @@ namespace Pintora.Game.Onboarding;
 /// step the tutorial removes itself for good.
 /// </summary>
 [SingleInstance(InstanceRule.Bar)]
-public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializable, IBarTutorialUnlocks, IToiletsTutorial, IPlayerTutorial
+public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializable, IBarTutorialUnlocks, IToiletsTutorial, IPlayerTutorial, IStationStepTutorial
 {
     public const string JOYSTICK_ONBOARDING_PPREF = "JOYSTICK_ONBOARDING";
     public const string TAKING_MONEY_PILE_PPREF = "TAKING_MONEY_PILE";
@@ -57,17 +56,32 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializ
     public ConcertTrigger? concertTrigger;
     public PlayerCameraManager? playerCameraManager;
 
-    public bool joystickOnboardingDone;
+    // The steps by their place in the table (the step's number less one).
+    private const int JOYSTICK = 0;
+    private const int MONEY_PILE = 1;
+    private const int UNLOCK_KEG = 2;
+    private const int TAKE_KEG = 3;
+    private const int REFILL_BEER = 4;
+    private const int TAKE_BEER = 5;
+    private const int BUY_TABLE = 6;
+    private const int REFILL_STRAWBERRY = 7;
+    private const int TAKE_TOILET_PAPER = 8;
+    private const int REFILL_TOILETS = 9;
+
+    private readonly TutorialStep[] steps;
+    private readonly bool[] done = new bool[REFILL_TOILETS + 1];
+
+    public bool joystickOnboardingDone => done[JOYSTICK];
     bool IPlayerTutorial.JoystickStepDone => joystickOnboardingDone;
-    public bool takingMoneyPileDone;
-    public bool unlockKegDone;
-    public bool takeKegDone;
-    public bool refillBeerDone;
-    public bool takeBeerDone;
-    public bool buyTableDone;
-    public bool refillStrawberryDone;
-    public bool takeToiletPaperDone;
-    public bool refillToiletsDone;
+    public bool takingMoneyPileDone => done[MONEY_PILE];
+    public bool unlockKegDone => done[UNLOCK_KEG];
+    public bool takeKegDone => done[TAKE_KEG];
+    public bool refillBeerDone => done[REFILL_BEER];
+    public bool takeBeerDone => done[TAKE_BEER];
+    public bool buyTableDone => done[BUY_TABLE];
+    public bool refillStrawberryDone => done[REFILL_STRAWBERRY];
+    public bool takeToiletPaperDone => done[TAKE_TOILET_PAPER];
+    public bool refillToiletsDone => done[REFILL_TOILETS];
     public bool onboardingDone;
 
     private int initializationOrder = 4;
@@ -89,6 +103,30 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializ
     /// <summary>What the pointing marker shows, or null while it is hidden (the autoplay walks there).</summary>
     public SceneObject? CurrentTarget => pointingArrow != null && pointingArrow.ActiveSelf ? pointingArrow.GetComponent<PointingMarker>()?.target : null;
 
+    /// <summary>
+    /// One step of the tutorial: its saved key; the step before it in its chain (-1: none), which it needs to show and,
+    /// unless it counts in any order, to finish; the station steps that finish it; what finishing it clears; and how it
+    /// shows. A step finished in play shows the next step of its chain.
+    /// </summary>
+    private sealed record TutorialStep(string Stem, int Needs, StationStep[] Stations, Action<bool> Clear, Action Show, bool AnyOrder = false);
+
+    public OnboardingManager()
+    {
+        steps =
+        [
+            new(JOYSTICK_ONBOARDING_PPREF, -1, [], _ => HideJoystick(), ShowJoystick),
+            new(TAKING_MONEY_PILE_PPREF, JOYSTICK, [], _ => TakeAwayPile(), ActivateTakingMoneyPile),
+            new(UNLOCK_KEG_PPREF, MONEY_PILE, [], OpenBar, () => StartSequence(ActivateGoToUnlockKeg()), AnyOrder: true),
+            new(TAKE_KEG_PPREF, UNLOCK_KEG, [StationStep.KEG_TAKEN, StationStep.BOTTLE_TAKEN], _ => ClearMarkers(), ActivateTakeKeg),
+            new(REFILL_BEER_PPREF, TAKE_KEG, [StationStep.KEG_REFILLED], _ => ClearMarkers(), ActivateRefillBeer),
+            new(TAKE_BEER_PPREF, REFILL_BEER, [StationStep.BEER_TAKEN], _ => ClearMarkers(), ActivateTakeBeer),
+            new(BUY_TABLE_PPREF, TAKE_BEER, [], ClearAfterTable, () => StartSequence(ActivateBuyTable())),
+            new(REFILL_STRAWBERRY_PPREF, BUY_TABLE, [StationStep.CRATE_REFILLED], _ => ClearStrawberryMarkers(), ShowStrawberriesIfBought),
+            new(TAKE_TOILET_PAPER_PPREF, -1, [StationStep.TOILET_PAPER_TAKEN], _ => ClearMarkers(), ActivateTakeToiletPaper),
+            new(REFILL_TOILETS_PPREF, TAKE_TOILET_PAPER, [], _ => ClearMarkers(), ActivateRefillToilets),
+        ];
+    }
+
     private static string Key(string stem) => OnboardingKeys.BarKey(stem);
 
     private static bool Done(string stem) => Prefs.HasKey(Key(stem));
@@ -98,34 +136,16 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializ
         OpenDoor<IBarTutorialUnlocks>();
         OpenDoor<IToiletsTutorial>();
         OpenDoor<IPlayerTutorial>();
-        StationSteps.OnStep -= CompleteStationStep;
-        StationSteps.OnStep += CompleteStationStep;
+        StationStepListener<OnboardingManager>.Listen();
     }
 
-    /// <summary>The steps the stations raise, counted by the running tutorial (kept for the run, like the bar change).</summary>
-    private static void CompleteStationStep(StationStep step)
+    /// <summary>The steps the stations raise, each finishing the tutorial's step that counts it.</summary>
+    void IStationStepTutorial.CompleteStationStep(StationStep step)
     {
-        if (!Exists)
+        var index = Array.FindIndex(steps, s => Array.IndexOf(s.Stations, step) >= 0);
+        if (index >= 0)
         {
-            return;
-        }
-        switch (step)
-        {
-            case StationStep.KEG_TAKEN or StationStep.BOTTLE_TAKEN:
-                instance!.CompleteTakeKeg(false);
-                break;
-            case StationStep.BEER_TAKEN:
-                instance!.CompleteTakeBeer(false);
-                break;
-            case StationStep.KEG_REFILLED:
-                instance!.CompleteRefillBeer(false);
-                break;
-            case StationStep.CRATE_REFILLED:
-                instance!.CompleteRefillStrawberry(false);
-                break;
-            case StationStep.TOILET_PAPER_TAKEN:
-                instance!.CompleteTakeToiletPaper(false);
-                break;
+            CompleteStep(index, false);
         }
     }
 
@@ -163,9 +183,7 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializ
         StartSequence(InitOnboardingCompletion());
         if (!joystickOnboardingDone)
         {
-            UIOnboardingManager.instance?.ShowJoystickOnboarding();
-            ShowGoal(OnboardingTexts.GOAL_MOVE);
-            arrowRotator?.SetDestination(moneyStack);
+            steps[JOYSTICK].Show();
         }
         else
         {
@@ -196,18 +214,19 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializ
     /// <summary>Restores the finished steps silently, then shows what is due in each chain.</summary>
     public IEnumerator InitOnboardingCompletion()
     {
-        InitStepCompletion(Done(JOYSTICK_ONBOARDING_PPREF), () => CompleteJoystickOnboarding(true));
-        InitStepCompletion(Done(TAKING_MONEY_PILE_PPREF), () => CompleteTakingMoneyPile(true));
+        for (var i = JOYSTICK; i < REFILL_TOILETS; i++)
+        {
+            // The customers come in once the stock is bought, whatever was saved about the tutorial.
+            if (Done(steps[i].Stem) || (i == UNLOCK_KEG && StockBought()))
+            {
+                CompleteStep(i, true);
+            }
+            else if (i == UNLOCK_KEG)
+            {
+                BarOpening.HideConcert(concertTrigger);
+            }
+        }
 
-        // The customers come in once the stock is bought, whatever was saved about the tutorial.
-        InitStepCompletion(Done(UNLOCK_KEG_PPREF) || StockBought(), () => CompleteUnlockKeg(true), () => BarOpening.HideConcert(concertTrigger));
-        InitStepCompletion(Done(TAKE_KEG_PPREF), () => CompleteTakeKeg(true));
-        InitStepCompletion(Done(REFILL_BEER_PPREF), () => CompleteRefillBeer(true));
-        InitStepCompletion(Done(TAKE_BEER_PPREF), () => CompleteTakeBeer(true));
-        InitStepCompletion(Done(BUY_TABLE_PPREF), () => CompleteBuyTable(true));
-
-        InitStepCompletion(Done(REFILL_STRAWBERRY_PPREF), () => CompleteRefillStrawberry(true));
-        InitStepCompletion(Done(TAKE_TOILET_PAPER_PPREF), () => CompleteTakeToiletPaper(true));
         if (Done(REFILL_TOILETS_PPREF))
         {
             CompleteRefillToilets();
@@ -217,117 +236,86 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializ
 
         // The toilets' chain first: a toilet bought before a restart is activated again here, since the unlockables
         // restore it before the tutorial exists. While it shows, it has the marker (as when a toilet is bought).
-        if (!takeToiletPaperDone && ToiletBought())
+        // Else the first unfinished step of the first chain shows (the strawberries' only once bought).
+        if (!done[TAKE_TOILET_PAPER] && ToiletBought())
         {
             ActivateTakeToiletPaper();
         }
-        else if (takeToiletPaperDone && !refillToiletsDone)
+        else if (done[TAKE_TOILET_PAPER] && !done[REFILL_TOILETS])
         {
             ActivateRefillToilets();
         }
-        else if (!takingMoneyPileDone)
+        else
         {
-            ActivateTakingMoneyPile();
-        }
-        else if (!unlockKegDone)
-        {
-            StartSequence(ActivateGoToUnlockKeg());
-        }
-        else if (!takeKegDone)
-        {
-            ActivateTakeKeg();
-        }
-        else if (!refillBeerDone)
-        {
-            ActivateRefillBeer();
-        }
-        else if (!takeBeerDone)
-        {
-            ActivateTakeBeer();
-        }
-        else if (!buyTableDone)
-        {
-            StartSequence(ActivateBuyTable());
-        }
-        else if (!refillStrawberryDone && StrawberriesBought())
-        {
-            ActivateRefillStrawberry();
+            var due = Array.IndexOf(done, false, MONEY_PILE, REFILL_STRAWBERRY);
+            if (due >= 0)
+            {
+                steps[due].Show();
+            }
         }
 
         _initialized = true;
         yield return null;
     }
 
-    // --- Activations ---------------------------------------------------------------------------------------
+    // --- Showing the steps ---------------------------------------------------------------------------------
+
+    private void ShowJoystick()
+    {
+        UIOnboardingManager.instance?.ShowJoystickOnboarding();
+        ShowGoal(OnboardingTexts.GOAL_MOVE);
+        arrowRotator?.SetDestination(moneyStack);
+    }
 
     public void ActivateTakingMoneyPile()
     {
-        if (takingMoneyPileDone || !joystickOnboardingDone)
+        if (Due(MONEY_PILE))
         {
-            return;
+            moneyStack?.SetActive(true);
+            Guide(moneyStack, OnboardingTexts.GOAL_COLLECT_MONEY);
         }
-
-        moneyStack?.SetActive(true);
-        PointAt(moneyStack);
-        arrowRotator?.SetDestination(moneyStack);
-        ShowGoal(OnboardingTexts.GOAL_COLLECT_MONEY);
     }
 
     public IEnumerator ActivateGoToUnlockKeg()
     {
-        if (unlockKegDone || !takingMoneyPileDone)
+        if (!Due(UNLOCK_KEG))
         {
             yield break;
         }
 
         EnsureStockAffordable();
-        PointAt(stockKegTarget);
-        arrowRotator?.SetDestination(stockKegTarget);
-        ShowGoal(OnboardingTexts.GOAL_BUY_STOCK);
+        Guide(stockKegTarget, OnboardingTexts.GOAL_BUY_STOCK);
         yield return new WaitForSeconds(FLIGHT_DELAY);
         Fly(stockKegTarget);
     }
 
     public void ActivateTakeKeg()
     {
-        if (takeKegDone || !unlockKegDone)
+        if (Due(TAKE_KEG))
         {
-            return;
+            Guide(StockKegObject(), OnboardingTexts.GOAL_TAKE_KEG);
         }
-
-        var stock = StockKegObject();
-        PointAt(stock);
-        arrowRotator?.SetDestination(stock);
-        ShowGoal(OnboardingTexts.GOAL_TAKE_KEG);
     }
 
     public void ActivateRefillBeer()
     {
-        if (refillBeerDone || !takeKegDone)
+        if (Due(REFILL_BEER))
         {
-            return;
+            Guide(kegTarget, OnboardingTexts.GOAL_REFILL_TAP);
         }
-
-        PointAt(kegTarget);
-        arrowRotator?.SetDestination(kegTarget);
-        ShowGoal(OnboardingTexts.GOAL_REFILL_TAP);
     }
 
     public void ActivateTakeBeer()
     {
-        if (takeBeerDone || !refillBeerDone)
+        if (Due(TAKE_BEER))
         {
-            return;
+            Guide(kegTarget, OnboardingTexts.GOAL_DRAW_BEER);
         }
-
-        PointAt(kegTarget);
-        arrowRotator?.SetDestination(kegTarget);
-        ShowGoal(OnboardingTexts.GOAL_DRAW_BEER);
     }
 
     public IEnumerator ActivateBuyTable()
     {
-        if (buyTableDone || !takeBeerDone)
+        if (!Due(BUY_TABLE))
         {
             yield break;
         }
@@ -335,73 +323,80 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializ
         ShowGoal(OnboardingTexts.GOAL_SERVE);
         yield return new WaitUntil(() => InventoryManager.Exists && InventoryManager.instance!.GetResourceAmmount(ResourceType.GOLD) > TABLE_GOLD_THRESHOLD);
         yield return new WaitForSeconds(FLIGHT_DELAY);
-        if (buyTableDone)
+        if (done[BUY_TABLE])
         {
             yield break;
         }
 
-        PointAt(firstTableToUnlock);
-        arrowRotator?.SetDestination(firstTableToUnlock);
-        ShowGoal(OnboardingTexts.GOAL_BUY_TABLE);
+        Guide(firstTableToUnlock, OnboardingTexts.GOAL_BUY_TABLE);
     }
 
     /// <summary>The strawberry step: shown when a fruit tree is bought after the table (or at restore, when one was).</summary>
     public void ActivateRefillStrawberry()
     {
-        if (refillStrawberryDone || !buyTableDone || CurrentTarget != null)
+        if (Due(REFILL_STRAWBERRY) && CurrentTarget == null)
         {
-            return;
+            Guide(strawberryCrate, OnboardingTexts.GOAL_STRAWBERRIES);
         }
+    }
 
-        PointAt(strawberryCrate);
-        arrowRotator?.SetDestination(strawberryCrate);
-        ShowGoal(OnboardingTexts.GOAL_STRAWBERRIES);
+    private void ShowStrawberriesIfBought()
+    {
+        if (StrawberriesBought())
+        {
+            ActivateRefillStrawberry();
+        }
     }
 
     /// <summary>A toilet was activated: the toilet-paper chain starts, whatever the state of the first chain.</summary>
     public void ActivateTakeToiletPaper()
     {
-        if (takeToiletPaperDone)
+        if (!Due(TAKE_TOILET_PAPER))
         {
             return;
         }
 
         StopAllSequences();
-        PointAt(toiletPaperStack);
-        arrowRotator?.SetDestination(toiletPaperStack);
-        ShowGoal(OnboardingTexts.GOAL_TAKE_PAPER);
+        Guide(toiletPaperStack, OnboardingTexts.GOAL_TAKE_PAPER);
         Fly(toiletPaperStack);
     }
 
     public void ActivateRefillToilets()
     {
-        if (refillToiletsDone || !takeToiletPaperDone)
+        if (Due(REFILL_TOILETS))
         {
-            return;
+            Guide(toilet, OnboardingTexts.GOAL_REFILL_TOILET);
         }
-
-        PointAt(toilet);
-        arrowRotator?.SetDestination(toilet);
-        ShowGoal(OnboardingTexts.GOAL_REFILL_TOILET);
     }
 
-    // --- Completions ---------------------------------------------------------------------------------------
+    // --- Finishing the steps -------------------------------------------------------------------------------
 
-    public void CompleteJoystickOnboarding(bool fromInit)
+    /// <summary>A step is due once the step before it in its chain is done, until it is done itself.</summary>
+    private bool Due(int index) => !done[index] && (steps[index].Needs < 0 || done[steps[index].Needs]);
+
+    /// <summary>
+    /// Finishes step <paramref name="index"/> if it may be: marked done, its markers cleared, saved and reported in
+    /// play (not when restoring), and then the next step of its chain shown. Answers whether it was finished now.
+    /// </summary>
+    private bool CompleteStep(int index, bool fromInit)
     {
-        if (joystickOnboardingDone)
+        var step = steps[index];
+        if (done[index] || (!step.AnyOrder && step.Needs >= 0 && !done[step.Needs]))
         {
-            return;
+            return false;
         }
 
-        joystickOnboardingDone = true;
-        UIOnboardingManager.instance?.HideJoystickOnboarding();
-        HideGoal();
-        if (Finish(fromInit, JOYSTICK_ONBOARDING_PPREF, 1))
+        done[index] = true;
+        step.Clear(fromInit);
+        if (Finish(fromInit, step.Stem, index + 1) && index + 1 < steps.Length && steps[index + 1].Needs == index)
         {
-            ActivateTakingMoneyPile();
+            steps[index + 1].Show();
         }
+
+        return true;
     }
+
+    public void CompleteJoystickOnboarding(bool fromInit) => CompleteStep(JOYSTICK, fromInit);
 
     /// <summary>The tutorial's own pile was collected (called in the collector's commit).</summary>
     public void OnStarterPileCollected()
@@ -417,183 +412,99 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializ
     /// </summary>
     public void CompleteTakingMoneyPile(bool fromInit)
     {
-        if (takingMoneyPileDone || !joystickOnboardingDone)
+        // The gold is asked only of a due step (asking notes a gold count of 0 in the inventory).
+        if (!fromInit && !starterPileCollected && Due(MONEY_PILE) && !(InventoryManager.Exists && InventoryManager.instance!.CanAfford(STARTER_GOLD, ResourceType.GOLD)))
         {
             return;
         }
 
-        if (!fromInit && !starterPileCollected && !(InventoryManager.Exists && InventoryManager.instance!.CanAfford(STARTER_GOLD, ResourceType.GOLD)))
-        {
-            return;
-        }
-
-        takingMoneyPileDone = true;
-        moneyStack?.SetActive(false);
-        PointAt(null);
-        arrowRotator?.SetDestination(null);
-        HideGoal();
-        if (Finish(fromInit, TAKING_MONEY_PILE_PPREF, 2))
-        {
-            StartSequence(ActivateGoToUnlockKeg());
-        }
+        CompleteStep(MONEY_PILE, fromInit);
     }
 
     /// <summary>
     /// The keg stock was bought. It counts whatever came before (a stock bought means the player walked and had the
     /// gold), so the two steps before it are taken as done with it and the customers always come in.
     /// </summary>
-    public void CompleteUnlockKeg(bool fromInit)
-    {
-        if (unlockKegDone)
-        {
-            return;
-        }
+    public void CompleteUnlockKeg(bool fromInit) => CompleteStep(UNLOCK_KEG, fromInit);
 
-        unlockKegDone = true;
+    public void CompleteTakeKeg(bool fromInit) => CompleteStep(TAKE_KEG, fromInit);
+
+    public void CompleteRefillBeer(bool fromInit) => CompleteStep(REFILL_BEER, fromInit);
+
+    public void CompleteTakeBeer(bool fromInit) => CompleteStep(TAKE_BEER, fromInit);
+
+    public void CompleteBuyTable(bool fromInit) => CompleteStep(BUY_TABLE, fromInit);
+
+    public void CompleteRefillStrawberry(bool fromInit) => CompleteStep(REFILL_STRAWBERRY, fromInit);
+
+    public void CompleteTakeToiletPaper(bool fromInit) => CompleteStep(TAKE_TOILET_PAPER, fromInit);
+
+    /// <summary>A toilet was refilled: the last step, which ends the tutorial (also when restoring).</summary>
+    public void CompleteRefillToilets()
+    {
+        if (CompleteStep(REFILL_TOILETS, Done(REFILL_TOILETS_PPREF)))
+        {
+            EndTutorial();
+        }
+    }
+
+    // What finishing a step clears besides the markers.
+
+    private static void HideJoystick()
+    {
+        UIOnboardingManager.instance?.HideJoystickOnboarding();
+        HideGoal();
+    }
+
+    private void TakeAwayPile()
+    {
+        moneyStack?.SetActive(false);
+        ClearMarkers();
+    }
+
+    // The keg stock bought: the walk and the pile count as done with it, and the bar opens.
+    private void OpenBar(bool fromInit)
+    {
         if (!fromInit)
         {
             using var batch = Prefs.BeginBatch();
-            if (!joystickOnboardingDone)
+            if (!done[JOYSTICK])
             {
                 Prefs.SetInt(Key(JOYSTICK_ONBOARDING_PPREF), 1);
             }
 
-            if (!takingMoneyPileDone)
+            if (!done[MONEY_PILE])
             {
                 Prefs.SetInt(Key(TAKING_MONEY_PILE_PPREF), 1);
             }
         }
 
-        takingMoneyPileDone = true;
-        joystickOnboardingDone = true;
+        done[MONEY_PILE] = true;
+        done[JOYSTICK] = true;
         StopAllSequences();
         moneyStack?.SetActive(false);
-        PointAt(null);
-        arrowRotator?.SetDestination(null);
-        HideGoal();
+        ClearMarkers();
         UIOnboardingManager.instance?.HideJoystickOnboarding();
         BarOpening.Open(concertTrigger);
-        if (Finish(fromInit, UNLOCK_KEG_PPREF, 3))
-        {
-            ActivateTakeKeg();
-        }
     }
 
-    public void CompleteTakeKeg(bool fromInit)
+    private void ClearAfterTable(bool fromInit)
     {
-        if (takeKegDone || !unlockKegDone)
-        {
-            return;
-        }
-
-        takeKegDone = true;
-        ClearMarkers();
-        if (Finish(fromInit, TAKE_KEG_PPREF, 4))
-        {
-            ActivateRefillBeer();
-        }
-    }
-
-    public void CompleteRefillBeer(bool fromInit)
-    {
-        if (refillBeerDone || !takeKegDone)
-        {
-            return;
-        }
-
-        refillBeerDone = true;
-        ClearMarkers();
-        if (Finish(fromInit, REFILL_BEER_PPREF, 5))
-        {
-            ActivateTakeBeer();
-        }
-    }
-
-    public void CompleteTakeBeer(bool fromInit)
-    {
-        if (takeBeerDone || !refillBeerDone)
-        {
-            return;
-        }
-
-        takeBeerDone = true;
-        ClearMarkers();
-        if (Finish(fromInit, TAKE_BEER_PPREF, 6))
-        {
-            StartSequence(ActivateBuyTable());
-        }
-    }
-
-    public void CompleteBuyTable(bool fromInit)
-    {
-        if (buyTableDone || !takeBeerDone)
-        {
-            return;
-        }
-
-        buyTableDone = true;
         if (!fromInit)
         {
             StopAllSequences();
         }
 
         ClearMarkers();
-        if (Finish(fromInit, BUY_TABLE_PPREF, 7) && StrawberriesBought())
-        {
-            ActivateRefillStrawberry();
-        }
     }
 
-    public void CompleteRefillStrawberry(bool fromInit)
+    // The strawberry step may finish while another step has the marker (the toilets' chain): that one keeps it.
+    private void ClearStrawberryMarkers()
     {
-        if (refillStrawberryDone || !buyTableDone)
-        {
-            return;
-        }
-
-        refillStrawberryDone = true;
         if (CurrentTarget == null || CurrentTarget == strawberryCrate)
         {
             ClearMarkers();
         }
-
-        Finish(fromInit, REFILL_STRAWBERRY_PPREF, 8);
-    }
-
-    public void CompleteTakeToiletPaper(bool fromInit)
-    {
-        if (takeToiletPaperDone)
-        {
-            return;
-        }
-
-        takeToiletPaperDone = true;
-        ClearMarkers();
-        if (Finish(fromInit, TAKE_TOILET_PAPER_PPREF, 9))
-        {
-            ActivateRefillToilets();
-        }
-    }
-
-    /// <summary>A toilet was refilled: the last step, which ends the tutorial (also when restoring).</summary>
-    public void CompleteRefillToilets()
-    {
-        if (refillToiletsDone || !takeToiletPaperDone)
-        {
-            return;
-        }
-
-        refillToiletsDone = true;
-        ClearMarkers();
-        if (!Done(REFILL_TOILETS_PPREF))
-        {
-            Prefs.SetInt(Key(REFILL_TOILETS_PPREF), 1);
-            Prefs.Flush();
-            GameAnalytics.Send(AnalyticsEvents.TUTORIAL(10));
-            Log.Info($"The first-bar tutorial: step 10 done at {Time.GameTime:0.0} s of play.");
-        }
-
-        EndTutorial();
     }
 
     /// <summary>Ends the tutorial for good: saved, markers gone, the manager removed.</summary>
@@ -626,6 +537,13 @@ public sealed class OnboardingManager : Singleton<OnboardingManager>, IInitializ
     private static bool Finish(bool fromInit, string stem, int number) => OnboardingGuide.FinishStep(fromInit, stem, number, "first-bar");
 
     private void ClearMarkers() => OnboardingGuide.Clear(pointingArrow, arrowRotator);
+
+    private void Guide(SceneObject? target, string goal)
+    {
+        PointAt(target);
+        arrowRotator?.SetDestination(target);
+        ShowGoal(goal);
+    }
 
     private void PointAt(SceneObject? target) => OnboardingGuide.PointAt(pointingArrow, target);
 

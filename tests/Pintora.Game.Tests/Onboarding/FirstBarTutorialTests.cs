@@ -117,6 +117,36 @@ public class FirstBarTutorialTests
         Assert.Equal(step > 3, SceneManager.FindAll<Customer>().Count > 0);
     }
 
+    public static TheoryData<int, StationStep, StationStep, string?> StationStepCases() => new()
+    {
+        // The step shown, the station step that ends it, one that does not count now, what shows next.
+        { 4, StationStep.KEG_TAKEN, StationStep.KEG_REFILLED, "BeerTap" },
+        { 4, StationStep.BOTTLE_TAKEN, StationStep.BEER_TAKEN, "BeerTap" },
+        { 5, StationStep.KEG_REFILLED, StationStep.BEER_TAKEN, "BeerTap" },
+        { 6, StationStep.BEER_TAKEN, StationStep.CRATE_REFILLED, "Table (1)" },
+        { 8, StationStep.CRATE_REFILLED, StationStep.KEG_TAKEN, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(StationStepCases))]
+    public void What_the_barkeeper_does_at_a_station_ends_the_step_that_counts_it_and_nothing_else(int step, StationStep ends, StationStep ignored, string? next)
+    {
+        using var game = Start(SavedBefore(step, gold: 20));
+        game.Host.RunSeconds(0.6f);
+        var shown = Tutorial().CurrentTarget?.Name;
+        var stem = BAR + SaveKeys.FirstBarTutorialSteps[step - 1];
+
+        StationSteps.Raise(ignored);
+        Assert.False(game.Store.Snapshot().HasKey(stem));
+        Assert.Equal(shown, Tutorial().CurrentTarget?.Name);
+
+        StationSteps.Raise(ends);
+        game.Host.RunSeconds(0.6f);
+        Assert.True(game.Store.Snapshot().HasKey(stem));
+        Assert.Contains(AnalyticsEvents.TUTORIAL(step), AnalyticsRecorder.Events);
+        Assert.Equal(next, Tutorial().CurrentTarget?.Name);
+    }
+
     [Fact]
     public void The_pile_step_ends_whatever_gold_the_player_held_and_the_stock_is_always_payable()
     {
